@@ -1,0 +1,38 @@
+namespace Vantirel.Engine;
+
+/// <summary>Something attached to a scene object. Plain components have no lifecycle; behaviours do.</summary>
+public abstract class Component
+{
+    GameObject? _gameObject;
+    bool _destroyed;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+    public string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
+    public bool Alive => !_destroyed && _gameObject != null && _gameObject.Alive;
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = true) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void MarkDestroyed() => _destroyed = true;
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>Clears what a copy must not share with its original; engine components with state of their own extend it.</summary>
+    internal virtual void ResetForCopy(GameObject owner)
+    {
+        _gameObject = owner;
+        _destroyed = false;
+    }
+
+    /// <summary>Runs on a fresh copy once all its fields are in place.</summary>
+    internal virtual void AfterCopy() { }
+
+    public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
+}

@@ -1,0 +1,125 @@
+namespace Vantirel.Engine;
+
+/// <summary>Progress of a background scene load; activation waits at 0.9 until allowed.</summary>
+public sealed class SceneLoad
+{
+    internal int BuildIndex;
+    internal int FramesLeft;
+    public float Progress { get; internal set; }
+    public bool AllowSceneActivation { get; set; } = true;
+    public bool IsDone { get; internal set; }
+}
+
+/// <summary>
+/// Scenes are builders registered by name in build order. Loading replaces the current scene
+/// (objects kept across loads survive) and resets the time scale to 1. A load asked for during a
+/// tick happens when the tick ends, so nothing is torn down under a running callback.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly World _w;
+    readonly List<(string Name, Action Build)> _scenes = new();
+    string? _deferredName;
+    SceneLoad? _background;
+
+    /// <summary>How many frames a background load takes to reach 0.9.</summary>
+    public int BackgroundLoadFrames { get; set; } = 6;
+
+    internal SceneManager(World w) => _w = w;
+
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public int SceneCount => _scenes.Count;
+    public event Action<string>? SceneLoaded;
+
+    public void Register(string name, Action build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is registered twice.");
+        _scenes.Add((name, build));
+    }
+
+    public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
+    public string NameOf(int index) => _scenes[index].Name;
+
+    public void Load(string name)
+    {
+        int i = IndexOf(name);
+        if (i < 0)
+        {
+            Log.Error($"Scene '{name}' is not in the build.");
+            return;
+        }
+        if (_w.Ticking) _deferredName = name;
+        else LoadNow(i);
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _scenes.Count)
+        {
+            Log.Error($"Scene index {buildIndex} is not in the build.");
+            return;
+        }
+        Load(_scenes[buildIndex].Name);
+    }
+
+    /// <summary>Loads a scene over a few frames; it holds at 0.9 while activation is not allowed.</summary>
+    public SceneLoad LoadInBackground(int buildIndex)
+    {
+        var op = new SceneLoad { BuildIndex = buildIndex, FramesLeft = BackgroundLoadFrames };
+        if (buildIndex < 0 || buildIndex >= _scenes.Count)
+        {
+            Log.Error($"Scene index {buildIndex} is not in the build.");
+            op.IsDone = true;
+            return op;
+        }
+        _background = op;
+        return op;
+    }
+
+    internal void RunDeferredLoad()
+    {
+        if (_background is { } op && !op.IsDone)
+        {
+            if (op.FramesLeft > 0)
+            {
+                op.FramesLeft--;
+                op.Progress = 0.9f * (1f - op.FramesLeft / (float)Math.Max(1, BackgroundLoadFrames));
+            }
+            else if (op.AllowSceneActivation)
+            {
+                _background = null;
+                LoadNow(op.BuildIndex);
+                op.Progress = 1f;
+                op.IsDone = true;
+            }
+        }
+        if (_deferredName != null)
+        {
+            string n = _deferredName;
+            _deferredName = null;
+            LoadNow(IndexOf(n));
+        }
+    }
+
+    void LoadNow(int index)
+    {
+        var previous = World.HasCurrent ? World.Current : null;
+        _w.MakeCurrent();
+        try
+        {
+            _w.UnloadScene();
+            ActiveSceneIndex = index;
+            ActiveSceneName = _scenes[index].Name;
+            _w.Lifecycle.Suspend();
+            try { _scenes[index].Build(); }
+            catch (Exception e) { Log.Error($"Building scene '{ActiveSceneName}' failed: {e}"); if (_w.RethrowCallbackErrors) throw; }
+            finally { _w.Lifecycle.Resume(); }
+            SceneLoaded?.Invoke(ActiveSceneName);
+        }
+        finally
+        {
+            if (previous != null) previous.MakeCurrent();
+        }
+    }
+}

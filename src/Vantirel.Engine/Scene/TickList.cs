@@ -1,0 +1,96 @@
+namespace Vantirel.Engine;
+
+/// <summary>
+/// Behaviours that take one kind of tick, in the order they were enabled. Removal during a pass
+/// leaves a hole that is closed after the pass, so nothing is skipped and nothing allocates.
+/// </summary>
+internal sealed class TickList
+{
+    public enum Kind { Fixed, Update, Late }
+
+    readonly Kind _kind;
+    Behaviour?[] _items = new Behaviour?[256];
+    int _count;
+    int _holes;
+    int _iterating;
+
+    public TickList(Kind kind) => _kind = kind;
+
+    public int Count => _count - _holes;
+
+    ref int Slot(Behaviour b)
+    {
+        switch (_kind)
+        {
+            case Kind.Fixed: return ref b.SlotFixed;
+            case Kind.Update: return ref b.SlotUpdate;
+            default: return ref b.SlotLate;
+        }
+    }
+
+    public void Add(Behaviour b)
+    {
+        ref int slot = ref Slot(b);
+        if (slot >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        slot = _count;
+        _items[_count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        ref int slot = ref Slot(b);
+        if (slot < 0) return;
+        _items[slot] = null;
+        slot = -1;
+        _holes++;
+        if (_iterating == 0) Compact();
+    }
+
+    public void Run()
+    {
+        _iterating++;
+        int count = _count;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var b = _items[i];
+                if (b == null) continue;
+                try
+                {
+                    switch (_kind)
+                    {
+                        case Kind.Fixed: b.FixedUpdate(); break;
+                        case Kind.Update: b.Update(); break;
+                        default: b.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b}: {_kind} failed: {e}");
+                }
+            }
+        }
+        finally
+        {
+            _iterating--;
+        }
+        if (_iterating == 0 && _holes > 0) Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+        {
+            var b = _items[r];
+            if (b == null) continue;
+            Slot(b) = w;
+            _items[w++] = b;
+        }
+        for (int i = w; i < _count; i++) _items[i] = null;
+        _count = w;
+        _holes = 0;
+    }
+}

@@ -1,0 +1,211 @@
+namespace Vantirel.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, routines, systems and platform services. Hosts drive it
+/// with <see cref="Tick"/>. Game code reaches it through <see cref="Current"/>, set per thread so
+/// that tests can run worlds side by side.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] static World? _current;
+
+    public static World Current
+    {
+        get => _current ?? throw new InvalidOperationException("No world is current on this thread.");
+        set => _current = value;
+    }
+
+    public static bool HasCurrent => _current != null;
+
+    readonly List<GameObject> _roots = new(256);
+    readonly List<EngineSystem> _systems = new();
+    readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    internal readonly Lifecycle Lifecycle;
+    internal readonly Scheduler Scheduler;
+    public SceneManager Scenes { get; }
+    public Services Services { get; }
+
+    public RandomSource Random { get; set; }
+
+    /// <summary>When set, an exception in a lifecycle callback is rethrown after logging (tests).</summary>
+    public bool RethrowCallbackErrors { get; set; }
+
+    // ---- time ----
+    public const float FixedStepLength = 0.02f;
+    public float FixedDeltaTime { get; set; } = FixedStepLength;
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    float _timeScale = 1f;
+    public float TimeScale { get => _timeScale; set => _timeScale = value < 0 ? 0 : value; }
+    public int TargetFrameRate { get; set; } = -1;
+    public double Time { get; private set; }
+    public double FixedTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public bool InFixedStep { get; private set; }
+    public bool Ticking { get; private set; }
+    double _fixedAccumulator;
+
+    /// <summary>The frame time as game code sees it: the step length inside a fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public World(int? seed = null)
+    {
+        Random = seed.HasValue ? new RandomSource(seed.Value) : new RandomSource();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Services = new Services();
+        _current ??= this;
+    }
+
+    /// <summary>Makes this world the one game code sees on this thread.</summary>
+    public World MakeCurrent()
+    {
+        _current = this;
+        return this;
+    }
+
+    // ---- systems ----
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var sys = new T { World = this };
+        _systemsByType[typeof(T)] = sys;
+        int i = 0;
+        while (i < _systems.Count && _systems[i].Order <= sys.Order) i++;
+        _systems.Insert(i, sys);
+        return sys;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    // ---- the loop ----
+
+    /// <summary>
+    /// Advances by <paramref name="realSeconds"/> of wall time: every due fixed step (behaviours,
+    /// then systems), then one frame (Update, routines, delayed calls, systems, LateUpdate).
+    /// </summary>
+    public void Tick(float realSeconds)
+    {
+        var previous = _current;
+        _current = this;
+        Ticking = true;
+        try
+        {
+            float real = Math.Max(0f, realSeconds);
+            UnscaledDeltaTime = real;
+            UnscaledTime += real;
+            float scaled = Math.Min(real, MaximumDeltaTime) * _timeScale;
+            _fixedAccumulator += scaled;
+            while (_fixedAccumulator + 1e-7 >= FixedDeltaTime && FixedDeltaTime > 0)
+            {
+                _fixedAccumulator -= FixedDeltaTime;
+                FixedStep();
+            }
+
+            FrameCount++;
+            Time += scaled;
+            FrameDeltaTime = scaled;
+            Lifecycle.RunPendingStarts();
+            foreach (var s in _systems) s.EarlyFrame(scaled);
+            Lifecycle.Updates.Run();
+            Scheduler.FramePass();
+            Scheduler.DelayedPass();
+            foreach (var s in _systems) s.Frame(scaled);
+            Lifecycle.Late.Run();
+            Scheduler.EndOfFramePass();
+        }
+        finally
+        {
+            Ticking = false;
+            _current = previous ?? this;
+        }
+        Scenes.RunDeferredLoad();
+    }
+
+    void FixedStep()
+    {
+        InFixedStep = true;
+        FixedTime += FixedDeltaTime;
+        try
+        {
+            Lifecycle.RunPendingStarts();
+            Lifecycle.Fixed.Run();
+            foreach (var s in _systems) s.FixedStep(FixedDeltaTime);
+            Scheduler.FixedPass();
+        }
+        finally
+        {
+            InFixedStep = false;
+        }
+    }
+
+    // ---- objects ----
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+    internal GameObject[] RootsSnapshot() => _roots.ToArray();
+
+    public int RootCount => _roots.Count;
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>The first active object that matches, depth-first in scene order.</summary>
+    public GameObject? FindFirst(Func<GameObject, bool> match)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var hit = FindIn(_roots[i], match);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.ActiveSelf || !go.Alive) return null;
+        if (match(go)) return go;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var hit = FindIn(children[i].GameObject, match);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public GameObject[] FindAll(Func<GameObject, bool> match)
+    {
+        var result = new List<GameObject>();
+        foreach (var r in _roots) CollectIn(r, match, result);
+        return result.ToArray();
+    }
+
+    static void CollectIn(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (!go.ActiveSelf || !go.Alive) return;
+        if (match(go)) into.Add(go);
+        foreach (var c in go.Transform.Children) CollectIn(c.GameObject, match, into);
+    }
+
+    /// <summary>Every behaviour of type T on active objects, in scene order.</summary>
+    public List<T> FindAllComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var r in _roots) if (r.ActiveSelf) r.GetComponentsInChildren(result, includeInactive: false);
+        return result;
+    }
+
+    /// <summary>Destroys every root object not kept across loads.</summary>
+    internal void UnloadScene()
+    {
+        foreach (var s in _systems) s.SceneUnloading();
+        foreach (var go in RootsSnapshot())
+            if (!go.KeepOnLoad && go.Alive) GameObject.Destroy(go);
+        _timeScale = 1f;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using Vantirel.Engine;
+
+namespace Vantirel.Engine.Tests;
+
+public class RoutineTests
+{
+    [Fact]
+    public void A_routine_runs_synchronously_to_its_first_wait_then_on_scaled_time()
+    {
+        using var env = new Env();
+        var p = env.Probe(new GameObject("a"), "a");
+        env.Journal.Clear();
+        p.StartCoroutine(p.Steps(0.1f));
+        Assert.Equal(new[] { "a.step1" }, env.Journal);
+        env.Host.Step(0.08f);
+        Assert.DoesNotContain("a.step2", env.Journal);
+        env.Host.Step(0.04f);
+        Assert.Contains("a.step2", env.Journal);
+    }
+
+    sealed class Waiter : Behaviour
+    {
+        public readonly WaitForSeconds Wait;
+        public float Interval = 0.1f;
+        public int Shots;
+        public Waiter() => Wait = new WaitForSeconds(0.1f);
+        public IEnumerator Loop()
+        {
+            while (true) { Shots++; yield return Wait; }
+        }
+        public IEnumerator ZeroWait(List<long> frames)
+        {
+            frames.Add(GameTime.FrameCount);
+            yield return new WaitForSeconds(0);
+            frames.Add(GameTime.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_prebuilt_wait_keeps_its_length_when_the_interval_number_changes()
+    {
+        using var env = new Env();
+        var w = new GameObject("a").AddComponent<Waiter>();
+        w.StartCoroutine(w.Loop());
+        w.Interval = 1f; // the number changes, the prebuilt wait does not
+        env.Host.Step(0.55f);
+        Assert.Equal(6, w.Shots);
+    }
+
+    [Fact]
+    public void A_zero_second_wait_lasts_one_frame()
+    {
+        using var env = new Env();
+        var w = new GameObject("a").AddComponent<Waiter>();
+        var frames = new List<long>();
+        env.Host.Frame();
+        w.StartCoroutine(w.ZeroWait(frames));
+        env.Host.Frame();
+        Assert.Equal(2, frames.Count);
+        Assert.Equal(frames[0] + 1, frames[1]);
+    }
+
+    public static TheoryData<string> StopKinds => new() { "name", "handle", "all" };
+
+    [Theory]
+    [MemberData(nameof(StopKinds))]
+    public void Stopping_leaves_other_behaviours_routines_alone(string how)
+    {
+        using var env = new Env();
+        var go = new GameObject("a");
+        var mine = env.Probe(go, "mine");
+        var other = env.Probe(go, "other");
+        var handle = mine.StartCoroutine("Named");
+        other.StartCoroutine("Named");
+        switch (how)
+        {
+            case "name": mine.StopCoroutine("Named"); break;
+            case "handle": mine.StopCoroutine(handle); break;
+            default: mine.StopAllCoroutines(); break;
+        }
+        env.Journal.Clear();
+        env.Host.Frames(2);
+        Assert.DoesNotContain("mine.tick", env.Journal);
+        Assert.Equal(2, env.Journal.Count(j => j == "other.tick"));
+    }
+
+    sealed class Closer : Behaviour
+    {
+        public bool Closed, Finally;
+        public IEnumerator Run()
+        {
+            try
+            {
+                yield return new WaitForSeconds(0.05f);
+                Closed = true;
+            }
+            finally { Finally = true; }
+        }
+        public Routine? Self;
+        public int AfterStop;
+        public IEnumerator StopsItself()
+        {
+            yield return null;
+            StopCoroutine(Self);
+            AfterStop++; // the current step still finishes
+            yield return null;
+            AfterStop++;
+        }
+    }
+
+    [Fact]
+    public void Deactivation_ends_routines_without_their_closing_steps_and_none_start_while_inactive()
+    {
+        using var env = new Env();
+        var go = new GameObject("a");
+        var c = go.AddComponent<Closer>();
+        c.StartCoroutine(c.Run());
+        go.SetActive(false);
+        go.SetActive(true);
+        env.Host.Step(0.2f);
+        Assert.False(c.Closed);
+        Assert.False(c.Finally);
+
+        go.SetActive(false);
+        var r = c.StartCoroutine(c.Run());
+        Assert.True(r.IsDone);
+        Assert.True(env.LogSink.Contains("inactive"));
+    }
+
+    [Fact]
+    public void A_routine_stopped_from_inside_finishes_its_current_step()
+    {
+        using var env = new Env();
+        var c = new GameObject("a").AddComponent<Closer>();
+        c.Self = c.StartCoroutine(c.StopsItself());
+        env.Host.Frames(4);
+        Assert.Equal(1, c.AfterStop);
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_on_inactive_objects_never_on_destroyed_ones_and_can_be_cancelled()
+    {
+        using var env = new Env();
+        var a = new GameObject("a");
+        var pa = env.Probe(a, "a");
+        var b = new GameObject("b");
+        var pb = env.Probe(b, "b");
+        var c = new GameObject("c");
+        var pc = env.Probe(c, "c");
+        pa.Invoke("Ping", 0.1f);
+        pb.Invoke("Ping", 0.1f);
+        pc.Invoke("Ping", 0.1f);
+        a.SetActive(false);
+        GameObject.Destroy(b);
+        pc.CancelInvoke("Ping");
+        Assert.False(pc.IsInvoking("Ping"));
+        env.Host.Step(0.2f);
+        Assert.Contains("a.Ping", env.Journal);
+        Assert.DoesNotContain("b.Ping", env.Journal);
+        Assert.DoesNotContain("c.Ping", env.Journal);
+    }
+}
