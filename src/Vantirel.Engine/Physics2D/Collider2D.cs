@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Vantirel.Engine;
+
+/// <summary>
+/// Receives the 2D trigger events of colliders on the same object. Implement only the ones needed;
+/// the methods must be public. Stay comes every fixed step while the pair overlaps.
+/// </summary>
+public interface ITriggerHandler2D
+{
+    void OnTriggerEnter2D(Collider2D other) { }
+    void OnTriggerStay2D(Collider2D other) { }
+    void OnTriggerExit2D(Collider2D other) { }
+}
+
+/// <summary>
+/// A 2D collider in the XY plane. It takes part in physics while it is enabled on an active object.
+/// Only the position, the z rotation and the x/y scale of the transform count. Two colliders raise
+/// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
+/// push each other apart when at least one has a dynamic body.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    public Vector2 offset;
+    public bool isTrigger;
+
+    [NonSerialized] internal int LiveId;
+    [NonSerialized] internal int Slot = -1;
+    [NonSerialized] internal Rigidbody2D? Body;
+    [NonSerialized] internal int BodyVersion = -1;
+    [NonSerialized] internal Shape2D Shape;
+
+    /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
+    public Rigidbody2D? attachedRigidbody => Physics2DWorld.Of(GameObject.World).BodyOf(this);
+
+    internal abstract Shape2D ComputeShape();
+
+    /// <summary>World bounds as of now: centre and size.</summary>
+    public (Vector2 Center, Vector2 Size) Bounds
+    {
+        get
+        {
+            var s = ComputeShape();
+            return (new Vector2((s.MinX + s.MaxX) * 0.5f, (s.MinY + s.MaxY) * 0.5f), new Vector2(s.MaxX - s.MinX, s.MaxY - s.MinY));
+        }
+    }
+
+    public bool OverlapPoint(Vector2 point) => ComputeShape().ContainsPoint(point);
+
+    internal override void EngineEnable() => Physics2DWorld.Of(GameObject.World).Register(this);
+    internal override void EngineDisable() => Physics2DWorld.Of(GameObject.World).Unregister(this);
+
+    internal override void AfterCopy()
+    {
+        LiveId = 0;
+        Slot = -1;
+        Body = null;
+        BodyVersion = -1;
+    }
+
+    /// <summary>Centre of the collider in world space and the world matrix's x and y axes (with scale).</summary>
+    internal void Frame(out Vector2 center, out Vector2 axisX, out float scaleX, out float scaleY)
+    {
+        var m = Transform.LocalToWorld;
+        var c = Vector3.Transform(new Vector3(offset, 0f), m);
+        center = new Vector2(c.X, c.Y);
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        scaleX = ax.Length();
+        scaleY = ay.Length();
+        var flat = new Vector2(ax.X, ax.Y);
+        float l = flat.Length();
+        axisX = l > 1e-6f ? flat / l : Vector2.UnitX;
+    }
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float radius = 0.5f;
+
+    internal override Shape2D ComputeShape()
+    {
+        Frame(out var c, out _, out float sx, out float sy);
+        return Shape2D.Circle(c, radius * MathF.Max(sx, sy));
+    }
+}
+
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 size = Vector2.One;
+
+    internal override Shape2D ComputeShape()
+    {
+        Frame(out var c, out var u, out float sx, out float sy);
+        return Shape2D.Box(c, u, new Vector2(size.X * 0.5f * sx, size.Y * 0.5f * sy));
+    }
+}
