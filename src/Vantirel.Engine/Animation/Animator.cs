@@ -1,0 +1,458 @@
+using System.Numerics;
+
+namespace Vantirel.Engine;
+
+/// <summary>What the animator is playing: a snapshot, so it keeps the values it was taken with.</summary>
+public readonly struct AnimatorStateInfo
+{
+    public readonly string name;
+    /// <summary>Seconds of one pass at the state's own speed (the animator's speed is not counted).</summary>
+    public readonly float length;
+    /// <summary>Passes played: the whole part counts finished loops.</summary>
+    public readonly float normalizedTime;
+    public readonly float speed;
+    public readonly bool loop;
+
+    internal AnimatorStateInfo(string name, float length, float normalizedTime, float speed, bool loop)
+    {
+        this.name = name;
+        this.length = length;
+        this.normalizedTime = normalizedTime;
+        this.speed = speed;
+        this.loop = loop;
+    }
+
+    public bool IsName(string stateName) => name == stateName;
+}
+
+/// <summary>Lets a component other than the engine's own renderers take alpha from animation tracks.</summary>
+public interface IAnimatedAlpha
+{
+    float AnimatedAlpha { set; }
+}
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object, once per frame after routines and
+/// delayed calls. Parameter writes are only read at the next update. Each enabling starts again
+/// from the default state with default parameters. Events call methods of the behaviours on the
+/// animator's own object; several animators on one unit run independently.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    public AnimatorController? controller;
+    public float speed = 1f;
+
+    [NonSerialized] int _state = -1;
+    [NonSerialized] float _time;          // seconds into the current pass, in clip time
+    [NonSerialized] int _passes;          // finished passes of the current state
+    [NonSerialized] bool _finished;       // a clip that does not loop reached its end
+    [NonSerialized] bool[]? _values;
+    [NonSerialized] int _stateChanges;
+    [NonSerialized] internal int Slot = -1;
+    [NonSerialized] AnimatorController? _builtFor;
+    [NonSerialized] Dictionary<AnimationTrack, TrackTarget>? _targets;
+    [NonSerialized] HashSet<string>? _missingLogged;
+
+    sealed class TrackTarget
+    {
+        public Transform? Transform;
+    }
+
+    public bool hasController => controller != null;
+
+    // ---- parameters ----
+
+    public void SetBool(string name, bool value)
+    {
+        int i = Param(name, AnimatorParameterType.Bool);
+        if (i >= 0) _values![i] = value;
+    }
+
+    public bool GetBool(string name)
+    {
+        int i = Param(name, AnimatorParameterType.Bool);
+        return i >= 0 && _values![i];
+    }
+
+    public void SetTrigger(string name)
+    {
+        int i = Param(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values![i] = true;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        int i = Param(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values![i] = false;
+    }
+
+    /// <summary>Whether a trigger is set and not yet used by a transition.</summary>
+    public bool IsTriggerSet(string name)
+    {
+        int i = Param(name, AnimatorParameterType.Trigger);
+        return i >= 0 && _values![i];
+    }
+
+    int Param(string name, AnimatorParameterType type)
+    {
+        EnsureBuilt();
+        if (controller == null) return -1;
+        int i = controller.ParameterIndex(name);
+        if (i < 0 || controller.Parameters[i].Type != type)
+        {
+            WarnOnce("param:" + name, $"{this}: no {type.ToString().ToLowerInvariant()} parameter '{name}' in '{controller.name}'");
+            return -1;
+        }
+        return i;
+    }
+
+    // ---- state ----
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
+    {
+        EnsureBuilt();
+        if (controller == null || _state < 0) return new AnimatorStateInfo("", 0f, 0f, 1f, false);
+        var s = controller.States[_state];
+        float len = s.clip?.length ?? 0f;
+        float norm = _passes + (len > 1e-9f ? _time / len : 1f);
+        return new AnimatorStateInfo(s.name, s.Length, norm, s.speed, s.clip?.loop ?? false);
+    }
+
+    public string CurrentStateName
+    {
+        get
+        {
+            EnsureBuilt();
+            return controller == null || _state < 0 ? "" : controller.States[_state].name;
+        }
+    }
+
+    /// <summary>Jumps to a state at once, from the given fraction of its clip.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        EnsureBuilt();
+        if (controller == null) return;
+        int i = controller.StateIndex(stateName);
+        if (i < 0)
+        {
+            WarnOnce("state:" + stateName, $"{this}: no state '{stateName}' in '{controller.name}'");
+            return;
+        }
+        Enter(i);
+        var len = controller.States[i].clip?.length ?? 0f;
+        _time = Math.Clamp(normalizedTime, 0f, 1f) * len;
+    }
+
+    /// <summary>Back to the default state with default parameters.</summary>
+    public void Rebind()
+    {
+        _builtFor = controller;
+        if (controller == null)
+        {
+            _state = -1;
+            _values = null;
+            return;
+        }
+        if (_values == null || _values.Length != controller.Parameters.Count) _values = new bool[controller.Parameters.Count];
+        for (int i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
+        _targets?.Clear();
+        if (controller.States.Count > 0) Enter(0);
+        else _state = -1;
+    }
+
+    void EnsureBuilt()
+    {
+        if (_builtFor != controller || (controller != null && _values == null)) Rebind();
+    }
+
+    void Enter(int state)
+    {
+        _state = state;
+        _time = 0f;
+        _passes = 0;
+        _finished = false;
+        _stateChanges++;
+    }
+
+    // ---- the update ----
+
+    internal void Tick(float dt)
+    {
+        EnsureBuilt();
+        if (controller == null || _state < 0) return;
+        EvaluateTransitions();
+        var s = controller.States[_state];
+        float step = dt * Math.Max(0f, speed) * Math.Max(0f, s.speed);
+        Advance(s, step);
+    }
+
+    void EvaluateTransitions()
+    {
+        var c = controller!;
+        for (int i = 0; i < c.AnyTransitions.Count; i++)
+        {
+            var t = c.AnyTransitions[i];
+            if (t.To == _state && !t.CanTransitionToSelf) continue;
+            if (TryTake(t)) return;
+        }
+        var own = c.States[_state].Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
+    }
+
+    bool TryTake(AnimatorTransition t)
+    {
+        if (t.HasExitTime)
+        {
+            var info = GetCurrentAnimatorStateInfo();
+            if (info.normalizedTime + 1e-5f < t.ExitTime) return false;
+        }
+        var conds = t.Conditions;
+        var values = _values!;
+        for (int k = 0; k < conds.Length; k++)
+        {
+            bool v = values[t.ParamIndex[k]];
+            if (conds[k].mode == ConditionMode.If ? !v : v) return false;
+        }
+        // the triggers this transition tested are used up, once
+        for (int k = 0; k < conds.Length; k++)
+            if (controller!.Parameters[t.ParamIndex[k]].Type == AnimatorParameterType.Trigger) values[t.ParamIndex[k]] = false;
+        Enter(t.To);
+        return true;
+    }
+
+    void Advance(AnimatorState s, float step)
+    {
+        var clip = s.clip;
+        if (clip == null) return;
+        int changes = _stateChanges;
+        float len = clip.length;
+        if (_finished)
+        {
+            ApplyContinuous(clip, len);
+            return;
+        }
+        float from = _time, to = _time + step;
+        if (!clip.loop || len <= 1e-6f)
+        {
+            if (to >= len)
+            {
+                _time = len;
+                _finished = true;
+                if (!Fire(clip, from, len, true, changes)) return;
+            }
+            else
+            {
+                _time = to;
+                if (!Fire(clip, from, to, false, changes)) return;
+            }
+        }
+        else
+        {
+            int guard = 0;
+            while (to >= len && guard++ < 64)
+            {
+                if (!Fire(clip, from, len, false, changes)) return;
+                to -= len;
+                from = 0f;
+                _passes++;
+                _time = 0f;
+            }
+            _time = to;
+            if (!Fire(clip, from, to, false, changes)) return;
+        }
+        ApplyContinuous(clip, _time);
+    }
+
+    /// <summary>Fires events and switch keys in [from, to) (or [from, to]); false when the animator should stop here.</summary>
+    bool Fire(AnimationClip clip, float from, float to, bool inclusiveEnd, int changes)
+    {
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var tr = tracks[i];
+            if (tr.kind != TrackKind.Colliders) continue;
+            for (int k = 0; k < tr.Times.Length; k++)
+            {
+                float t = tr.Times[k];
+                if (t < from || (inclusiveEnd ? t > to : t >= to)) continue;
+                SwitchColliders(tr, tr.Values[k].X > 0.5f);
+            }
+        }
+        var events = clip.events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.time < from || (inclusiveEnd ? e.time > to : e.time >= to)) continue;
+            Send(e);
+            // an event may switch the object off, disable the animator or change its state
+            if (!Alive || !IsActiveAndEnabled || _stateChanges != changes) return false;
+        }
+        return true;
+    }
+
+    void Send(AnimationEvent e)
+    {
+        var comps = GameObject.Components;
+        bool any = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.Alive) continue;
+            if (MethodCache.Call(b, e.functionName, e.argument)) any = true;
+            if (!Alive) return;
+        }
+        if (!any) WarnOnce("event:" + e.functionName, $"{this}: no behaviour on '{GameObject.Name}' has a method '{e.functionName}' for an animation event");
+    }
+
+    TrackTarget Target(AnimationTrack tr)
+    {
+        _targets ??= new Dictionary<AnimationTrack, TrackTarget>(ReferenceEqualityComparer.Instance);
+        if (!_targets.TryGetValue(tr, out var t))
+        {
+            t = new TrackTarget { Transform = tr.path.Length == 0 ? Transform : Transform.Find(tr.path) };
+            if (t.Transform == null) WarnOnce("path:" + tr.path, $"{this}: animation track path '{tr.path}' not found");
+            _targets[tr] = t;
+        }
+        return t;
+    }
+
+    void SwitchColliders(AnimationTrack tr, bool on)
+    {
+        var t = Target(tr).Transform;
+        if (t == null || !t.GameObject.Alive) return;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider c) c.Enabled = on;
+            else if (comps[i] is Collider2D c2) c2.Enabled = on;
+        }
+    }
+
+    void ApplyContinuous(AnimationClip clip, float time)
+    {
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var tr = tracks[i];
+            if (tr.kind == TrackKind.Colliders) continue;
+            var t = Target(tr).Transform;
+            if (t == null || !t.GameObject.Alive) continue;
+            var v = tr.Sample(time);
+            switch (tr.kind)
+            {
+                case TrackKind.Scale: t.LocalScale = v; break;
+                case TrackKind.Offset: t.LocalPosition = v; break;
+                case TrackKind.Alpha: SetAlpha(t.GameObject, v.X); break;
+            }
+        }
+    }
+
+    static void SetAlpha(GameObject go, float a)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case SpriteRenderer sr: sr.color = sr.color with { A = a }; break;
+                case TextMesh tm: tm.color = tm.color with { A = a }; break;
+                case UI.Text tx: tx.color = tx.color with { A = a }; break;
+                case IAnimatedAlpha x: x.AnimatedAlpha = a; break;
+            }
+        }
+    }
+
+    void WarnOnce(string key, string message)
+    {
+        _missingLogged ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_missingLogged.Add(key)) Log.Warning(message);
+    }
+
+    internal override void EngineEnable()
+    {
+        Rebind();
+        AnimatorSystem.Of(GameObject.World).Add(this);
+    }
+
+    internal override void EngineDisable() => AnimatorSystem.Of(GameObject.World).Remove(this);
+
+    internal override void AfterCopy()
+    {
+        _state = -1;
+        _values = null;
+        _builtFor = null;
+        _targets = null;
+        _missingLogged = null;
+        Slot = -1;
+    }
+}
+
+/// <summary>Updates the enabled animators once per frame, in the order they were enabled.</summary>
+internal sealed class AnimatorSystem : EngineSystem
+{
+    public override int Order => 200;
+
+    internal static AnimatorSystem Of(World w) => w.GetSystem<AnimatorSystem>();
+
+    Animator?[] _items = new Animator?[256];
+    int _count;
+    int _holes;
+    bool _running;
+
+    public void Add(Animator a)
+    {
+        if (a.Slot >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        a.Slot = _count;
+        _items[_count++] = a;
+    }
+
+    public void Remove(Animator a)
+    {
+        if (a.Slot < 0) return;
+        _items[a.Slot] = null;
+        a.Slot = -1;
+        _holes++;
+        if (!_running) Compact();
+    }
+
+    public override void Frame(float dt)
+    {
+        _running = true;
+        int n = _count;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var a = _items[i];
+                if (a == null) continue;
+                try { a.Tick(dt); }
+                catch (Exception e)
+                {
+                    Log.Error($"{a}: animator update failed: {e}");
+                    if (World.RethrowCallbackErrors) throw;
+                }
+            }
+        }
+        finally
+        {
+            _running = false;
+        }
+        if (_holes > 0) Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+        {
+            var a = _items[r];
+            if (a == null) continue;
+            a.Slot = w;
+            _items[w++] = a;
+        }
+        for (int i = w; i < _count; i++) _items[i] = null;
+        _count = w;
+        _holes = 0;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Vantirel.Engine;
+
+/// <summary>
+/// A camera looking along its object's +z with +y up. Enabled cameras on active objects draw, in
+/// order of <see cref="depth"/>; switching cameras is switching their objects. Screen points are
+/// in pixels from the bottom left, with z the distance in front of the camera.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public float depth;
+    public bool orthographic;
+    public float orthographicSize = 5f;
+    public int cullingMask = -1;
+    public Color backgroundColor = new(0.1f, 0.1f, 0.12f);
+    /// <summary>Whether the camera clears the screen with its background before drawing.</summary>
+    public bool clearColor = true;
+
+    [NonSerialized] internal int Slot = -1;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one; null when none.</summary>
+    public static Camera? main => RenderWorld.Of(World.Current).MainCamera;
+
+    /// <summary>Enabled cameras in the order they draw.</summary>
+    public static Camera[] allCameras => RenderWorld.Of(World.Current).CamerasByDepth();
+
+    public float aspect
+    {
+        get
+        {
+            var rw = RenderWorld.Of(GameObject.World);
+            return rw.ScreenHeight > 0 ? rw.ScreenWidth / (float)rw.ScreenHeight : 16f / 9f;
+        }
+    }
+
+    public int pixelWidth => RenderWorld.Of(GameObject.World).ScreenWidth;
+    public int pixelHeight => RenderWorld.Of(GameObject.World).ScreenHeight;
+
+    float TanHalf => MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+
+    /// <summary>(pixel x, pixel y, distance in front of the camera).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float w = pixelWidth, h = pixelHeight;
+        float nx, ny;
+        if (orthographic)
+        {
+            nx = v.X / (orthographicSize * aspect);
+            ny = v.Y / orthographicSize;
+        }
+        else
+        {
+            float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
+            nx = v.X / (z * TanHalf * aspect);
+            ny = v.Y / (z * TanHalf);
+        }
+        return new Vector3((nx + 1f) * 0.5f * w, (ny + 1f) * 0.5f * h, v.Z);
+    }
+
+    /// <summary>The world point under a screen point at the given distance (its z) in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        float w = Math.Max(1, pixelWidth), h = Math.Max(1, pixelHeight);
+        float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
+        float z = screen.Z;
+        Vector3 local = orthographic
+            ? new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, z)
+            : new Vector3(nx * z * TanHalf * aspect, ny * z * TanHalf, z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>The ray from the near plane through a screen point.</summary>
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        var near = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane));
+        if (orthographic) return new Ray(near, Transform.Forward);
+        return new Ray(near, near - Transform.Position);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / Math.Max(1, pixelWidth), s.Y / Math.Max(1, pixelHeight), s.Z);
+    }
+
+    internal override void EngineEnable() => RenderWorld.Of(GameObject.World).AddCamera(this);
+    internal override void EngineDisable() => RenderWorld.Of(GameObject.World).RemoveCamera(this);
+    internal override void AfterCopy() => Slot = -1;
+}
+
+/// <summary>The size of the screen the current world is drawn to; the host sets it (1280×720 until then).</summary>
+public static class Screen
+{
+    public static int width => RenderWorld.Of(World.Current).ScreenWidth;
+    public static int height => RenderWorld.Of(World.Current).ScreenHeight;
+
+    public static void SetSize(int width, int height)
+    {
+        var rw = RenderWorld.Of(World.Current);
+        rw.ScreenWidth = Math.Max(1, width);
+        rw.ScreenHeight = Math.Max(1, height);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Vantirel.Engine;
+
+/// <summary>
+/// A camera-shake impulse source placed in the scene. Each impulse is a velocity per axis; it
+/// shakes every camera by an offset along those axes that oscillates and dies away over
+/// <see cref="duration"/> seconds. The renderer adds the sum of live impulses to the cameras.
+/// </summary>
+public sealed class CameraShakeSource : Behaviour
+{
+    public Vector3 defaultVelocity = new(0, -1, 0);
+    /// <summary>World units of offset per unit of velocity at the start of an impulse.</summary>
+    public float amplitudeGain = 0.25f;
+    /// <summary>Oscillations per second.</summary>
+    public float frequency = 18f;
+    public float duration = 0.25f;
+
+    public void GenerateImpulse() => GenerateImpulse(defaultVelocity);
+
+    public void GenerateImpulse(Vector3 velocity)
+    {
+        if (!Alive) return;
+        CameraShakeSystem.Of(GameObject.World).Fire(velocity * amplitudeGain, frequency, duration);
+    }
+}
+
+/// <summary>The live impulses of one world; time is unscaled so a hit-stop does not freeze the shake.</summary>
+internal sealed class CameraShakeSystem : EngineSystem
+{
+    struct Impulse
+    {
+        public Vector3 Amplitude;
+        public float Frequency, Duration, Phase;
+        public double Start;
+    }
+
+    internal static CameraShakeSystem Of(World w) => w.GetSystem<CameraShakeSystem>();
+
+    readonly Impulse[] _live = new Impulse[32];
+    int _next;
+    uint _seed = 0x9E3779B9u;
+
+    public void Fire(Vector3 amplitude, float frequency, float duration)
+    {
+        _seed = _seed * 1664525u + 1013904223u;
+        _live[_next] = new Impulse
+        {
+            Amplitude = amplitude, Frequency = Math.Max(0.1f, frequency), Duration = Math.Max(0.01f, duration),
+            Phase = (_seed >> 8) / 16777216f * MathF.Tau, Start = World.UnscaledTime,
+        };
+        _next = (_next + 1) % _live.Length;
+    }
+
+    /// <summary>The offset to add to camera positions now.</summary>
+    public Vector3 Offset()
+    {
+        double now = World.UnscaledTime;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < _live.Length; i++)
+        {
+            ref var p = ref _live[i];
+            if (p.Duration <= 0) continue;
+            float age = (float)(now - p.Start);
+            if (age < 0 || age >= p.Duration) { if (age >= p.Duration) p.Duration = 0; continue; }
+            float fall = 1f - age / p.Duration;
+            float env = fall * fall;
+            float w = MathF.Tau * p.Frequency * age + p.Phase;
+            // the two axes wobble out of step so a diagonal impulse does not slide on one line
+            sum += new Vector3(p.Amplitude.X * MathF.Sin(w), p.Amplitude.Y * MathF.Sin(w * 1.31f + 1.7f), p.Amplitude.Z * MathF.Sin(w * 0.77f + 0.4f)) * env;
+        }
+        return sum;
+    }
+
+    public bool Shaking
+    {
+        get
+        {
+            double now = World.UnscaledTime;
+            foreach (var p in _live)
+                if (p.Duration > 0 && now - p.Start < p.Duration) return true;
+            return false;
+        }
+    }
+}
+
+public static class CameraShake
+{
+    /// <summary>The shake offset of the current world's cameras at this moment.</summary>
+    public static Vector3 CurrentOffset => CameraShakeSystem.Of(World.Current).Offset();
+    public static bool Active => CameraShakeSystem.Of(World.Current).Shaking;
+}
