@@ -1,0 +1,190 @@
+using System.Numerics;
+using Vantirel.Engine;
+
+namespace Vantirel.Engine.Tests;
+
+public class Physics3DTests
+{
+    static GameObject Shape(PhysicsEnv env, string kind, string name, Vector3 at, Vector3 euler, bool trigger = false, int layer = 0)
+    {
+        var go = env.Obj(name, at.X, at.Y, at.Z, layer);
+        go.Transform.LocalEulerAngles = euler;
+        switch (kind)
+        {
+            case "box": go.Add(new BoxCollider { size = new Vector3(4, 0.4f, 0.4f), isTrigger = trigger }); break;
+            case "capsule": go.Add(new CapsuleCollider { radius = 0.2f, height = 4f, direction = 0, isTrigger = trigger }); break;
+            default: go.Add(new SphereCollider { radius = 0.2f, isTrigger = trigger }); break;
+        }
+        return go;
+    }
+
+    // a long thin box or capsule along x, turned, against a small sphere
+    [Theory]
+    [InlineData("box", 0f, 0f, 1.5f, false)]       // beside the unturned bar
+    [InlineData("box", 90f, 0f, 1.5f, true)]       // turned about z: the bar now stands along y
+    [InlineData("box", 45f, 1.2f, 1.2f, true)]
+    [InlineData("box", 45f, 1.2f, -1.2f, false)]   // inside the turned bar's bounds only
+    [InlineData("capsule", 45f, 1.2f, 1.2f, true)]
+    [InlineData("capsule", 45f, 1.2f, -1.2f, false)]
+    [InlineData("capsule", 0f, 2.1f, 0f, true)]    // in the rounded end cap
+    [InlineData("capsule", 0f, 2.1f, 0.3f, false)]  // past the cap's curve, where a box would still reach
+    public void Rotation_is_honoured_by_boxes_and_capsules(string kind, float turnZ, float x, float y, bool expected)
+    {
+        using var env = new PhysicsEnv();
+        var bar = Shape(env, kind, "bar", Vector3.Zero, new Vector3(0, 0, turnZ), trigger: true);
+        env.Probe(bar);
+        Shape(env, "sphere", "ball", new Vector3(x, y, 0), Vector3.Zero);
+        Assert.Equal(expected ? "bar:enter:ball" : "", env.StepHeard());
+    }
+
+    [Fact]
+    public void Boxes_turned_about_x_meet_by_their_true_shape()
+    {
+        using var env = new PhysicsEnv();
+        // a hurt box tilted like a standing unit
+        var hurt = env.Obj("hurt");
+        hurt.Transform.LocalEulerAngles = new Vector3(-50, 0, 0);
+        hurt.Add(new BoxCollider { size = new Vector3(0.6f, 2f, 0.1f), center = new Vector3(0, 1f, 0) });
+        var top = Shape(env, "sphere", "top", Vector3.Transform(new Vector3(0, 1.9f, 0), Rotations.FromEuler(new Vector3(-50, 0, 0))), Vector3.Zero, trigger: true);
+        env.Probe(top);
+        var above = Shape(env, "sphere", "above", new Vector3(0, 1.9f, 0), Vector3.Zero, trigger: true);
+        env.Probe(above);
+        Assert.Equal("top:enter:hurt", env.StepHeard());
+    }
+
+    [Fact]
+    public void Enter_stay_exit_and_a_fresh_enter_when_shown_again()
+    {
+        using var env = new PhysicsEnv();
+        var bullet = Shape(env, "sphere", "bullet", new Vector3(5, 0, 0), Vector3.Zero, trigger: true);
+        env.Probe(bullet);
+        var enemy = Shape(env, "sphere", "enemy", Vector3.Zero, Vector3.Zero);
+        var heard = new List<string>();
+        foreach (var x in new[] { 5f, 0.3f, 0.1f, 0.1f })
+        {
+            bullet.Transform.Position = new Vector3(x, 0, 0);
+            heard.Add(env.StepHeard());
+        }
+        // switched off and on while overlapping: the old contact ends and a new one begins
+        bullet.SetActive(false);
+        bullet.SetActive(true);
+        heard.Add(env.StepHeard());
+        var col = bullet.GetComponent<Collider>()!;
+        col.Enabled = false;
+        heard.Add(env.StepHeard());
+        col.Enabled = true;
+        heard.Add(env.StepHeard());
+        Assert.Equal(new[]
+        {
+            "", "bullet:enter:enemy", "bullet:stay:enemy", "bullet:stay:enemy",
+            "bullet:enter:enemy bullet:exit:enemy", "bullet:exit:enemy", "bullet:enter:enemy",
+        }, heard);
+    }
+
+    [Fact]
+    public void An_object_switched_off_in_a_callback_hears_nothing_more_that_step()
+    {
+        using var env = new PhysicsEnv();
+        var bullet = Shape(env, "sphere", "bullet", Vector3.Zero, Vector3.Zero, trigger: true);
+        var probe = env.Probe(bullet);
+        probe.OnEvent = (p, phase, _) => { if (phase == "enter") p.GameObject.SetActive(false); };
+        Shape(env, "sphere", "e1", new Vector3(0.1f, 0, 0), Vector3.Zero);
+        Shape(env, "sphere", "e2", new Vector3(-0.1f, 0, 0), Vector3.Zero);
+        env.Step();
+        Assert.Single(env.Journal);
+        Assert.False(bullet.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_collider_only_switched_off_in_a_callback_still_hears_the_enters_found_for_it()
+    {
+        using var env = new PhysicsEnv();
+        var box = Shape(env, "sphere", "hitbox", Vector3.Zero, Vector3.Zero, trigger: true);
+        var probe = env.Probe(box);
+        probe.OnEvent = (p, phase, _) => { if (phase == "enter") p.GetComponent<Collider>()!.Enabled = false; };
+        Shape(env, "sphere", "e1", new Vector3(0.1f, 0, 0), Vector3.Zero);
+        Shape(env, "sphere", "e2", new Vector3(-0.1f, 0, 0), Vector3.Zero);
+        Assert.Equal("hitbox:enter:e1 hitbox:enter:e2", env.StepHeard());
+        Assert.Equal("hitbox:exit:e1 hitbox:exit:e2", env.StepHeard());
+        Assert.Equal("", env.StepHeard());
+    }
+
+    [Fact]
+    public void Ray_casts_take_distance_order_masks_and_triggers()
+    {
+        using var env = new PhysicsEnv();
+        var near = Shape(env, "sphere", "near", new Vector3(2, 0, 0), Vector3.Zero, trigger: true, layer: 8);
+        var mid = env.Obj("mid", 5, 0, 0, 9);
+        mid.Add(new BoxCollider { size = Vector3.One });
+        var far = env.Obj("far", 9, 0, 0, 8);
+        far.Add(new CapsuleCollider { radius = 0.5f, height = 2f });
+        var ignored = Shape(env, "sphere", "ignored", new Vector3(3.5f, 0, 0), Vector3.Zero, layer: 2);
+        Shape(env, "sphere", "aside", new Vector3(4, 3, 0), Vector3.Zero);
+
+        var all = Physics.RaycastAll(Vector3.Zero, Vector3.UnitX);
+        Assert.Equal(new[] { "near", "mid", "far" }, all.Select(h => h.collider.Name));
+        Assert.Equal(new[] { 1.8f, 4.5f, 8.5f }, all.Select(h => MathF.Round(h.distance, 3)));
+        Assert.Equal(new Vector3(4.5f, 0, 0), all[1].point);
+        Assert.Same(mid.Transform, all[1].transform);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var first));
+        Assert.Same(near, first.collider.GameObject);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var masked, 100f, 1 << 9));
+        Assert.Same(mid, masked.collider.GameObject);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 1.5f));
+        Assert.Equal(2, Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 6f).Length);
+        // "Ignore Raycast" is left out unless asked for by the mask
+        Assert.Contains(Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers), h => h.collider.GameObject == ignored);
+        // a ray starting inside a collider does not hit it
+        Assert.True(Physics.Raycast(new Vector3(5, 0, 0), Vector3.UnitX, out var outOfMid));
+        Assert.Same(far, outOfMid.collider.GameObject);
+    }
+
+    [Fact]
+    public void A_screen_point_through_the_camera_hits_what_is_drawn_there()
+    {
+        using var env = new PhysicsEnv();
+        var camGo = env.Obj("cam", 0, 0, -10);
+        camGo.Tag = "MainCamera";
+        var cam = camGo.Add(new Camera { fieldOfView = 60 });
+        var target = env.Obj("target", 2, 1, 0);
+        target.Add(new SphereCollider { radius = 0.3f });
+
+        var screen = cam.WorldToScreenPoint(target.Transform.Position);
+        Assert.Equal(10f, screen.Z, 4);
+        Assert.True(screen.X > 640 && screen.Y > 360);
+        Assert.True(Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, 1000f));
+        Assert.Same(target, hit.collider.GameObject);
+        var back = cam.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(back, target.Transform.Position) < 1e-3f);
+        Assert.Same(cam, Camera.main);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_tagged_one_else_the_first_active()
+    {
+        using var env = new PhysicsEnv();
+        var a = env.Obj("a").Add(new Camera());
+        var b = env.Obj("b").Add(new Camera());
+        Assert.Same(a, Camera.main);
+        b.GameObject.Tag = "MainCamera";
+        Assert.Same(b, Camera.main);
+        b.GameObject.SetActive(false);
+        Assert.Same(a, Camera.main);
+        a.GameObject.SetActive(false);
+        Assert.Null(Camera.main);
+    }
+
+    [Fact]
+    public void A_body_is_moved_by_its_velocity()
+    {
+        using var env = new PhysicsEnv();
+        var anchor = env.Obj("anchor");
+        var body = anchor.Add(new Rigidbody { velocity = new Vector3(3, -1, 0) });
+        for (int i = 0; i < 50; i++) env.Step();
+        Assert.True(Vector3.Distance(new Vector3(3, -1, 0), anchor.Transform.Position) < 1e-3f);
+        body.isKinematic = true;
+        env.Step();
+        Assert.True(Vector3.Distance(new Vector3(3, -1, 0), anchor.Transform.Position) < 1e-3f);
+    }
+}
