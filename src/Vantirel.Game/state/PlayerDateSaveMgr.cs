@@ -91,7 +91,7 @@ public class PlayerDateSaveMgr : Behaviour
     {
         if (_loaded)
         {
-            Log.Warning($"'{GameObject.Name}': the save store is already loaded; this copy stays idle.");
+            Log.Info($"'{GameObject.Name}': the save store is already loaded; this copy stays idle.");
             GameObject.Destroy(this);
             return;
         }

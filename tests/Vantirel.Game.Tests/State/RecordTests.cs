@@ -158,6 +158,36 @@ public class RecordTests
         Assert.Equal(JsonValueKind.Null, rows[1].GetProperty("touXiang").ValueKind);
     }
 
+    public static TheoryData<Type, string> RecordKeys() => new()
+    {
+        { typeof(EnemyData), "ID,Name,IsBoss,MinimumValue,MaximumValue,PracticalValue" },
+        { typeof(QiZiRaward), "RawardName,Level1,Level2,Level3,FoodSpend" },
+        { typeof(QiZifuse), "FuseId,FistId,Secend,SecendId1,SecendId2,SecendId3,SecendId4" },
+        { typeof(QiZiTJJieSuo), "ID,jieSuo" },
+        { typeof(NaLiBao), "id,foods,naLeMa" },
+        { typeof(TuJianRaward), "gaiLv,spend" },
+        { typeof(RougeLikeList), "rougelikeDate" },
+        { typeof(QiziCunDangList), "qiziSaveDate" },
+        { typeof(LiBaoList), "libaoDate" },
+        { typeof(QiZiJieSuoList), "qiziJieSuoDate" },
+        { typeof(DuiWuQiZiList), "saveDate" },
+        { typeof(QiZiRawardList), "qiziRwardDate" },
+        { typeof(QiZiFuseList), "qiziFuseDate" },
+        { typeof(EnemyFuseList), "enemyFuseDate" },
+        { typeof(TuJianRawardList), "tuJianDate" },
+        { typeof(EnemyList), "enemyList" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordKeys))]
+    public void Records_write_their_keys_in_order_and_wrappers_start_with_an_empty_list(Type type, string keys)
+    {
+        object record = Activator.CreateInstance(type)!;
+        using var doc = JsonDocument.Parse(JsonSerializer.Serialize(record, type, Json.Options));
+        Assert.Equal(keys, string.Join(",", doc.RootElement.EnumerateObject().Select(p => p.Name)));
+        if (keys.IndexOf(',') < 0) Assert.Equal(0, doc.RootElement.EnumerateObject().Single().Value.GetArrayLength());
+    }
+
     [Fact]
     public void ShangDian_Clear_empties_the_bundle()
     {
