@@ -11,7 +11,7 @@ internal sealed class DesktopHost : IDisposable
 
     readonly World _world;
     readonly LaunchOptions _options;
-    readonly Renderer _renderer;
+    readonly FrameRenderer _renderer;
     int _appliedFps = int.MinValue;
 
     public DesktopHost(World world, LaunchOptions options)
@@ -23,7 +23,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vantirel");
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new Renderer(world);
+        _renderer = new FrameRenderer(world);
     }
 
     public int Run()

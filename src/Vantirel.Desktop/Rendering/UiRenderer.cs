@@ -31,7 +31,7 @@ internal sealed class UiRenderer
             float size = t.fontSize * scale;
             var measure = _fonts.Measure(t.text, size);
             var at = new Vector2(width / 2f + p.X * scale - measure.X / 2f, height / 2f - p.Y * scale - measure.Y / 2f);
-            _fonts.Draw(t.text, at, size, Renderer.ToRl(t.color));
+            _fonts.Draw(t.text, at, size, FrameRenderer.ToRl(t.color));
         }
     }
 }

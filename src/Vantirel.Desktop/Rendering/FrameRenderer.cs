@@ -4,7 +4,7 @@ using RlColor = Raylib_cs.Color;
 namespace Vantirel.Desktop.Rendering;
 
 /// <summary>Draws one frame: the world through its camera, then the screen-space interface.</summary>
-internal sealed class Renderer : IDisposable
+internal sealed class FrameRenderer : IDisposable
 {
     readonly World _world;
     public Fonts Fonts { get; }
@@ -13,7 +13,7 @@ internal sealed class Renderer : IDisposable
 
     public static readonly RlColor Background = new(24, 28, 38, 255);
 
-    public Renderer(World world, string? fontPath = null)
+    public FrameRenderer(World world, string? fontPath = null)
     {
         _world = world;
         Fonts = new Fonts(fontPath);
