@@ -45,9 +45,10 @@ public static class RichText
             if (c == '<')
             {
                 int close = text.IndexOf('>', i + 1);
-                if (close > i)
+                // a tag starts right after "<": "a < b" is plain text
+                if (close > i + 1 && !char.IsWhiteSpace(text[i + 1]))
                 {
-                    string tag = text.Substring(i + 1, close - i - 1).Trim();
+                    string tag = text.Substring(i + 1, close - i - 1).TrimEnd();
                     if (TryTag(tag, out var kind, out var arg))
                     {
                         bool applied = true;
