@@ -37,11 +37,9 @@ public static class SettingsLoader
 
     public static IConfigurationRoot Build(SettingsSources sources)
     {
-        var builder = new ConfigurationBuilder()
-            .SetBasePath(sources.BaseDirectory)
-            .AddJsonFile(FileName, optional: true, reloadOnChange: false);
-        string user = Path.GetFullPath(sources.UserFile);
-        builder.AddJsonFile(new Microsoft.Extensions.FileProviders.PhysicalFileProvider(Path.GetDirectoryName(user)!), Path.GetFileName(user), optional: true, reloadOnChange: false);
+        var builder = new ConfigurationBuilder();
+        AddFileIfReadable(builder, Path.Combine(sources.BaseDirectory, FileName));
+        AddFileIfReadable(builder, sources.UserFile);
         builder.AddEnvironmentVariables(EnvironmentPrefix);
         builder.AddCommandLine(SettingTokens(sources.CommandLine));
         if (!string.IsNullOrWhiteSpace(sources.ServerUrl))
@@ -49,21 +47,26 @@ public static class SettingsLoader
         return builder.Build();
     }
 
-    /// <summary>Builds and binds; a broken file is logged and left out rather than stopping the program.</summary>
-    public static AppSettings Load(SettingsSources sources)
+    /// <summary>Binds the layers; a broken file is logged and left out, the other layers still count.</summary>
+    public static AppSettings Load(SettingsSources sources) => Bind(Build(sources));
+
+    /// <summary>A settings file joins the layers only when it reads as JSON; a missing one is no error.</summary>
+    static void AddFileIfReadable(ConfigurationBuilder builder, string file)
     {
-        IConfigurationRoot config;
-        try { config = Build(sources); }
-        catch (Exception e) when (e is InvalidDataException or FormatException or System.Text.Json.JsonException or IOException)
+        string full = Path.GetFullPath(file);
+        if (!File.Exists(full)) return;
+        var provider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(Path.GetDirectoryName(full)!);
+        try
         {
-            Log.Warning($"Settings could not be read ({e.Message}); the built-in settings are used, with the command line.");
-            config = new ConfigurationBuilder()
-                .AddEnvironmentVariables(EnvironmentPrefix)
-                .AddCommandLine(SettingTokens(sources.CommandLine))
-                .AddInMemoryCollection(string.IsNullOrWhiteSpace(sources.ServerUrl) ? [] : [new KeyValuePair<string, string?>("Server:Url", sources.ServerUrl)])
-                .Build();
+            new ConfigurationBuilder().AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false).Build();
         }
-        return Bind(config);
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file {full} is unreadable and is left out: {e.GetBaseException().Message}");
+            provider.Dispose();
+            return;
+        }
+        builder.AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false);
     }
 
     public static AppSettings Bind(IConfiguration config)
