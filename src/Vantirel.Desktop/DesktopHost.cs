@@ -1,0 +1,94 @@
+using Raylib_cs;
+using Vantirel.Desktop.Rendering;
+using Vantirel.Engine;
+
+namespace Vantirel.Desktop;
+
+/// <summary>The native window and the frame loop: input in, one world tick, one drawn frame.</summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    readonly World _world;
+    readonly LaunchOptions _options;
+    readonly Renderer _renderer;
+    int _appliedFps = int.MinValue;
+
+    public DesktopHost(World world, LaunchOptions options)
+    {
+        _world = world;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vantirel");
+        // Esc belongs to the game (it closes the top panel), not to the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new Renderer(world);
+    }
+
+    public int Run()
+    {
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        {
+            ApplyFrameCap();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+            _world.Tick(Raylib.GetFrameTime());
+
+            frame++;
+            bool last = _options.Frames is int n && frame >= n;
+            Raylib.BeginDrawing();
+            _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Set by the game's quit action.</summary>
+    public static bool QuitRequested { get; set; }
+
+    void ApplyFrameCap()
+    {
+        int fps = _world.TargetFrameRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+        }
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // the batch is flushed only at the end of the frame; read what has been drawn so far
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"Could not save the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,72 @@
+using System.CommandLine;
+using Vantirel.Engine;
+
+namespace Vantirel.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the per-user data folder)" };
+        var serverUrl = new Option<string?>("--server-url") { Description = "Game server base address (default: a local stand-in server)" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before quitting" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, on a manual clock" };
+
+        var root = new RootCommand("Vantirel: a roguelike auto-battler") { dataDir, serverUrl, seed, frames, screenshot, headless };
+        // --Section:Key=value pairs pass through to the settings
+        root.TreatUnmatchedTokensAsErrors = false;
+        root.SetAction(parse =>
+        {
+            var options = new LaunchOptions
+            {
+                DataDir = parse.GetValue(dataDir),
+                ServerUrl = parse.GetValue(serverUrl),
+                Seed = parse.GetValue(seed),
+                Frames = parse.GetValue(frames),
+                Screenshot = parse.GetValue(screenshot),
+                Headless = parse.GetValue(headless),
+                SettingArgs = parse.UnmatchedTokens.ToArray(),
+            };
+            return Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    static int Run(LaunchOptions options)
+    {
+        string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
+        FileLogSink? fileLog = null;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            fileLog = new FileLogSink(Path.Combine(dataDir, "vantirel.log"));
+            Log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder {dataDir}: {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            var boot = new Boot(options, dataDir);
+            return options.Headless ? boot.RunHeadless() : boot.RunWindowed();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Unhandled error: {e}");
+            return 1;
+        }
+        finally
+        {
+            if (fileLog != null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
+        }
+    }
+}
