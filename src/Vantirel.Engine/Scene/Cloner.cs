@@ -100,6 +100,7 @@ internal static class Cloner
             object? mapped = MapValue(value, map);
             if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
         }
+        copy.RemapCopy(o => map.TryGetValue(o, out var m) ? m : null);
     }
 
     static object? MapValue(object value, Dictionary<object, object> map)

@@ -34,5 +34,8 @@ public abstract class Component
     /// <summary>Runs on a fresh copy once all its fields are in place.</summary>
     internal virtual void AfterCopy() { }
 
+    /// <summary>Lets a copy re-point what the field copier cannot see (listeners bound to the original tree).</summary>
+    internal virtual void RemapCopy(Func<object, object?> map) { }
+
     public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 }

@@ -57,6 +57,8 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Services = new Services();
+        // input, interface and hand-over from other threads run first in every frame
+        EngineInput.Install(this);
         _current ??= this;
     }
 

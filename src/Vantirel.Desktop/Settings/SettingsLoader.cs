@@ -1,0 +1,168 @@
+using Microsoft.Extensions.Configuration;
+using Vantirel.Engine;
+
+namespace Vantirel.Desktop.Settings;
+
+/// <summary>Where the layers of the settings come from; tests point them elsewhere.</summary>
+public sealed record SettingsSources
+{
+    /// <summary>The folder of appsettings.json (beside the program).</summary>
+    public string BaseDirectory { get; init; } = AppContext.BaseDirectory;
+    /// <summary>The user's own settings file; a missing file is no error.</summary>
+    public string UserFile { get; init; } = SettingsLoader.DefaultUserFile();
+    /// <summary>"--Section:Key=value" or "--Section:Key value" tokens from the command line.</summary>
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
+    /// <summary>--server-url, which wins over every layer.</summary>
+    public string? ServerUrl { get; init; }
+}
+
+/// <summary>
+/// Settings in layers, later ones winning: appsettings.json beside the program, the user's file
+/// in the per-user config folder, environment variables VANTIREL__Section__Key, then the command
+/// line. Bound to <see cref="AppSettings"/>; a value that does not fit its setting is logged and
+/// the default kept. Secrets never reach the log.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string EnvironmentPrefix = "VANTIREL__";
+    public const string FileName = "appsettings.json";
+
+    /// <summary>$XDG_CONFIG_HOME/Vantirel (or ~/.config/Vantirel), %APPDATA%\Vantirel, ~/Library/Application Support/Vantirel.</summary>
+    public static string DefaultUserFile()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "Vantirel", "settings.json");
+    }
+
+    public static IConfigurationRoot Build(SettingsSources sources)
+    {
+        var builder = new ConfigurationBuilder();
+        AddFileIfReadable(builder, Path.Combine(sources.BaseDirectory, FileName));
+        AddFileIfReadable(builder, sources.UserFile);
+        builder.AddEnvironmentVariables(EnvironmentPrefix);
+        builder.AddCommandLine(SettingTokens(sources.CommandLine));
+        if (!string.IsNullOrWhiteSpace(sources.ServerUrl))
+            builder.AddInMemoryCollection([new KeyValuePair<string, string?>("Server:Url", sources.ServerUrl)]);
+        return builder.Build();
+    }
+
+    /// <summary>Binds the layers; a broken file is logged and left out, the other layers still count.</summary>
+    public static AppSettings Load(SettingsSources sources) => Bind(Build(sources));
+
+    /// <summary>A settings file joins the layers only when it reads as JSON; a missing one is no error.</summary>
+    static void AddFileIfReadable(ConfigurationBuilder builder, string file)
+    {
+        string full = Path.GetFullPath(file);
+        if (!File.Exists(full)) return;
+        var provider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(Path.GetDirectoryName(full)!);
+        try
+        {
+            new ConfigurationBuilder().AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false).Build();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file {full} is unreadable and is left out: {e.GetBaseException().Message}");
+            provider.Dispose();
+            return;
+        }
+        builder.AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false);
+    }
+
+    public static AppSettings Bind(IConfiguration config)
+    {
+        var s = new AppSettings();
+        BindSection(config, "Display", s.Display);
+        BindSection(config, "Server", s.Server);
+        BindSection(config, "Ads", s.Ads);
+        BindSection(config, "Store", s.Store);
+        BindSection(config, "Host", s.Host);
+        s.Server.Url = s.Server.Url.Trim().TrimEnd('/');
+        if (!AdsOptions.TryParseMode(s.Ads.Mode, out _))
+        {
+            Log.Warning($"Ads:Mode '{s.Ads.Mode}' is not simulated, instant or never-ready; simulated is used.");
+            s.Ads.Mode = "simulated";
+        }
+        if (s.Ads.CountdownSeconds < 0 || double.IsNaN(s.Ads.CountdownSeconds))
+        {
+            Log.Warning($"Ads:CountdownSeconds {s.Ads.CountdownSeconds} is negative; 5 is used.");
+            s.Ads.CountdownSeconds = 5;
+        }
+        if (s.Server.TimeoutSeconds <= 0 || double.IsNaN(s.Server.TimeoutSeconds)) s.Server.TimeoutSeconds = 15;
+        if (s.Store.ReviewUrl.Length > 0 && !WebAddress.IsWebAddress(s.Store.ReviewUrl))
+            Log.Warning($"Store:ReviewUrl '{s.Store.ReviewUrl}' is not an http or https address; it will not be opened.");
+        return s;
+    }
+
+    /// <summary>Binds one setting at a time, so one bad value costs only itself.</summary>
+    static void BindSection(IConfiguration config, string name, object target)
+    {
+        var section = config.GetSection(name);
+        foreach (var prop in target.GetType().GetProperties())
+        {
+            if (!prop.CanWrite) continue;
+            var item = section.GetSection(prop.Name);
+            if (item.Value == null) continue;
+            try
+            {
+                var value = item.Get(prop.PropertyType);
+                if (value != null) prop.SetValue(target, value);
+            }
+            catch (InvalidOperationException)
+            {
+                string shown = Redaction.IsSecret(item.Path) ? "(hidden)" : $"'{item.Value}'";
+                Log.Warning($"Setting {item.Path} = {shown} is not a valid {prop.PropertyType.Name}; the default {(Redaction.IsSecret(item.Path) ? "(hidden)" : prop.GetValue(target))} is kept.");
+            }
+        }
+    }
+
+    /// <summary>Only "--Section:Key" tokens go to the configuration; anything else is logged and left out.</summary>
+    public static string[] SettingTokens(IReadOnlyList<string> tokens)
+    {
+        var kept = new List<string>();
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            string t = tokens[i];
+            string name = t.StartsWith("--", StringComparison.Ordinal) ? t[2..] : t.StartsWith('/') ? t[1..] : "";
+            int eq = name.IndexOf('=');
+            string key = eq >= 0 ? name[..eq] : name;
+            if (key.Contains(':') && key.Trim(':').Length > 0)
+            {
+                if (eq >= 0) kept.Add("--" + name);
+                else if (i + 1 < tokens.Count)
+                {
+                    kept.Add("--" + key);
+                    kept.Add(tokens[++i]);
+                }
+                else Log.Warning($"Setting {key} on the command line has no value; ignored.");
+                continue;
+            }
+            Log.Warning($"Command-line argument '{(IsSecretToken(t) ? "(hidden)" : t)}' is not a --Section:Key setting; ignored.");
+        }
+        return kept.ToArray();
+    }
+
+    static bool IsSecretToken(string t)
+    {
+        string name = t.TrimStart('-', '/');
+        int eq = name.IndexOf('=');
+        return Redaction.IsSecret(eq >= 0 ? name[..eq] : name);
+    }
+
+    /// <summary>Every effective setting as "Key = value" lines, secrets masked; for the log.</summary>
+    public static IEnumerable<string> Describe(IConfiguration config)
+    {
+        foreach (var kv in config.AsEnumerable().Where(kv => kv.Value != null).OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            if (!IsOurs(kv.Key)) continue;
+            yield return $"{kv.Key} = {(Redaction.IsSecret(kv.Key) ? Redaction.Mask(kv.Value) : kv.Value)}";
+        }
+    }
+
+    static bool IsOurs(string key)
+    {
+        int c = key.IndexOf(':');
+        string section = c < 0 ? key : key[..c];
+        return section is "Display" or "Server" or "Ads" or "Store" or "Host";
+    }
+}

@@ -1,0 +1,27 @@
+namespace Vantirel.Engine;
+
+/// <summary>Keyboard keys the game and the UI know; hosts map their own codes onto these.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Backspace, Tab, Delete, Insert, Home, End, PageUp, PageDown,
+    Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, LeftSuper, RightSuper,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, KeypadEnter,
+    Count,
+}
+
+public enum MouseButton { Left, Right, Middle }
+
+public enum GamepadButton
+{
+    South, East, West, North,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start, Guide, LeftStick, RightStick,
+    DPadUp, DPadDown, DPadLeft, DPadRight,
+    Count,
+}

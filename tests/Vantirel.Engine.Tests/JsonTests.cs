@@ -1,0 +1,122 @@
+using Vantirel.Engine;
+
+namespace Vantirel.Engine.Tests;
+
+public class JsonTests
+{
+    public class Row
+    {
+        public string id = "";
+        public string name = "无名";
+        public int level = 1;
+        public long score;
+        public float rate = 0.5f;
+        public bool done;
+        public List<string> tags = new();
+        public List<Item> items = new();
+    }
+
+    public class Item
+    {
+        public string ID = "";
+        public long time;
+    }
+
+    public class Wrapper
+    {
+        public int errno;
+        public string msg = "";
+        public List<Row> data = new();
+    }
+
+    const string Full = """
+        {
+            "id": "1001",
+            "name": "熊孩子",
+            "level": 3,
+            "score": 9007199254740993,
+            "rate": 0.25,
+            "done": true,
+            "tags": [
+                "近战",
+                "a&b=c #d"
+            ],
+            "items": [
+                {
+                    "ID": "6008",
+                    "time": -9223372036854775808
+                },
+                {
+                    "ID": "",
+                    "time": 9223372036854775807
+                }
+            ]
+        }
+        """;
+
+    const string Defaults = """
+        {
+            "id": "",
+            "name": "无名",
+            "level": 1,
+            "score": 0,
+            "rate": 0.5,
+            "done": false,
+            "tags": [],
+            "items": []
+        }
+        """;
+
+    public static TheoryData<string, string, string> RowCases => new()
+    {
+        { "a full record comes back as written", Full, Full },
+        { "missing keys keep the constructor's defaults", "{}", Defaults },
+        { "unknown keys are ignored", """{ "id": "", "extra": { "deep": [1, 2] }, "其他": "x" }""", Defaults },
+        { "keys in another order are written in declaration order",
+            """{ "level": 1, "done": false, "name": "无名", "id": "", "rate": 0.5, "score": 0, "items": [], "tags": [] }""", Defaults },
+        { "escaped Chinese is read and written as it is", """{ "name": "\u718a\u5b69\u5b50" }""", Defaults.Replace("无名", "熊孩子") },
+        { "64-bit values keep every digit", """{ "score": 9223372036854775807 }""", Defaults.Replace("\"score\": 0", "\"score\": 9223372036854775807") },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowCases))]
+    public void Records_round_trip(string why, string input, string expected)
+    {
+        var row = Json.FromJson<Row>(input);
+        Assert.True(Normalise(expected) == Json.ToJson(row), $"{why}:\n{Json.ToJson(row)}");
+        // and what we wrote reads back to the same text
+        Assert.Equal(Json.ToJson(row), Json.ToJson(Json.FromJson<Row>(Json.ToJson(row))));
+    }
+
+    static string Normalise(string s) => s.Replace("\r\n", "\n");
+
+    [Fact]
+    public void A_reply_wrapper_with_a_list_of_records_reads_and_writes()
+    {
+        var w = Json.FromJson<Wrapper>("""{"errno":1,"msg":"success","data":[{"id":"1","items":[{"ID":"x","time":1700000000123}]},{"id":"2"}],"more":null}""");
+        Assert.Equal(1, w.errno);
+        Assert.Equal(2, w.data.Count);
+        Assert.Equal(1700000000123L, w.data[0].items[0].time);
+        Assert.Equal("无名", w.data[1].name);
+        string text = Json.ToJson(w);
+        Assert.StartsWith("{\n    \"errno\": 1,\n    \"msg\": \"success\",\n    \"data\": [", text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"level\": \"many\"}")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    public void Unreadable_text_gives_null_and_a_log_line(string text)
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            Assert.Null(Json.TryFromJson<Row>(text, "test row"));
+            Assert.True(sink.Contains("test row"));
+        }
+        finally { Log.RemoveSink(sink); }
+    }
+}
