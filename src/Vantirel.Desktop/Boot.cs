@@ -1,29 +1,46 @@
+using Vantirel.Desktop.Demos;
+using Vantirel.Desktop.Settings;
 using Vantirel.Engine;
 using Vantirel.Game;
 
 namespace Vantirel.Desktop;
 
-/// <summary>Builds the world with its services and scenes, then hands it to a host.</summary>
+/// <summary>Builds the world with its services, settings and scenes, then hands it to a host.</summary>
 internal sealed class Boot
 {
     readonly LaunchOptions _options;
     public World World { get; }
+    public AppSettings Settings { get; }
 
     public Boot(LaunchOptions options, string dataDir)
     {
         _options = options;
+        Settings = SettingsLoader.Load(new SettingsSources { CommandLine = options.SettingArgs, ServerUrl = options.ServerUrl });
         World = new World(options.Seed);
         World.MakeCurrent();
         World.Services.Data = new FileDataFolder(dataDir);
         GameAssembly.Register();
         SceneCatalog.Register(World);
+        DemoScenes.Register(World);
         Log.Info($"Vantirel starting; data in {dataDir}");
+        Log.Info($"Settings: {Settings}");
+    }
+
+    void LoadFirstScene()
+    {
+        string scene = Settings.Launch.Scene.Trim();
+        if (scene.Length > 0 && World.Scenes.IndexOf(scene) >= 0) World.Scenes.Load(scene);
+        else
+        {
+            if (scene.Length > 0) Log.Warning($"Launch:Scene '{scene}' is not a scene of the build; the game opens as usual.");
+            SceneCatalog.LoadFirst(World);
+        }
     }
 
     public int RunHeadless()
     {
         var host = new HeadlessHost(World);
-        SceneCatalog.LoadFirst(World);
+        LoadFirstScene();
         int frames = _options.Frames ?? 600;
         for (int i = 0; i < frames; i++) host.Frame();
         if (_options.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless");
@@ -33,8 +50,8 @@ internal sealed class Boot
 
     public int RunWindowed()
     {
-        using var host = new DesktopHost(World, _options);
-        SceneCatalog.LoadFirst(World);
+        using var host = new DesktopHost(World, _options, Settings);
+        LoadFirstScene();
         return host.Run();
     }
 }

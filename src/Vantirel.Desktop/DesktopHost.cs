@@ -1,5 +1,8 @@
 using Raylib_cs;
+using Vantirel.Desktop.Audio;
+using Vantirel.Desktop.Input;
 using Vantirel.Desktop.Rendering;
+using Vantirel.Desktop.Settings;
 using Vantirel.Engine;
 
 namespace Vantirel.Desktop;
@@ -12,9 +15,11 @@ internal sealed class DesktopHost : IDisposable
     readonly World _world;
     readonly LaunchOptions _options;
     readonly FrameRenderer _renderer;
+    readonly DesktopInput _input;
+    readonly RaylibAudio _audio;
     int _appliedFps = int.MinValue;
 
-    public DesktopHost(World world, LaunchOptions options)
+    public DesktopHost(World world, LaunchOptions options, AppSettings settings)
     {
         _world = world;
         _options = options;
@@ -23,7 +28,10 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vantirel");
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new FrameRenderer(world);
+        string fontPath = settings.Display.FontPath.Trim();
+        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null);
+        _input = new DesktopInput(world);
+        _audio = new RaylibAudio();
     }
 
     public int Run()
@@ -34,6 +42,7 @@ internal sealed class DesktopHost : IDisposable
             ApplyFrameCap();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
+            _input.Poll();
             _world.Tick(Raylib.GetFrameTime());
 
             frame++;
@@ -88,6 +97,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _audio.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

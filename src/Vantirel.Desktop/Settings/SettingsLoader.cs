@@ -77,6 +77,7 @@ public static class SettingsLoader
         BindSection(config, "Ads", s.Ads);
         BindSection(config, "Store", s.Store);
         BindSection(config, "Host", s.Host);
+        BindSection(config, "Launch", s.Launch);
         s.Server.Url = s.Server.Url.Trim().TrimEnd('/');
         if (!AdsOptions.TryParseMode(s.Ads.Mode, out _))
         {
@@ -163,6 +164,6 @@ public static class SettingsLoader
     {
         int c = key.IndexOf(':');
         string section = c < 0 ? key : key[..c];
-        return section is "Display" or "Server" or "Ads" or "Store" or "Host";
+        return section is "Display" or "Server" or "Ads" or "Store" or "Host" or "Launch";
     }
 }

@@ -68,6 +68,12 @@ public sealed class HostOptions
     public int AgeCheckCode { get; set; } = 500;
 }
 
+public sealed class LaunchSettings
+{
+    /// <summary>The scene to open instead of the game's first one (the engine demos use this).</summary>
+    public string Scene { get; set; } = "";
+}
+
 /// <summary>Every setting of the program, bound from the layered configuration.</summary>
 public sealed class AppSettings
 {
@@ -76,6 +82,7 @@ public sealed class AppSettings
     public AdsOptions Ads { get; set; } = new();
     public StoreOptions Store { get; set; } = new();
     public HostOptions Host { get; set; } = new();
+    public LaunchSettings Launch { get; set; } = new();
 
     public override string ToString() =>
         $"Display: FontPath={Display.FontPath}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
