@@ -138,7 +138,10 @@ public static class SettingsLoader
                 else Log.Warning($"Setting {key} on the command line has no value; ignored.");
                 continue;
             }
-            Log.Warning($"Command-line argument '{(IsSecretToken(t) ? "(hidden)" : t)}' is not a --Section:Key setting; ignored.");
+            bool secret = IsSecretToken(t);
+            Log.Warning($"Command-line argument '{(secret ? "(hidden)" : t)}' is not a --Section:Key setting; ignored.");
+            // a secret named without its section still has its value next: drop that unseen too
+            if (secret && eq < 0 && i + 1 < tokens.Count && !tokens[i + 1].StartsWith("--", StringComparison.Ordinal)) i++;
         }
         return kept.ToArray();
     }

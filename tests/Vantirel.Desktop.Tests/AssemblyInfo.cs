@@ -1,0 +1,2 @@
+// The log and the environment are process-wide, so these tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
