@@ -61,6 +61,11 @@ internal static class WorldDemo
 
         var shake = new GameObject("ZhenDong1");
         shake.AddComponent(new CameraShakeSource { defaultVelocity = new Vector3(0.5f, 0.3f, 0f), duration = 0.35f });
+        shake.AddComponent(new AudioSource
+        {
+            clip = SoundSynth.ToClip("thump", SoundSynth.Mix((SoundSynth.Noise(0.18f, 0.5f, Envelope.Hit, 0.8f), 0f), (SoundSynth.Tone(110f, 0.2f, Engine.Procedural.Wave.Sine, 0.5f, Envelope.Hit, 60f), 0f))),
+            volume = 0.6f,
+        });
         shake.AddComponent(new ShakeNowAndThen { every = ShakeEvery });
     }
 
@@ -199,7 +204,11 @@ internal sealed class ShakeNowAndThen : Behaviour
 
     protected override void Start() => InvokeRepeating(nameof(Shake), 0.4f, every);
 
-    public void Shake() => GameObject.GetComponent<CameraShakeSource>()?.GenerateImpulse();
+    public void Shake()
+    {
+        GameObject.GetComponent<CameraShakeSource>()?.GenerateImpulse();
+        GameObject.GetComponent<AudioSource>()?.Play();
+    }
 }
 
 /// <summary>The demo's pictures, painted at start-up.</summary>
