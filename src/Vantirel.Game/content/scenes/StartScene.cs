@@ -4,13 +4,34 @@ using Vantirel.Engine.UI;
 
 namespace Vantirel.Game;
 
-/// <summary>A plain opening scene: the title and a line of text.</summary>
+/// <summary>A plain opening scene: a hero token beside the title and a line of text.</summary>
 public static class StartScene
 {
     public const string Name = "Start";
 
+    // designer values
+    const float CameraTilt = -50f, CameraDistance = 10f;
+    static readonly Vector3 TokenAt = new(-5.1f, -1.1f, 0f);
+    const float TokenHeight = 2.2f;
+
     public static void Build()
     {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var rotation = Rotations.FromEuler(new Vector3(CameraTilt, 0, 0));
+        camera.Transform.SetPositionAndRotation(-Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance, rotation);
+        camera.AddComponent(new Camera { backgroundColor = new Color(0.094f, 0.11f, 0.149f) });
+
+        var hero = new GameObject("HeroToken");
+        hero.Transform.Position = TokenAt;
+        // it stands up from the ground, facing the camera
+        hero.Transform.LocalEulerAngles = new Vector3(CameraTilt, 0, 0);
+        hero.AddComponent(new SpriteRenderer
+        {
+            sprite = TokenArt.Standing(TokenArt.Token("1001", 5, "英雄"), TokenHeight),
+            castShadow = true,
+            shadowAlpha = 0.45f,
+        });
+
         var title = new GameObject("Title");
         title.Transform.Position = new Vector3(0, 120, 0);
         title.AddComponent<Text>().Set("Vantirel", 96, new Color(1f, 0.85f, 0.35f));
