@@ -76,8 +76,10 @@ internal static class WorldDemo
         var floor = new GameObject("Floor");
         var map = floor.AddComponent<Tilemap>();
         floor.AddComponent(new TilemapRenderer { sortingOrder = -100 });
-        var a = new Tile("floor a", Sprite.Of(DemoArt.FloorTile(new Color(0.36f, 0.38f, 0.42f), 1), 64f));
-        var b = new Tile("floor b", Sprite.Of(DemoArt.FloorTile(new Color(0.33f, 0.35f, 0.39f), 2), 64f));
+        // both tiles in one texture, each a region of it, so the whole floor is one draw call
+        var sheet = DemoArt.FloorSheet(new Color(0.36f, 0.38f, 0.42f), new Color(0.33f, 0.35f, 0.39f));
+        var a = new Tile("floor a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
+        var b = new Tile("floor b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
         for (int y = FloorLow; y < FloorHigh; y++)
             for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
                 map.SetTile(new Vector3Int(x, y), ((x + y) & 1) == 0 ? a : b);
@@ -258,17 +260,24 @@ internal static class DemoArt
         return t;
     }
 
-    public static Texture2D FloorTile(Color c, int seed)
+    /// <summary>Two stone tiles side by side.</summary>
+    public static Texture2D FloorSheet(Color a, Color b)
     {
-        var t = new Texture2D(64, 64, "floor") { filterMode = FilterMode.Bilinear };
-        t.Fill(Palette.Darker(c, 0.8f));
-        Painter.FillRoundedRect(t, 2, 2, 60, 60, 6, c);
-        var rnd = new RandomSource(seed);
-        for (int i = 0; i < 6; i++)
-            Painter.FillCircle(t, rnd.Range(8f, 56f), rnd.Range(8f, 56f), rnd.Range(1.5f, 3.5f), Palette.Darker(c, 0.88f));
-        Painter.Line(t, new Vector2(6, 6), new Vector2(58, 6), 1.5f, Palette.Lighter(c, 0.12f));
+        var t = new Texture2D(128, 64, "floor");
+        FloorTile(t, 0, a, 1);
+        FloorTile(t, 64, b, 2);
         t.Apply();
         return t;
+    }
+
+    static void FloorTile(Texture2D t, int x, Color c, int seed)
+    {
+        Painter.FillRect(t, x, 0, 64, 64, Palette.Darker(c, 0.8f));
+        Painter.FillRoundedRect(t, x + 2, 2, 60, 60, 6, c);
+        var rnd = new RandomSource(seed);
+        for (int i = 0; i < 6; i++)
+            Painter.FillCircle(t, x + rnd.Range(8f, 56f), rnd.Range(8f, 56f), rnd.Range(1.5f, 3.5f), Palette.Darker(c, 0.88f));
+        Painter.Line(t, new Vector2(x + 6, 6), new Vector2(x + 58, 6), 1.5f, Palette.Lighter(c, 0.12f));
     }
 
     public static Texture2D BeamStripes()

@@ -114,9 +114,8 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.LoadIdentity();
             Rlgl.MultMatrixf(&view.M11);
 
-            for (int i = 0; i < _count; i++) DrawOne(_items[i].Renderer);
+            DrawSorted();
             SetAdditive(false);
-
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
@@ -165,6 +164,25 @@ internal sealed class WorldRenderer : IDisposable
         return a.Slot.CompareTo(b.Slot);
     }
 
+    /// <summary>
+    /// Draws the sorted items. The shadows of a sorting order go down first, together: they lie on
+    /// the ground under every sprite of that order, and one texture for all of them keeps the
+    /// number of draw calls down.
+    /// </summary>
+    void DrawSorted()
+    {
+        int start = 0;
+        while (start < _count)
+        {
+            int end = start + 1;
+            while (end < _count && _items[end].Layer == _items[start].Layer && _items[end].Order == _items[start].Order) end++;
+            for (int i = start; i < end; i++)
+                if (_items[i].Renderer is SpriteRenderer { castShadow: true, sprite: not null } s) DrawShadow(s);
+            for (int i = start; i < end; i++) DrawOne(_items[i].Renderer);
+            start = end;
+        }
+    }
+
     void DrawOne(Renderer r)
     {
         switch (r)
@@ -188,8 +206,6 @@ internal sealed class WorldRenderer : IDisposable
         float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y;
         float x1 = x0 + size.X, y1 = y0 + size.Y;
         var m = s.Transform.LocalToWorld;
-
-        if (s.castShadow) DrawShadow(s, m, x0, x1, y0);
 
         float u0 = sprite.x / (float)tex.width, u1 = (sprite.x + sprite.width) / (float)tex.width;
         float vTop = sprite.y / (float)tex.height, vBottom = (sprite.y + sprite.height) / (float)tex.height;
@@ -216,10 +232,14 @@ internal sealed class WorldRenderer : IDisposable
             FrameRenderer.ToRl(color));
     }
 
-    void DrawShadow(SpriteRenderer s, in Matrix4x4 m, float x0, float x1, float y0)
+    void DrawShadow(SpriteRenderer s)
     {
         float alpha = s.shadowAlpha * s.color.A;
         if (alpha <= 0f) return;
+        var sprite = s.sprite!;
+        var size = s.DrawSize;
+        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y, x1 = x0 + size.X;
+        var m = s.Transform.LocalToWorld;
         var a = Vector3.Transform(new Vector3(x0, y0, 0), m);
         var b = Vector3.Transform(new Vector3(x1, y0, 0), m);
         // under the middle of the sprite's lower edge, flat on the ground
@@ -341,12 +361,41 @@ internal sealed class WorldRenderer : IDisposable
 
     // ---- world text ----
 
+    /// <summary>One laid-out glyph: its box in font pixels (y down from the block's top) and its atlas coordinates.</summary>
+    struct PlacedGlyph
+    {
+        public float X, Y, W, H, U0, V0, U1, V1;
+    }
+
+    PlacedGlyph[] _glyphs = new PlacedGlyph[64];
+    readonly Dictionary<int, int> _glyphIndex = new();
+    uint _glyphAtlas;
+
+    /// <summary>The font's glyph for a character, looked up once per atlas.</summary>
+    int GlyphIndex(Font font, int codepoint)
+    {
+        if (font.Texture.Id != _glyphAtlas)
+        {
+            _glyphIndex.Clear();
+            _glyphAtlas = font.Texture.Id;
+        }
+        if (!_glyphIndex.TryGetValue(codepoint, out int index))
+        {
+            index = Raylib.GetGlyphIndex(font, codepoint);
+            _glyphIndex[codepoint] = index;
+        }
+        return index;
+    }
+
     unsafe void DrawText(TextMesh t)
     {
         string text = t.text;
         if (text.Length == 0 || t.color.A <= 0f || t.fontSize <= 0f) return;
         var font = _fonts.For(text);
         if (font.GlyphCount <= 0 || font.BaseSize <= 0) return;
+        int count = Layout(font, text, (int)t.anchor % 3, out float blockHeight);
+        if (count == 0) return;
+
         var scale = t.Transform.LossyScale;
         float px = t.fontSize / font.BaseSize; // world units per font pixel
         Vector3 right, up;
@@ -354,19 +403,14 @@ internal sealed class WorldRenderer : IDisposable
         else { right = t.Transform.Right; up = t.Transform.Up; }
         right *= px * MathF.Abs(scale.X);
         up *= px * MathF.Abs(scale.Y);
-
-        float lineHeight = font.BaseSize;
-        int lines = 1;
-        for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
-        float blockHeight = lines * lineHeight + (lines - 1) * lineHeight * LineGap;
-        int column = (int)t.anchor % 3, row = (int)t.anchor / 3;
-        // pixel rows count down from the block's top; where the anchor puts that top
+        int row = (int)t.anchor / 3;
+        // font pixels count down from the block's top; lift the block so the anchor sits on the object
         float top = row switch { 0 => 0f, 1 => blockHeight * 0.5f, _ => blockHeight };
-        var origin = t.Transform.Position;
-        var rlTex = font.Texture;
-        SetAdditive(false);
+        var origin = t.Transform.Position + up * top;
 
-        var fill = FrameRenderer.ToRl(t.color);
+        SetAdditive(false);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(Quads);
         if (t.outlineWidth > 0f && t.outlineColor.A > 0f)
         {
             var oc = t.outlineColor;
@@ -375,76 +419,79 @@ internal sealed class WorldRenderer : IDisposable
             for (int k = 0; k < 8; k++)
             {
                 float ang = k * MathF.PI / 4f;
-                TextPass(font, text, origin, right, up, top, lineHeight, column, MathF.Cos(ang) * o, MathF.Sin(ang) * o, outline);
+                GlyphQuads(count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
             }
         }
-        TextPass(font, text, origin, right, up, top, lineHeight, column, 0f, 0f, fill);
-    }
-
-    unsafe void TextPass(Font font, string text, Vector3 origin, Vector3 right, Vector3 up, float top,
-        float lineHeight, int column, float dx, float dy, RlColor color)
-    {
-        float spacing = font.BaseSize * LetterSpacing;
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        int pad = font.GlyphPadding;
-        int start = 0;
-        float lineTop = 0f;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(Quads);
-        while (start <= text.Length)
-        {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            float width = LineWidth(font, text, start, end, spacing);
-            float pen = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
-            int i = start;
-            while (i < end)
-            {
-                if (Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
-                i += used;
-                int index = Raylib.GetGlyphIndex(font, rune.Value);
-                var rec = font.Recs[index];
-                var glyph = font.Glyphs[index];
-                if (rec.Width > 0 && rec.Height > 0)
-                {
-                    float gx = pen + glyph.OffsetX - pad + dx;
-                    float gy = lineTop + glyph.OffsetY - pad + dy;
-                    float gw = rec.Width + 2 * pad, gh = rec.Height + 2 * pad;
-                    float su0 = (rec.X - pad) / tw, sv0 = (rec.Y - pad) / th;
-                    float su1 = (rec.X + rec.Width + pad) / tw, sv1 = (rec.Y + rec.Height + pad) / th;
-                    Vertex(TextPoint(origin, right, up, top, gx, gy), su0, sv0, color);
-                    Vertex(TextPoint(origin, right, up, top, gx, gy + gh), su0, sv1, color);
-                    Vertex(TextPoint(origin, right, up, top, gx + gw, gy + gh), su1, sv1, color);
-                    Vertex(TextPoint(origin, right, up, top, gx + gw, gy), su1, sv0, color);
-                }
-                pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + spacing;
-            }
-            lineTop += lineHeight * (1f + LineGap);
-            start = end + 1;
-        }
+        GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(t.color));
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static unsafe float LineWidth(Font font, string text, int start, int end, float spacing)
+    void GlyphQuads(int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color)
     {
-        float width = 0f;
-        int count = 0;
-        int i = start;
-        while (i < end)
+        for (int i = 0; i < count; i++)
         {
-            if (Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
-            i += used;
-            int index = Raylib.GetGlyphIndex(font, rune.Value);
-            var glyph = font.Glyphs[index];
-            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
-            count++;
+            ref var g = ref _glyphs[i];
+            var p = origin + right * g.X - up * g.Y;
+            var dx = right * g.W;
+            var dy = up * g.H;
+            Vertex(p, g.U0, g.V0, color);
+            Vertex(p - dy, g.U0, g.V1, color);
+            Vertex(p + dx - dy, g.U1, g.V1, color);
+            Vertex(p + dx, g.U1, g.V0, color);
         }
-        return count > 0 ? width + spacing * (count - 1) : 0f;
     }
 
-    static Vector3 TextPoint(Vector3 origin, Vector3 right, Vector3 up, float top, float x, float y) =>
-        origin + right * x + up * (top - y);
+    /// <summary>Places the text's glyphs in font pixels, each line aligned by the anchor's column; returns how many.</summary>
+    unsafe int Layout(Font font, string text, int column, out float blockHeight)
+    {
+        float spacing = font.BaseSize * LetterSpacing;
+        float lineHeight = font.BaseSize;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        int pad = font.GlyphPadding;
+        int count = 0;
+        int lineStart = 0;
+        float pen = 0f, lineTop = 0f;
+        int i = 0;
+        while (true)
+        {
+            bool endOfLine = i >= text.Length || text[i] == '\n';
+            if (endOfLine)
+            {
+                // shift this line's glyphs for centre or right alignment
+                float width = Math.Max(0f, pen - spacing);
+                float shift = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
+                for (int k = lineStart; k < count; k++) _glyphs[k].X += shift;
+                if (i >= text.Length) break;
+                i++;
+                lineStart = count;
+                pen = 0f;
+                lineTop += lineHeight * (1f + LineGap);
+                continue;
+            }
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
+            i += used;
+            int index = GlyphIndex(font, rune.Value);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            if (rec.Width > 0 && rec.Height > 0)
+            {
+                if (count == _glyphs.Length) Array.Resize(ref _glyphs, count * 2);
+                _glyphs[count++] = new PlacedGlyph
+                {
+                    X = pen + glyph.OffsetX - pad,
+                    Y = lineTop + glyph.OffsetY - pad,
+                    W = rec.Width + 2 * pad,
+                    H = rec.Height + 2 * pad,
+                    U0 = (rec.X - pad) / tw, V0 = (rec.Y - pad) / th,
+                    U1 = (rec.X + rec.Width + pad) / tw, V1 = (rec.Y + rec.Height + pad) / th,
+                };
+            }
+            pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + spacing;
+        }
+        blockHeight = lineTop + lineHeight;
+        return count;
+    }
 
     // ---- drawing helpers ----
 
