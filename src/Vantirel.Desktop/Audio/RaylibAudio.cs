@@ -76,6 +76,11 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!_ready || _disposed) return;
         if (!_voices.TryGetValue(source, out var voice)) return;
+        if (source.clip == null)
+        {
+            Raylib.StopSound(voice.Sound);
+            return;
+        }
         if (!ReferenceEquals(voice.Clip, source.clip))
         {
             // the clip was swapped while playing: carry on with the new one

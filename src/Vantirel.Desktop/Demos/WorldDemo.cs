@@ -13,7 +13,7 @@ internal static class WorldDemo
     public const string Name = "EngineWorldDemo";
 
     // designer values
-    const float CameraTilt = -50f, CameraDistance = 11f;
+    const float CameraTilt = -50f, CameraDistance = 11f, CloseUpDistance = 5f;
     static readonly Vector3 LookAt = new(0f, 1.6f, 0f);
     const int FloorHalfWidth = 18, FloorLow = -6, FloorHigh = 22;
     const float ShakeEvery = 1.3f;
@@ -26,6 +26,13 @@ internal static class WorldDemo
         camera.Transform.Position = LookAt - forward * CameraDistance;
         camera.Transform.LocalEulerAngles = new Vector3(CameraTilt, 0, 0);
         camera.AddComponent(new Camera { fieldOfView = 50f, backgroundColor = new Color(0.08f, 0.09f, 0.12f) });
+        // a second camera close on the hero; C switches between them by switching their objects
+        var closeUp = new GameObject("CloseUpCamera");
+        closeUp.Transform.Position = HeroAt + new Vector3(0.8f, 0.9f, -1f) - forward * CloseUpDistance;
+        closeUp.Transform.LocalEulerAngles = new Vector3(CameraTilt, 0, 0);
+        closeUp.AddComponent(new Camera { fieldOfView = 40f, backgroundColor = new Color(0.08f, 0.09f, 0.12f) });
+        closeUp.SetActive(false);
+        new GameObject("CameraSwitch").AddComponent(new SwitchCameras { first = camera, second = closeUp });
 
         Floor();
 
@@ -196,6 +203,20 @@ internal sealed class ScrollTexture : Behaviour
         if (m == null) return;
         var o = m.mainTextureOffset + speed * GameObject.World.DeltaTime;
         m.mainTextureOffset = new Vector2(o.X - MathF.Floor(o.X), o.Y - MathF.Floor(o.Y));
+    }
+}
+
+/// <summary>C switches between two cameras by activating one camera object and deactivating the other.</summary>
+internal sealed class SwitchCameras : Behaviour
+{
+    public GameObject first = null!, second = null!;
+
+    protected override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.C)) return;
+        bool toSecond = first.ActiveSelf;
+        first.SetActive(!toSecond);
+        second.SetActive(toSecond);
     }
 }
 
