@@ -202,9 +202,7 @@ internal sealed class WorldRenderer : IDisposable
         if (sprite == null) return;
         var tex = sprite.texture;
         var mat = s.sharedMaterial;
-        var size = s.DrawSize;
-        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y;
-        float x1 = x0 + size.X, y1 = y0 + size.Y;
+        Extents(s, sprite, out float x0, out float y0, out float x1, out float y1);
         var m = s.Transform.LocalToWorld;
 
         float u0 = sprite.x / (float)tex.width, u1 = (sprite.x + sprite.width) / (float)tex.width;
@@ -232,13 +230,23 @@ internal sealed class WorldRenderer : IDisposable
             FrameRenderer.ToRl(color));
     }
 
+    /// <summary>The sprite's rectangle in its object's plane; a flip mirrors it about the pivot, with the picture.</summary>
+    static void Extents(SpriteRenderer s, Sprite sprite, out float x0, out float y0, out float x1, out float y1)
+    {
+        var size = s.DrawSize;
+        x0 = -sprite.pivot.X * size.X;
+        x1 = x0 + size.X;
+        y0 = -sprite.pivot.Y * size.Y;
+        y1 = y0 + size.Y;
+        if (s.flipX) (x0, x1) = (-x1, -x0);
+        if (s.flipY) (y0, y1) = (-y1, -y0);
+    }
+
     void DrawShadow(SpriteRenderer s)
     {
         float alpha = s.shadowAlpha * s.color.A;
         if (alpha <= 0f) return;
-        var sprite = s.sprite!;
-        var size = s.DrawSize;
-        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y, x1 = x0 + size.X;
+        Extents(s, s.sprite!, out float x0, out float y0, out float x1, out _);
         var m = s.Transform.LocalToWorld;
         var a = Vector3.Transform(new Vector3(x0, y0, 0), m);
         var b = Vector3.Transform(new Vector3(x1, y0, 0), m);
