@@ -32,17 +32,20 @@ public static class StartScene
             shadowAlpha = 0.45f,
         });
 
-        var title = new GameObject("Title");
-        title.Transform.Position = new Vector3(0, 120, 0);
-        title.AddComponent<Text>().Set("Vantirel", 96, new Color(1f, 0.85f, 0.35f));
-
-        var line = new GameObject("Line");
-        line.Transform.Position = new Vector3(0, -40, 0);
-        line.AddComponent<Text>().Set("英雄小队正在集结，准备出发！", 56, Color.White);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Label(canvas, "Title", "Vantirel", 96, new Vector2(0, 120), new Color(1f, 0.85f, 0.35f));
+        Label(canvas, "Line", "英雄小队正在集结，准备出发！", 56, new Vector2(0, -40), Color.White);
     }
 
-    static void Set(this Text t, string text, int size, Color color)
+    /// <summary>A centred line of text, at a point in reference pixels from the middle of the screen.</summary>
+    static void Label(GameObject canvas, string name, string text, int size, Vector2 at, Color color)
     {
+        var go = new GameObject(name);
+        go.Transform.SetParent(canvas.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), at, new Vector2(1600, size * 1.5f));
+        var t = go.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
         t.color = color;
