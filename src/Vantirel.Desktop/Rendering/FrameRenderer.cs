@@ -17,7 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _world = world;
         Fonts = new Fonts(fontPath);
-        _worldRenderer = new WorldRenderer(world);
+        _worldRenderer = new WorldRenderer(world, Fonts);
         _uiRenderer = new UiRenderer(world, Fonts);
     }
 

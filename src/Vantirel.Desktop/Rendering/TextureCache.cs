@@ -25,13 +25,17 @@ internal sealed class TextureCache : IDisposable
                 var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e = new Entry { Gpu = Raylib.LoadTextureFromImage(image), Version = t.Version };
             }
-            Raylib.SetTextureFilter(e.Gpu, t.filterMode == Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            bool smooth = t.filterMode != Engine.FilterMode.Point;
+            // floors and far sprites shimmer when shrunk without smaller copies
+            if (smooth) Raylib.GenTextureMipmaps(ref e.Gpu);
+            Raylib.SetTextureFilter(e.Gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
             e.Repeat = !(t.repeat || repeat); // force the wrap to be set below
             _entries[t] = e;
         }
         else if (e.Version != t.Version)
         {
             fixed (byte* p = t.pixels) Raylib.UpdateTexture(e.Gpu, p);
+            if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
             e.Version = t.Version;
         }
         bool wantRepeat = t.repeat || repeat;

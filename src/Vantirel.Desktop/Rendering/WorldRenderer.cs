@@ -1,19 +1,542 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
 using Vantirel.Engine;
+using Vantirel.Engine.Procedural;
+using EngineColor = Vantirel.Engine.Color;
+using EngineTexture = Vantirel.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Vantirel.Desktop.Rendering;
 
-/// <summary>Draws the world's sprites, lines and world text through the main camera.</summary>
+/// <summary>
+/// Draws the world's sprites, tile maps, lines and world text through every enabled camera, in
+/// the order of their depth. Each camera draws its renderers by sorting layer, then sorting order,
+/// then far to near, with no depth test, so sorting alone decides what covers what. The ground is
+/// the world XY plane at z = 0: shadow blobs lie flat on it.
+/// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    readonly World _world;
-
-    public WorldRenderer(World world) => _world = world;
-
-    public void Draw(int width, int height)
+    struct DrawItem
     {
+        public Renderer Renderer;
+        public int Layer, Order, Slot; // Slot: index in the world's list, to keep ties steady
+        public float Depth;
+    }
+
+    sealed class TileCache
+    {
+        public Tilemap? Map;
+        public int Version = -1;
+        public List<(Vector3Int Cell, Tile Tile)> Tiles = new();
+    }
+
+    // the shadow lies flat, this much narrower front to back than across
+    const float ShadowDepthRatio = 0.5f;
+    // spacing between letters and between lines, as fractions of the font's line height
+    const float LetterSpacing = 0.05f, LineGap = 0.15f;
+
+    readonly World _world;
+    readonly Fonts _fonts;
+    readonly TextureCache _textures = new();
+    readonly IGlyphStamper _previousStamper;
+    readonly FontGlyphStamper _stamper;
+    readonly List<Camera> _cameras = new(4);
+    readonly Dictionary<TilemapRenderer, TileCache> _tileCaches = new(ReferenceEqualityComparer.Instance);
+    readonly List<TilemapRenderer> _deadTileRenderers = new();
+    readonly EngineTexture _white, _shadow;
+    static readonly Comparison<DrawItem> DrawOrder = CompareDrawOrder;
+
+    DrawItem[] _items = new DrawItem[1024];
+    int _count;
+    bool _additive;
+    bool _warnedNoCamera;
+    long _frames;
+
+    // the camera being drawn: its eye and the axes world text turns to
+    Vector3 _eye, _camRight, _camUp;
+
+    public WorldRenderer(World world, Fonts fonts)
+    {
+        _world = world;
+        _fonts = fonts;
+        _white = new EngineTexture(4, 4, "white");
+        _white.Fill(EngineColor.White);
+        _white.Apply();
+        _shadow = new EngineTexture(64, 32, "shadow blob") { filterMode = FilterMode.Bilinear };
+        Painter.SoftBlob(_shadow, 32, 16, 31, 15, EngineColor.Black, 0.55f);
+        _shadow.Apply();
+        // procedural art drawn from here on gets its characters from the game font
+        _previousStamper = Glyphs.Stamper;
+        _stamper = new FontGlyphStamper(fonts);
+        Glyphs.Stamper = _stamper;
+    }
+
+    public unsafe void Draw(int width, int height)
+    {
+        _frames++;
+        WorldDrawing.SetScreenSize(_world, width, height);
+        var renderers = WorldDrawing.Renderers(_world);
+        WorldDrawing.Cameras(_world, _cameras);
+        if (_cameras.Count == 0)
+        {
+            if (renderers.Count > 0 && !_warnedNoCamera)
+            {
+                Log.Warning("The scene has world renderers but no enabled camera; nothing of the world is drawn.");
+                _warnedNoCamera = true;
+            }
+            return;
+        }
+        if ((_frames & 1023) == 0) PruneTileCaches();
+        PrepareFont(renderers);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling(); // flips and the camera's handedness turn quads either way
+        Rlgl.DisableDepthTest();
+        for (int c = 0; c < _cameras.Count; c++)
+        {
+            var cam = _cameras[c];
+            if (cam.clearColor) Raylib.ClearBackground(FrameRenderer.ToRl(cam.backgroundColor));
+            _eye = cam.viewPosition;
+            _camRight = cam.Transform.Right;
+            _camUp = cam.Transform.Up;
+            Collect(renderers, cam.cullingMask, cam.Transform.Forward);
+            new Span<DrawItem>(_items, 0, _count).Sort(DrawOrder);
+
+            var projection = cam.projectionMatrix;
+            var view = cam.worldToCameraMatrix;
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(&projection.M11); // row-vector layout is the column-major one GL reads
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(&view.M11);
+
+            DrawSorted();
+            SetAdditive(false);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+        }
+        Rlgl.EnableBackfaceCulling();
+        // drop references to renderers of this frame so destroyed ones can be collected
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+
+    /// <summary>Loads every character of the world texts before drawing, so the atlas is not rebuilt under queued quads.</summary>
+    void PrepareFont(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is TextMesh t && t.text.Length > 0) _fonts.For(t.text);
+    }
+
+    void Collect(IReadOnlyList<Renderer> renderers, int cullingMask, Vector3 forward)
+    {
+        _count = 0;
+        if (_items.Length < renderers.Count) _items = new DrawItem[Math.Max(renderers.Count, _items.Length * 2)];
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Alive || !r.IsActiveAndEnabled) continue;
+            if ((cullingMask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+            _items[_count++] = new DrawItem
+            {
+                Renderer = r,
+                Layer = r.sortingLayerValue,
+                Order = r.sortingOrder,
+                Slot = i,
+                Depth = Vector3.Dot(r.SortPoint - _eye, forward),
+            };
+        }
+    }
+
+    static int CompareDrawOrder(DrawItem a, DrawItem b)
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // far first, so the near one covers it
+        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
+        return a.Slot.CompareTo(b.Slot);
+    }
+
+    /// <summary>
+    /// Draws the sorted items. The shadows of a sorting order go down first, together: they lie on
+    /// the ground under every sprite of that order, and one texture for all of them keeps the
+    /// number of draw calls down.
+    /// </summary>
+    void DrawSorted()
+    {
+        int start = 0;
+        while (start < _count)
+        {
+            int end = start + 1;
+            while (end < _count && _items[end].Layer == _items[start].Layer && _items[end].Order == _items[start].Order) end++;
+            for (int i = start; i < end; i++)
+                if (_items[i].Renderer is SpriteRenderer { castShadow: true, sprite: not null } s) DrawShadow(s);
+            for (int i = start; i < end; i++) DrawOne(_items[i].Renderer);
+            start = end;
+        }
+    }
+
+    void DrawOne(Renderer r)
+    {
+        switch (r)
+        {
+            case SpriteRenderer s: DrawSprite(s); break;
+            case LineRenderer l: DrawLine(l); break;
+            case TextMesh t: DrawText(t); break;
+            case TilemapRenderer tm: DrawTilemap(tm); break;
+        }
+    }
+
+    // ---- sprites ----
+
+    void DrawSprite(SpriteRenderer s)
+    {
+        var sprite = s.sprite;
+        if (sprite == null) return;
+        var tex = sprite.texture;
+        var mat = s.sharedMaterial;
+        Extents(s, sprite, out float x0, out float y0, out float x1, out float y1);
+        var m = s.Transform.LocalToWorld;
+
+        float u0 = sprite.x / (float)tex.width, u1 = (sprite.x + sprite.width) / (float)tex.width;
+        float vTop = sprite.y / (float)tex.height, vBottom = (sprite.y + sprite.height) / (float)tex.height;
+        if (s.flipX) (u0, u1) = (u1, u0);
+        if (s.flipY) (vTop, vBottom) = (vBottom, vTop);
+        var color = s.color;
+        if (mat != null)
+        {
+            // scale and offset count from the bottom left, like texture space
+            u0 = u0 * mat.mainTextureScale.X + mat.mainTextureOffset.X;
+            u1 = u1 * mat.mainTextureScale.X + mat.mainTextureOffset.X;
+            vTop = 1f - ((1f - vTop) * mat.mainTextureScale.Y + mat.mainTextureOffset.Y);
+            vBottom = 1f - ((1f - vBottom) * mat.mainTextureScale.Y + mat.mainTextureOffset.Y);
+            color *= mat.color;
+        }
+        if (color.A <= 0f) return;
+        SetAdditive(mat is { additive: true });
+        var gpu = _textures.Get(tex, repeat: mat != null);
+        Quad(gpu,
+            Vector3.Transform(new Vector3(x0, y1, 0), m), new Vector2(u0, vTop),
+            Vector3.Transform(new Vector3(x0, y0, 0), m), new Vector2(u0, vBottom),
+            Vector3.Transform(new Vector3(x1, y0, 0), m), new Vector2(u1, vBottom),
+            Vector3.Transform(new Vector3(x1, y1, 0), m), new Vector2(u1, vTop),
+            FrameRenderer.ToRl(color));
+    }
+
+    /// <summary>The sprite's rectangle in its object's plane; a flip mirrors it about the pivot, with the picture.</summary>
+    static void Extents(SpriteRenderer s, Sprite sprite, out float x0, out float y0, out float x1, out float y1)
+    {
+        var size = s.DrawSize;
+        x0 = -sprite.pivot.X * size.X;
+        x1 = x0 + size.X;
+        y0 = -sprite.pivot.Y * size.Y;
+        y1 = y0 + size.Y;
+        if (s.flipX) (x0, x1) = (-x1, -x0);
+        if (s.flipY) (y0, y1) = (-y1, -y0);
+    }
+
+    void DrawShadow(SpriteRenderer s)
+    {
+        float alpha = s.shadowAlpha * s.color.A;
+        if (alpha <= 0f) return;
+        Extents(s, s.sprite!, out float x0, out float y0, out float x1, out _);
+        var m = s.Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(x0, y0, 0), m);
+        var b = Vector3.Transform(new Vector3(x1, y0, 0), m);
+        // under the middle of the sprite's lower edge, flat on the ground
+        var foot = (a + b) * 0.5f;
+        float half = new Vector2(b.X - a.X, b.Y - a.Y).Length() * 0.5f * s.shadowScale;
+        if (half <= 0f) return;
+        float depth = half * ShadowDepthRatio;
+        SetAdditive(false);
+        var gpu = _textures.Get(_shadow, repeat: false);
+        var c = new RlColor((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f + 0.5f, 0, 255));
+        Quad(gpu,
+            new Vector3(foot.X - half, foot.Y + depth, 0), new Vector2(0, 0),
+            new Vector3(foot.X - half, foot.Y - depth, 0), new Vector2(0, 1),
+            new Vector3(foot.X + half, foot.Y - depth, 0), new Vector2(1, 1),
+            new Vector3(foot.X + half, foot.Y + depth, 0), new Vector2(1, 0),
+            c);
+    }
+
+    // ---- tile maps ----
+
+    void DrawTilemap(TilemapRenderer r)
+    {
+        if (!_tileCaches.TryGetValue(r, out var cache))
+        {
+            cache = new TileCache { Map = r.GameObject.GetComponent<Tilemap>() };
+            if (cache.Map == null) Log.Warning($"{r.GameObject}: a tile map renderer without a tile map draws nothing");
+            _tileCaches[r] = cache;
+        }
+        var map = cache.Map;
+        if (map == null || !map.Alive) return;
+        if (cache.Version != map.Version)
+        {
+            cache.Tiles = map.AllTiles();
+            cache.Version = map.Version;
+        }
+        SetAdditive(false);
+        var m = r.Transform.LocalToWorld;
+        var cs = map.cellSize;
+        var tiles = cache.Tiles;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var (cell, tile) = tiles[i];
+            var sprite = tile.sprite;
+            if (sprite == null) continue;
+            var color = tile.color * r.color;
+            if (color.A <= 0f) continue;
+            var tex = sprite.texture;
+            float u0 = sprite.x / (float)tex.width, u1 = (sprite.x + sprite.width) / (float)tex.width;
+            float vTop = sprite.y / (float)tex.height, vBottom = (sprite.y + sprite.height) / (float)tex.height;
+            float x0 = cell.x * cs.X, y0 = cell.y * cs.Y, z = cell.z * cs.Z;
+            float x1 = x0 + cs.X, y1 = y0 + cs.Y;
+            Quad(_textures.Get(tex, repeat: false),
+                Vector3.Transform(new Vector3(x0, y1, z), m), new Vector2(u0, vTop),
+                Vector3.Transform(new Vector3(x0, y0, z), m), new Vector2(u0, vBottom),
+                Vector3.Transform(new Vector3(x1, y0, z), m), new Vector2(u1, vBottom),
+                Vector3.Transform(new Vector3(x1, y1, z), m), new Vector2(u1, vTop),
+                FrameRenderer.ToRl(color));
+        }
+    }
+
+    void PruneTileCaches()
+    {
+        _deadTileRenderers.Clear();
+        foreach (var kv in _tileCaches)
+            if (!kv.Key.Alive) _deadTileRenderers.Add(kv.Key);
+        for (int i = 0; i < _deadTileRenderers.Count; i++) _tileCaches.Remove(_deadTileRenderers[i]);
+        _deadTileRenderers.Clear();
+    }
+
+    // ---- lines ----
+
+    void DrawLine(LineRenderer l)
+    {
+        var pts = l.positions;
+        if (pts.Length < 2) return;
+        var mat = l.sharedMaterial;
+        float total = 0f;
+        for (int i = 1; i < pts.Length; i++) total += Vector3.Distance(pts[i - 1], pts[i]);
+        if (total <= 1e-6f) return;
+        var tint = mat?.color ?? EngineColor.White;
+        var scale = mat?.mainTextureScale ?? Vector2.One;
+        var offset = mat?.mainTextureOffset ?? Vector2.Zero;
+        var gpu = _textures.Get(mat?.mainTexture ?? _white, repeat: true);
+        SetAdditive(mat is { additive: true });
+
+        float along = 0f;
+        for (int i = 1; i < pts.Length; i++)
+        {
+            var a = pts[i - 1];
+            var b = pts[i];
+            float len = Vector3.Distance(a, b);
+            if (len <= 1e-6f) continue;
+            float fa = along / total, fb = (along + len) / total;
+            // the beam turns about its own axis to face the eye
+            var side = Vector3.Cross(b - a, _eye - (a + b) * 0.5f);
+            if (side.LengthSquared() < 1e-12f) side = Vector3.Cross(b - a, Vector3.UnitZ);
+            if (side.LengthSquared() < 1e-12f) side = Vector3.UnitX;
+            side = Vector3.Normalize(side);
+            float wa = Lerp(l.startWidth, l.endWidth, fa) * 0.5f, wb = Lerp(l.startWidth, l.endWidth, fb) * 0.5f;
+            float ua, ub;
+            if (l.textureMode == LineTextureMode.Tile) { ua = along; ub = along + len; }
+            else { ua = fa; ub = fb; }
+            ua = ua * scale.X + offset.X;
+            ub = ub * scale.X + offset.X;
+            float vTop = 1f - (1f * scale.Y + offset.Y), vBottom = 1f - offset.Y;
+            var ca = FrameRenderer.ToRl(EngineColor.Lerp(l.startColor, l.endColor, fa) * tint);
+            var cb = FrameRenderer.ToRl(EngineColor.Lerp(l.startColor, l.endColor, fb) * tint);
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin(Quads);
+            Vertex(a + side * wa, ua, vTop, ca);
+            Vertex(a - side * wa, ua, vBottom, ca);
+            Vertex(b - side * wb, ub, vBottom, cb);
+            Vertex(b + side * wb, ub, vTop, cb);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            along += len;
+        }
+    }
+
+    // ---- world text ----
+
+    /// <summary>One laid-out glyph: its box in font pixels (y down from the block's top) and its atlas coordinates.</summary>
+    struct PlacedGlyph
+    {
+        public float X, Y, W, H, U0, V0, U1, V1;
+    }
+
+    PlacedGlyph[] _glyphs = new PlacedGlyph[64];
+    readonly Dictionary<int, int> _glyphIndex = new();
+    uint _glyphAtlas;
+
+    /// <summary>The font's glyph for a character, looked up once per atlas.</summary>
+    int GlyphIndex(Font font, int codepoint)
+    {
+        if (font.Texture.Id != _glyphAtlas)
+        {
+            _glyphIndex.Clear();
+            _glyphAtlas = font.Texture.Id;
+        }
+        if (!_glyphIndex.TryGetValue(codepoint, out int index))
+        {
+            index = Raylib.GetGlyphIndex(font, codepoint);
+            _glyphIndex[codepoint] = index;
+        }
+        return index;
+    }
+
+    unsafe void DrawText(TextMesh t)
+    {
+        string text = t.text;
+        if (text.Length == 0 || t.color.A <= 0f || t.fontSize <= 0f) return;
+        var font = _fonts.For(text);
+        if (font.GlyphCount <= 0 || font.BaseSize <= 0) return;
+        int count = Layout(font, text, (int)t.anchor % 3, out float blockHeight);
+        if (count == 0) return;
+
+        var scale = t.Transform.LossyScale;
+        float px = t.fontSize / font.BaseSize; // world units per font pixel
+        Vector3 right, up;
+        if (t.faceCamera) { right = _camRight; up = _camUp; }
+        else { right = t.Transform.Right; up = t.Transform.Up; }
+        right *= px * MathF.Abs(scale.X);
+        up *= px * MathF.Abs(scale.Y);
+        int row = (int)t.anchor / 3;
+        // font pixels count down from the block's top; lift the block so the anchor sits on the object
+        float top = row switch { 0 => 0f, 1 => blockHeight * 0.5f, _ => blockHeight };
+        var origin = t.Transform.Position + up * top;
+
+        SetAdditive(false);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(Quads);
+        if (t.outlineWidth > 0f && t.outlineColor.A > 0f)
+        {
+            var oc = t.outlineColor;
+            var outline = FrameRenderer.ToRl(oc with { A = oc.A * t.color.A });
+            float o = t.outlineWidth * font.BaseSize;
+            for (int k = 0; k < 8; k++)
+            {
+                float ang = k * MathF.PI / 4f;
+                GlyphQuads(count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
+            }
+        }
+        GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(t.color));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void GlyphQuads(int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var g = ref _glyphs[i];
+            var p = origin + right * g.X - up * g.Y;
+            var dx = right * g.W;
+            var dy = up * g.H;
+            Vertex(p, g.U0, g.V0, color);
+            Vertex(p - dy, g.U0, g.V1, color);
+            Vertex(p + dx - dy, g.U1, g.V1, color);
+            Vertex(p + dx, g.U1, g.V0, color);
+        }
+    }
+
+    /// <summary>Places the text's glyphs in font pixels, each line aligned by the anchor's column; returns how many.</summary>
+    unsafe int Layout(Font font, string text, int column, out float blockHeight)
+    {
+        float spacing = font.BaseSize * LetterSpacing;
+        float lineHeight = font.BaseSize;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        int pad = font.GlyphPadding;
+        int count = 0;
+        int lineStart = 0;
+        float pen = 0f, lineTop = 0f;
+        int i = 0;
+        while (true)
+        {
+            bool endOfLine = i >= text.Length || text[i] == '\n';
+            if (endOfLine)
+            {
+                // shift this line's glyphs for centre or right alignment
+                float width = Math.Max(0f, pen - spacing);
+                float shift = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
+                for (int k = lineStart; k < count; k++) _glyphs[k].X += shift;
+                if (i >= text.Length) break;
+                i++;
+                lineStart = count;
+                pen = 0f;
+                lineTop += lineHeight * (1f + LineGap);
+                continue;
+            }
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
+            i += used;
+            int index = GlyphIndex(font, rune.Value);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            if (rec.Width > 0 && rec.Height > 0)
+            {
+                if (count == _glyphs.Length) Array.Resize(ref _glyphs, count * 2);
+                _glyphs[count++] = new PlacedGlyph
+                {
+                    X = pen + glyph.OffsetX - pad,
+                    Y = lineTop + glyph.OffsetY - pad,
+                    W = rec.Width + 2 * pad,
+                    H = rec.Height + 2 * pad,
+                    U0 = (rec.X - pad) / tw, V0 = (rec.Y - pad) / th,
+                    U1 = (rec.X + rec.Width + pad) / tw, V1 = (rec.Y + rec.Height + pad) / th,
+                };
+            }
+            pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + spacing;
+        }
+        blockHeight = lineTop + lineHeight;
+        return count;
+    }
+
+    // ---- drawing helpers ----
+
+    const int Quads = 0x0007;
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    void SetAdditive(bool additive)
+    {
+        if (additive == _additive) return;
+        _additive = additive;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+    }
+
+    static void Vertex(Vector3 p, float u, float v, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    static void Quad(RlTexture tex, Vector3 p0, Vector2 t0, Vector3 p1, Vector2 t1, Vector3 p2, Vector2 t2, Vector3 p3, Vector2 t3, RlColor c)
+    {
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(Quads);
+        Vertex(p0, t0.X, t0.Y, c);
+        Vertex(p1, t1.X, t1.Y, c);
+        Vertex(p2, t2.X, t2.Y, c);
+        Vertex(p3, t3.X, t3.Y, c);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
+        if (ReferenceEquals(Glyphs.Stamper, _stamper)) Glyphs.Stamper = _previousStamper;
+        _textures.Dispose();
     }
 }

@@ -5,7 +5,8 @@ namespace Vantirel.Engine;
 /// <summary>
 /// A camera looking along its object's +z with +y up. Enabled cameras on active objects draw, in
 /// order of <see cref="depth"/>; switching cameras is switching their objects. Screen points are
-/// in pixels from the bottom left, with z the distance in front of the camera.
+/// in pixels from the bottom left, with z the distance in front of the camera. Live shake
+/// impulses move what the camera sees, so screen points and rays shake with the drawn picture.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -42,10 +43,48 @@ public sealed class Camera : Behaviour
 
     float TanHalf => MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
 
+    /// <summary>Where the camera sees from at this moment: its position plus the live shake.</summary>
+    public Vector3 viewPosition => Transform.Position + CameraShakeSystem.Of(GameObject.World).Offset();
+
+    /// <summary>World to the camera's axes (x right, y up, z forward), for row vectors.</summary>
+    public Matrix4x4 worldToCameraMatrix =>
+        Matrix4x4.CreateTranslation(-viewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>
+    /// Camera axes to clip space, for row vectors: x and y as <see cref="WorldToScreenPoint"/> maps
+    /// them, depth from −1 at the near plane to 1 at the far one, w the distance in front.
+    /// </summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            float n = Math.Max(1e-4f, nearClipPlane), f = Math.Max(n + 1e-3f, farClipPlane);
+            var m = new Matrix4x4();
+            if (orthographic)
+            {
+                float size = Math.Max(1e-4f, orthographicSize);
+                m.M11 = 1f / (size * aspect);
+                m.M22 = 1f / size;
+                m.M33 = 2f / (f - n);
+                m.M43 = -(f + n) / (f - n);
+                m.M44 = 1f;
+            }
+            else
+            {
+                m.M11 = 1f / (TanHalf * aspect);
+                m.M22 = 1f / TanHalf;
+                m.M33 = (f + n) / (f - n);
+                m.M34 = 1f;
+                m.M43 = -2f * f * n / (f - n);
+            }
+            return m;
+        }
+    }
+
     /// <summary>(pixel x, pixel y, distance in front of the camera).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var v = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var v = Vector3.Transform(world - viewPosition, Quaternion.Inverse(Transform.Rotation));
         float w = pixelWidth, h = pixelHeight;
         float nx, ny;
         if (orthographic)
@@ -71,7 +110,7 @@ public sealed class Camera : Behaviour
         Vector3 local = orthographic
             ? new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, z)
             : new Vector3(nx * z * TanHalf * aspect, ny * z * TanHalf, z);
-        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+        return viewPosition + Vector3.Transform(local, Transform.Rotation);
     }
 
     /// <summary>The ray from the near plane through a screen point.</summary>
@@ -79,7 +118,7 @@ public sealed class Camera : Behaviour
     {
         var near = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane));
         if (orthographic) return new Ray(near, Transform.Forward);
-        return new Ray(near, near - Transform.Position);
+        return new Ray(near, near - viewPosition);
     }
 
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));

@@ -40,6 +40,9 @@ internal sealed class CameraShakeSystem : EngineSystem
     readonly Impulse[] _live = new Impulse[32];
     int _next;
     uint _seed = 0x9E3779B9u;
+    // every camera conversion asks for the offset; it only changes when time moves or an impulse fires
+    double _offsetAt = double.NaN;
+    Vector3 _offset;
 
     public void Fire(Vector3 amplitude, float frequency, float duration)
     {
@@ -50,12 +53,14 @@ internal sealed class CameraShakeSystem : EngineSystem
             Phase = (_seed >> 8) / 16777216f * MathF.Tau, Start = World.UnscaledTime,
         };
         _next = (_next + 1) % _live.Length;
+        _offsetAt = double.NaN;
     }
 
     /// <summary>The offset to add to camera positions now.</summary>
     public Vector3 Offset()
     {
         double now = World.UnscaledTime;
+        if (now == _offsetAt) return _offset;
         var sum = Vector3.Zero;
         for (int i = 0; i < _live.Length; i++)
         {
@@ -69,6 +74,8 @@ internal sealed class CameraShakeSystem : EngineSystem
             // the two axes wobble out of step so a diagonal impulse does not slide on one line
             sum += new Vector3(p.Amplitude.X * MathF.Sin(w), p.Amplitude.Y * MathF.Sin(w * 1.31f + 1.7f), p.Amplitude.Z * MathF.Sin(w * 0.77f + 0.4f)) * env;
         }
+        _offsetAt = now;
+        _offset = sum;
         return sum;
     }
 

@@ -59,13 +59,40 @@ internal sealed class RenderWorld : EngineSystem
 
     public Camera[] CamerasByDepth()
     {
-        var arr = _cameras.ToArray();
-        // stable: equal depths keep their enabling order
-        var idx = new int[arr.Length];
-        for (int i = 0; i < idx.Length; i++) idx[i] = i;
-        Array.Sort(idx, (a, b) => arr[a].depth != arr[b].depth ? arr[a].depth.CompareTo(arr[b].depth) : a.CompareTo(b));
-        var result = new Camera[arr.Length];
-        for (int i = 0; i < idx.Length; i++) result[i] = arr[idx[i]];
-        return result;
+        var into = new List<Camera>(_cameras.Count);
+        CamerasInDrawOrder(into);
+        return into.ToArray();
+    }
+
+    /// <summary>Fills the list with the enabled cameras by depth; equal depths keep their enabling order.</summary>
+    public void CamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        // a handful of cameras: an insertion sort is stable and allocates nothing
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int at = into.Count;
+            while (at > 0 && into[at - 1].depth > c.depth) at--;
+            into.Insert(at, c);
+        }
+    }
+}
+
+/// <summary>What the host's renderer reads from a world every frame; nothing here allocates.</summary>
+public static class WorldDrawing
+{
+    /// <summary>The enabled renderers on active objects, in no particular order.</summary>
+    public static IReadOnlyList<Renderer> Renderers(World world) => RenderWorld.Of(world).Renderers;
+
+    /// <summary>Fills the list with the enabled cameras in drawing order: by depth, equal depths by enabling order.</summary>
+    public static void Cameras(World world, List<Camera> into) => RenderWorld.Of(world).CamerasInDrawOrder(into);
+
+    /// <summary>The size in pixels of what the world is drawn to, for the cameras' conversions.</summary>
+    public static void SetScreenSize(World world, int width, int height)
+    {
+        var rw = RenderWorld.Of(world);
+        rw.ScreenWidth = Math.Max(1, width);
+        rw.ScreenHeight = Math.Max(1, height);
     }
 }
