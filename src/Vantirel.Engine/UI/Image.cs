@@ -7,13 +7,12 @@ public enum ImageType { Simple, Sliced, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
 /// <summary>
-/// A picture of the interface: a sprite (any object the renderer can turn into pixels, see
-/// <see cref="UiSprites"/>; none draws a plain rectangle) tinted by <see cref="Graphic.color"/>,
-/// drawn whole, nine-sliced or partly filled.
+/// A picture of the interface: a sprite (none draws a plain rectangle) tinted by
+/// <see cref="Graphic.color"/>, drawn whole, nine-sliced by the sprite's border, or partly filled.
 /// </summary>
 public sealed class Image : Graphic
 {
-    public object? sprite;
+    public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     /// <summary>
@@ -36,7 +35,7 @@ public sealed class Image : Graphic
         set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public Vector4 Border => sliceBorder ?? UiSprites.Resolve(sprite)?.Border ?? Vector4.Zero;
+    public Vector4 Border => sliceBorder ?? sprite?.border ?? Vector4.Zero;
 }
 
 /// <summary>The shapes images are drawn with, in any units; shared by renderers and tests.</summary>
