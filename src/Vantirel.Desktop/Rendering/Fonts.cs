@@ -3,13 +3,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vantirel.Engine;
+using Vantirel.Engine.UI;
 
 namespace Vantirel.Desktop.Rendering;
 
 /// <summary>
 /// The Chinese font: found through the setting, then fontconfig, then well-known paths; a
 /// TrueType collection gives its first face. Glyphs are rasterised on demand: the atlas is rebuilt
-/// when text needs characters it does not hold yet.
+/// when text needs characters it does not hold yet, and the interface's text is measured with it.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -31,8 +32,9 @@ internal sealed class Fonts : IDisposable
 
     readonly byte[]? _fontData;
     readonly HashSet<int> _codepoints = new();
+    readonly Dictionary<int, float> _advances = new();
     Font _font;
-    bool _loaded;
+    bool _loaded, _dirty;
 
     public string? Path { get; }
     public bool HasChineseFont => _fontData != null;
@@ -59,6 +61,8 @@ internal sealed class Fonts : IDisposable
         }
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _codepoints.Add(c);
+        Measurer = new FontMeasurer(this);
+        TextMeasure.Current = Measurer;
     }
 
     public static string? Discover(string? configured)
@@ -157,31 +161,88 @@ internal sealed class Fonts : IDisposable
     /// <summary>The font, holding every character of <paramref name="text"/>.</summary>
     public Font For(string text)
     {
-        bool missing = false;
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) missing = true;
-        if (!_loaded || missing) Reload();
-        return _font;
+        Ensure(text);
+        return Current;
     }
+
+    /// <summary>Notes the characters of the text that the atlas lacks; the next <see cref="Current"/> adds them.</summary>
+    public void Ensure(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) _dirty = true;
+    }
+
+    /// <summary>The font with every character asked for so far.</summary>
+    public Font Current
+    {
+        get
+        {
+            if (!_loaded || _dirty) Reload();
+            return _font;
+        }
+    }
+
+    /// <summary>Measures with the real font; what the font does not hold yet is guessed until the atlas grows.</summary>
+    public ITextMeasurer Measurer { get; }
+
+    /// <summary>Glyph spacing in pixels per pixel of size.</summary>
+    public const float Spacing = 0.02f;
 
     void Reload()
     {
+        // draws still waiting in the batch point at the old atlas; send them before it goes
+        if (_loaded) Rlgl.DrawRenderBatchActive();
         if (_loaded && _fontData != null) Raylib.UnloadFont(_font);
         _loaded = true;
-        if (_fontData == null)
+        _dirty = false;
+        if (_fontData == null) _font = Raylib.GetFontDefault();
+        else
         {
-            _font = Raylib.GetFontDefault();
-            return;
+            var cps = _codepoints.ToArray();
+            _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
-        var cps = _codepoints.ToArray();
-        _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        ReadAdvances();
+        // layouts measured with guesses are built again
+        TextMeasure.Current = Measurer;
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(text), text, size, size * 0.05f);
+    unsafe void ReadAdvances()
+    {
+        _advances.Clear();
+        float baseSize = Math.Max(1, _font.BaseSize);
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            var g = _font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
+            _advances[g.Value] = adv / baseSize;
+        }
+    }
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(text), text, position, size, size * 0.05f, color);
+    /// <summary>Advance of a character in pixels per pixel of size, when the atlas holds it.</summary>
+    public bool TryAdvance(int codePoint, out float perSize) => _advances.TryGetValue(codePoint, out perSize);
+
+    sealed class FontMeasurer : ITextMeasurer
+    {
+        readonly Fonts _fonts;
+        readonly ApproximateTextMeasurer _guess = new();
+
+        public FontMeasurer(Fonts fonts) => _fonts = fonts;
+
+        public float Advance(int cp, float size, bool bold)
+        {
+            if (!_fonts._loaded || !_fonts.TryAdvance(cp, out float per))
+            {
+                if (cp >= 32 && _fonts._codepoints.Add(cp)) _fonts._dirty = true;
+                return _guess.Advance(cp, size, bold);
+            }
+            float w = per * size + size * Spacing;
+            return bold ? w + Math.Max(1f, size * 0.04f) : w;
+        }
+
+        public float LineHeight(float size) => size * 1.25f;
+    }
 
     public void Dispose()
     {
