@@ -109,7 +109,8 @@ internal sealed class UiRenderer : IDisposable
     void DrawSliced(Image image, Sprite sprite, UiRect rect, UiMap map, RlColor tint)
     {
         var border = image.Border;
-        var (xs, ys) = ImageGeometry.SliceLines(rect, border, image.pixelsPerUnitMultiplier);
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+        ImageGeometry.SliceLines(rect, border, image.pixelsPerUnitMultiplier, xs, ys);
         var tex = _textures.Get(sprite.texture, false);
         // source cuts run top-down in the texture; ys run bottom-up
         Span<float> sx = [sprite.x, sprite.x + border.X, sprite.x + sprite.width - border.Z, sprite.x + sprite.width];

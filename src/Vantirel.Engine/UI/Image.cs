@@ -158,10 +158,20 @@ public static class ImageGeometry
     /// </summary>
     public static (float[] Xs, float[] Ys) SliceLines(UiRect dest, Vector4 border, float cornerScale)
     {
+        var xs = new float[4];
+        var ys = new float[4];
+        SliceLines(dest, border, cornerScale, xs, ys);
+        return (xs, ys);
+    }
+
+    /// <summary>The same cut lines written into 4-element spans, for drawing every frame without garbage.</summary>
+    public static void SliceLines(UiRect dest, Vector4 border, float cornerScale, Span<float> xs, Span<float> ys)
+    {
         float l = border.X * cornerScale, b = border.Y * cornerScale, rr = border.Z * cornerScale, t = border.W * cornerScale;
         float fx = l + rr > dest.Width && l + rr > 0 ? dest.Width / (l + rr) : 1;
         float fy = b + t > dest.Height && b + t > 0 ? dest.Height / (b + t) : 1;
         l *= fx; rr *= fx; b *= fy; t *= fy;
-        return ([dest.X, dest.X + l, dest.XMax - rr, dest.XMax], [dest.Y, dest.Y + b, dest.YMax - t, dest.YMax]);
+        xs[0] = dest.X; xs[1] = dest.X + l; xs[2] = dest.XMax - rr; xs[3] = dest.XMax;
+        ys[0] = dest.Y; ys[1] = dest.Y + b; ys[2] = dest.YMax - t; ys[3] = dest.YMax;
     }
 }
