@@ -15,6 +15,7 @@ internal sealed class DesktopInput
 {
     readonly World _world;
     static readonly (EngineKey Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly EngineKey[] FromRaylib = BuildReverseMap();
     static readonly (PadButton Button, RlPadButton Raylib)[] PadMap =
     {
         (PadButton.South, RlPadButton.RightFaceDown), (PadButton.East, RlPadButton.RightFaceRight),
@@ -45,6 +46,9 @@ internal sealed class DesktopInput
             s.Keys[(int)key] = Raylib.IsKeyDown(rl);
             if (Raylib.IsKeyPressedRepeat(rl)) s.RepeatedKeys.Add(key);
         }
+        // a tap that went down and up since the last frame is only in the window's queue; it counts as held for one frame
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+            if (k < FromRaylib.Length && FromRaylib[k] != EngineKey.None) s.Keys[(int)FromRaylib[k]] = true;
         // composed characters, Chinese from the input method included
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
         {
@@ -60,13 +64,16 @@ internal sealed class DesktopInput
         s.MousePresent = true;
         var m = Raylib.GetMousePosition();
         s.SetMouseFromTopLeft(m.X, m.Y);
-        s.MouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        s.MouseButtons[1] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
-        s.MouseButtons[2] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        s.MouseButtons[0] = Held(Raylib_cs.MouseButton.Left);
+        s.MouseButtons[1] = Held(Raylib_cs.MouseButton.Right);
+        s.MouseButtons[2] = Held(Raylib_cs.MouseButton.Middle);
         s.ScrollDelta += Raylib.GetMouseWheelMove();
 
         PollGamepad(s.Gamepad);
     }
+
+    // a click shorter than one frame never reaches the window's button state, so it cannot be seen here
+    static bool Held(Raylib_cs.MouseButton b) => Raylib.IsMouseButtonDown(b);
 
     void PollGamepad(GamepadState pad)
     {
@@ -92,6 +99,15 @@ internal sealed class DesktopInput
         pad.LeftTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1) * 0.5f, 0, 1);
         pad.RightTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1) * 0.5f, 0, 1);
         foreach (var (b, rl) in PadMap) pad.Buttons[(int)b] = Raylib.IsGamepadButtonDown(0, rl);
+    }
+
+    static EngineKey[] BuildReverseMap()
+    {
+        int max = 0;
+        foreach (var (_, rl) in KeyMap) max = Math.Max(max, (int)rl);
+        var map = new EngineKey[max + 1];
+        foreach (var (key, rl) in KeyMap) map[(int)rl] = key;
+        return map;
     }
 
     static (EngineKey, KeyboardKey)[] BuildKeyMap()
