@@ -36,33 +36,40 @@ internal sealed class Fonts : IDisposable
     Font _font;
     bool _loaded, _dirty;
 
-    public string? Path { get; }
+    public string? Path { get; private set; }
     public bool HasChineseFont => _fontData != null;
 
     public Fonts(string? configuredPath)
     {
         Path = Discover(configuredPath);
-        if (Path == null)
+        _fontData = Read(Path);
+        // a configured file that is no font: look for one as if none were configured
+        if (_fontData == null && Path != null && Path == configuredPath)
         {
+            Path = Discover(null);
+            _fontData = Read(Path);
+        }
+        if (_fontData == null)
+        {
+            Path = null;
             Log.Warning("No Chinese font found: set Display:FontPath, or install one (Debian/Ubuntu: sudo apt install fonts-wqy-microhei). Text falls back to the built-in font.");
         }
-        else
-        {
-            try
-            {
-                _fontData = FaceOf(File.ReadAllBytes(Path));
-                Log.Info($"Font: {Path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                Log.Warning($"Font {Path} is unreadable ({e.Message}); text falls back to the built-in font.");
-                Path = null;
-            }
-        }
+        else Log.Info($"Font: {Path}");
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _codepoints.Add(c);
         Measurer = new FontMeasurer(this);
         TextMeasure.Current = Measurer;
+    }
+
+    static byte[]? Read(string? path)
+    {
+        if (path == null) return null;
+        try { return FaceOf(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Font {path} is unreadable ({e.Message}).");
+            return null;
+        }
     }
 
     public static string? Discover(string? configured)
@@ -123,13 +130,18 @@ internal sealed class Fonts : IDisposable
     /// <summary>A single TrueType face: the first face of a collection, rebuilt as a standalone font.</summary>
     public static byte[] FaceOf(byte[] data)
     {
-        if (data.Length < 12) throw new InvalidDataException("font file too short");
-        if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366) return data; // not 'ttcf'
+        if (data.Length < 16) throw new InvalidDataException("font file too short");
+        // the rasteriser trusts what it is given: anything but a font must be turned away here
+        if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366) // not 'ttcf'
+            return IsFace(data, 0) ? data : throw new InvalidDataException("not a TrueType or OpenType font");
         uint numFonts = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
         if (numFonts == 0) throw new InvalidDataException("empty font collection");
-        int face = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+        long faceAt = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+        if (faceAt > data.Length - 12 || !IsFace(data, (int)faceAt)) throw new InvalidDataException("font collection's first face is out of range");
+        int face = (int)faceAt;
         int numTables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(face + 4));
         int headerLen = 12 + 16 * numTables;
+        if ((long)face + headerLen > data.Length) throw new InvalidDataException("font table directory out of range");
         var tables = new List<(uint Tag, uint Sum, int Off, int Len)>();
         int total = headerLen;
         for (int i = 0; i < numTables; i++)
@@ -156,6 +168,14 @@ internal sealed class Fonts : IDisposable
             at += (len + 3) & ~3;
         }
         return output;
+    }
+
+    /// <summary>A TrueType ('\0\x01\0\0', 'true') or OpenType ('OTTO') face starts at the offset.</summary>
+    static bool IsFace(byte[] data, int at)
+    {
+        if (at < 0 || at + 12 > data.Length) return false;
+        uint tag = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+        return tag is 0x00010000 or 0x74727565 or 0x4F54544F;
     }
 
     /// <summary>The font, holding every character of <paramref name="text"/>.</summary>
