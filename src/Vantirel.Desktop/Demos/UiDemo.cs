@@ -26,6 +26,7 @@ internal static class UiDemo
         var buttonArt = UiArt.Panel("button", 48, 14, 2, ButtonFill, Color.White);
         var wellArt = UiArt.Panel("well", 32, 10, 2, WellFill, new Color(0.35f, 0.4f, 0.5f));
         var barArt = UiArt.Panel("bar", 32, 10, 0, Color.White, Color.White);
+        var iconArt = UiArt.Panel("icon", 128, 16, 0, Color.White, Color.White);
         var knobArt = UiArt.Disc("knob", 64, Color.White);
 
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -45,11 +46,12 @@ internal static class UiDemo
         off.interactable = false;
 
         // a cooldown: the icon darkened by a radial fill that runs out
-        var icon = Sliced(panel, "SkillIcon", barArt, new Vector2(400, 190), new Vector2(130, 130));
+        // icon and shade stretch the same picture, so their corners meet
+        var icon = Box(panel, "SkillIcon", iconArt, new Vector2(400, 190), new Vector2(130, 130));
         icon.color = new Color(1f, 0.6f, 0.3f);
         Label(icon, "Glyph", "火", 64, Vector2.Zero, new Vector2(130, 130), Color.White).raycastTarget = false;
         var shade = Box(icon, "Cooldown", null, Vector2.Zero, new Vector2(130, 130));
-        shade.sprite = barArt;
+        shade.sprite = iconArt;
         shade.color = new Color(0, 0, 0, 0.6f);
         shade.type = ImageType.Filled;
         shade.fillMethod = FillMethod.Radial360;

@@ -141,8 +141,9 @@ internal sealed class UiRenderer : IDisposable
         }
         else texId = Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(3 * (_polygon.Count - 2));
-        Rlgl.SetTexture(texId);
+        // in this order: starting triangles after quads resets the batch's texture to the default one
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var p0 = _polygon[0];
         for (int i = 1; i + 1 < _polygon.Count; i++)
