@@ -42,9 +42,10 @@ internal sealed class Boot
         var host = new HeadlessHost(World);
         LoadFirstScene();
         int frames = _options.Frames ?? 600;
-        for (int i = 0; i < frames; i++) host.Frame();
+        int i = 0;
+        for (; i < frames && !World.Services.Application.QuitRequested; i++) host.Frame();
         if (_options.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless");
-        Log.Info($"Headless run ended after {frames} frames");
+        Log.Info($"Headless run ended after {i} frames");
         return 0;
     }
 

@@ -10,7 +10,7 @@ namespace Vantirel.Desktop;
 /// <summary>The native window and the frame loop: input in, one world tick, one drawn frame.</summary>
 internal sealed class DesktopHost : IDisposable
 {
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    readonly int _windowWidth, _windowHeight;
 
     readonly World _world;
     readonly LaunchOptions _options;
@@ -25,12 +25,18 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vantirel");
+        _windowWidth = settings.Display.Width;
+        _windowHeight = settings.Display.Height;
+        Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
         string fontPath = settings.Display.FontPath.Trim();
         _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null);
         _input = new DesktopInput(world);
+        // these need the window
+        world.Services.Clipboard = new RaylibClipboard();
+        world.Services.Browser = new DesktopBrowser();
+        world.Services.Application = new DesktopApplication();
         _audio = new RaylibAudio();
     }
 
@@ -67,7 +73,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(fps > 0 ? fps : 0);
     }
 
-    static void ToggleFullscreen()
+    void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
@@ -78,7 +84,7 @@ internal sealed class DesktopHost : IDisposable
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.SetWindowSize(_windowWidth, _windowHeight);
         }
     }
 

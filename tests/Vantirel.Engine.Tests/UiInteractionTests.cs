@@ -48,6 +48,61 @@ public class UiInteractionTests
     }
 
     [Fact]
+    public void Canvases_sort_by_the_sorting_layers_the_world_renderers_use()
+    {
+        using var ui = new UiFixture();
+        SortingLayer.Add("CanvasTestTop");
+        var centre = new Vector2(0.5f, 0.5f);
+        var top = ui.Canvas("top", order: -50, layer: "CanvasTestTop");
+        var onUi = ui.Canvas("onUi", order: 50, layer: "UI");
+        // a layer nobody defined draws with Default, under "UI" whatever its order
+        var unknown = ui.Canvas("unknown", order: 100, layer: "CanvasTestNoSuchLayer");
+        ui.Box(top, "a", centre, Vector2.Zero, new Vector2(50, 50));
+        ui.Box(onUi, "b", centre, Vector2.Zero, new Vector2(50, 50));
+        ui.Box(unknown, "c", centre, Vector2.Zero, new Vector2(50, 50));
+
+        Assert.Equal(["a", "b", "c"], ui.Ui.Raycast(new Vector2(960, 540)).Select(h => h.GameObject.Name));
+        Assert.Equal([unknown, onUi, top], ui.Ui.SortedCanvases());
+        Assert.True(SortingLayer.GetLayerValueFromName("CanvasTestTop") > SortingLayer.GetLayerValueFromName("UI"));
+    }
+
+    sealed class LinkCatcher : Behaviour, IPointerClickHandler
+    {
+        public readonly List<string?> Clicked = new();
+        public void OnPointerClick(PointerEventData e) => Clicked.Add(GetComponent<Text>()!.FindLink(e.Position));
+    }
+
+    [Fact]
+    public void A_tap_on_a_link_reaches_a_label_that_only_handles_clicks()
+    {
+        using var ui = new UiFixture(1280, 720);
+        var canvas = ui.Canvas("Canvas");
+        var go = new GameObject("Agreement");
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 200));
+        var label = go.AddComponent<Text>();
+        label.fontSize = 40;
+        label.text = "请阅读<link=\"https://example.com/privacy\">《隐私政策》</link>后继续";
+        var catcher = go.AddComponent<LinkCatcher>();
+        ui.Frame();
+
+        UiLayout.Resolve(go, out var rect, out var map, out _);
+        var layout = label.GetLayout();
+        Vector2 ScreenOf(TextRun r) => map.Apply(rect.Min + r.Rect.Center);
+        var link = layout.Runs.Single(r => r.Link != null);
+
+        ui.Tap(ScreenOf(link));
+        ui.Tap(ScreenOf(layout.Runs[0]));
+        Assert.Equal(["https://example.com/privacy", null], catcher.Clicked);
+
+        // pressed on the link, lifted off the label: no click
+        ui.Press(ScreenOf(link));
+        ui.Drag(new Vector2(5, 5));
+        ui.Release();
+        Assert.Equal(2, catcher.Clicked.Count);
+    }
+
+    [Fact]
     public void A_button_reports_press_release_and_click_apart()
     {
         using var ui = new UiFixture();

@@ -113,4 +113,27 @@ public class UiLayoutTests
         var (sx, _) = ImageGeometry.SliceLines(new UiRect(0, 0, 16, 100), new Vector4(16, 8, 16, 8), 1);
         Assert.Equal([0f, 8f, 8f, 16f], sx);
     }
+
+    [Fact]
+    public void A_painted_panel_is_a_sprite_whose_border_keeps_its_rounded_corners()
+    {
+        var fill = new Color(0.1f, 0.2f, 0.3f, 0.5f);
+        var panel = UiArt.Panel("panel", 64, 18, 3, fill, Color.White);
+        Assert.Equal(new Vector4(21, 21, 21, 21), panel.border);
+        Assert.Equal((64, 64), (panel.width, panel.height));
+        var t = panel.texture;
+        Assert.Equal(0f, t.GetPixel(0, 0).A);                 // outside the rounded corner
+        Assert.Equal(Color.White, t.GetPixel(1, 32));          // the outline
+        var centre = t.GetPixel(32, 32);                       // a see-through fill stays as it is
+        Assert.Equal(fill.A, centre.A, 0.01f);
+        Assert.Equal(fill.B, centre.B, 0.01f);
+
+        using var ui = new UiFixture();
+        var image = ui.Box(ui.Canvas("Canvas"), "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 300));
+        Assert.Equal(Vector4.Zero, image.Border);
+        image.sprite = panel;
+        Assert.Equal(panel.border, image.Border);
+        image.sliceBorder = new Vector4(1, 2, 3, 4);           // the image's own border wins
+        Assert.Equal(new Vector4(1, 2, 3, 4), image.Border);
+    }
 }

@@ -3,13 +3,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vantirel.Engine;
+using Vantirel.Engine.UI;
 
 namespace Vantirel.Desktop.Rendering;
 
 /// <summary>
 /// The Chinese font: found through the setting, then fontconfig, then well-known paths; a
 /// TrueType collection gives its first face. Glyphs are rasterised on demand: the atlas is rebuilt
-/// when text needs characters it does not hold yet.
+/// when text needs characters it does not hold yet, and the interface's text is measured with it.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -31,34 +32,44 @@ internal sealed class Fonts : IDisposable
 
     readonly byte[]? _fontData;
     readonly HashSet<int> _codepoints = new();
+    readonly Dictionary<int, float> _advances = new();
     Font _font;
-    bool _loaded;
+    bool _loaded, _dirty;
 
-    public string? Path { get; }
+    public string? Path { get; private set; }
     public bool HasChineseFont => _fontData != null;
 
     public Fonts(string? configuredPath)
     {
         Path = Discover(configuredPath);
-        if (Path == null)
+        _fontData = Read(Path);
+        // a configured file that is no font: look for one as if none were configured
+        if (_fontData == null && Path != null && Path == configuredPath)
         {
+            Path = Discover(null);
+            _fontData = Read(Path);
+        }
+        if (_fontData == null)
+        {
+            Path = null;
             Log.Warning("No Chinese font found: set Display:FontPath, or install one (Debian/Ubuntu: sudo apt install fonts-wqy-microhei). Text falls back to the built-in font.");
         }
-        else
-        {
-            try
-            {
-                _fontData = FaceOf(File.ReadAllBytes(Path));
-                Log.Info($"Font: {Path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                Log.Warning($"Font {Path} is unreadable ({e.Message}); text falls back to the built-in font.");
-                Path = null;
-            }
-        }
+        else Log.Info($"Font: {Path}");
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _codepoints.Add(c);
+        Measurer = new FontMeasurer(this);
+        TextMeasure.Current = Measurer;
+    }
+
+    static byte[]? Read(string? path)
+    {
+        if (path == null) return null;
+        try { return FaceOf(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Font {path} is unreadable ({e.Message}).");
+            return null;
+        }
     }
 
     public static string? Discover(string? configured)
@@ -119,13 +130,18 @@ internal sealed class Fonts : IDisposable
     /// <summary>A single TrueType face: the first face of a collection, rebuilt as a standalone font.</summary>
     public static byte[] FaceOf(byte[] data)
     {
-        if (data.Length < 12) throw new InvalidDataException("font file too short");
-        if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366) return data; // not 'ttcf'
+        if (data.Length < 16) throw new InvalidDataException("font file too short");
+        // the rasteriser trusts what it is given: anything but a font must be turned away here
+        if (BinaryPrimitives.ReadUInt32BigEndian(data) != 0x74746366) // not 'ttcf'
+            return IsFace(data, 0) ? data : throw new InvalidDataException("not a TrueType or OpenType font");
         uint numFonts = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
         if (numFonts == 0) throw new InvalidDataException("empty font collection");
-        int face = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+        long faceAt = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+        if (faceAt > data.Length - 12 || !IsFace(data, (int)faceAt)) throw new InvalidDataException("font collection's first face is out of range");
+        int face = (int)faceAt;
         int numTables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(face + 4));
         int headerLen = 12 + 16 * numTables;
+        if ((long)face + headerLen > data.Length) throw new InvalidDataException("font table directory out of range");
         var tables = new List<(uint Tag, uint Sum, int Off, int Len)>();
         int total = headerLen;
         for (int i = 0; i < numTables; i++)
@@ -154,34 +170,99 @@ internal sealed class Fonts : IDisposable
         return output;
     }
 
+    /// <summary>A TrueType ('\0\x01\0\0', 'true') or OpenType ('OTTO') face starts at the offset.</summary>
+    static bool IsFace(byte[] data, int at)
+    {
+        if (at < 0 || at + 12 > data.Length) return false;
+        uint tag = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+        return tag is 0x00010000 or 0x74727565 or 0x4F54544F;
+    }
+
     /// <summary>The font, holding every character of <paramref name="text"/>.</summary>
     public Font For(string text)
     {
-        bool missing = false;
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) missing = true;
-        if (!_loaded || missing) Reload();
-        return _font;
+        Ensure(text);
+        return Current;
     }
+
+    /// <summary>Notes the characters of the text that the atlas lacks; the next <see cref="Current"/> adds them.</summary>
+    public void Ensure(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) _dirty = true;
+    }
+
+    /// <summary>The font with every character asked for so far.</summary>
+    public Font Current
+    {
+        get
+        {
+            if (!_loaded || _dirty) Reload();
+            return _font;
+        }
+    }
+
+    /// <summary>Measures with the real font; what the font does not hold yet is guessed until the atlas grows.</summary>
+    public ITextMeasurer Measurer { get; }
+
+    /// <summary>Glyph spacing in pixels per pixel of size.</summary>
+    public const float Spacing = 0.02f;
 
     void Reload()
     {
+        // draws still waiting in the batch point at the old atlas; send them before it goes
+        if (_loaded) Rlgl.DrawRenderBatchActive();
         if (_loaded && _fontData != null) Raylib.UnloadFont(_font);
         _loaded = true;
-        if (_fontData == null)
+        _dirty = false;
+        if (_fontData == null) _font = Raylib.GetFontDefault();
+        else
         {
-            _font = Raylib.GetFontDefault();
-            return;
+            var cps = _codepoints.ToArray();
+            _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
-        var cps = _codepoints.ToArray();
-        _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        ReadAdvances();
+        // layouts measured with guesses are built again
+        TextMeasure.Current = Measurer;
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(text), text, size, size * 0.05f);
+    unsafe void ReadAdvances()
+    {
+        _advances.Clear();
+        float baseSize = Math.Max(1, _font.BaseSize);
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            var g = _font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
+            _advances[g.Value] = adv / baseSize;
+        }
+    }
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(text), text, position, size, size * 0.05f, color);
+    /// <summary>Advance of a character in pixels per pixel of size, when the atlas holds it.</summary>
+    public bool TryAdvance(int codePoint, out float perSize) => _advances.TryGetValue(codePoint, out perSize);
+
+    sealed class FontMeasurer : ITextMeasurer
+    {
+        readonly Fonts _fonts;
+        readonly ApproximateTextMeasurer _guess = new();
+
+        public FontMeasurer(Fonts fonts) => _fonts = fonts;
+
+        public float Advance(int cp, float size, bool bold)
+        {
+            if (!_fonts._loaded || !_fonts.TryAdvance(cp, out float per))
+            {
+                if (cp >= 32 && _fonts._codepoints.Add(cp)) _fonts._dirty = true;
+                return _guess.Advance(cp, size, bold);
+            }
+            float w = per * size + size * Spacing;
+            return bold ? w + Math.Max(1f, size * 0.04f) : w;
+        }
+
+        public float LineHeight(float size) => size * 1.25f;
+    }
 
     public void Dispose()
     {

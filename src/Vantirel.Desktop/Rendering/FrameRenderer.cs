@@ -31,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _worldRenderer.Dispose();
+        _uiRenderer.Dispose();
         Fonts.Dispose();
     }
 

@@ -1,15 +1,27 @@
 using System.Numerics;
+using Raylib_cs;
 using Vantirel.Engine;
 using Vantirel.Engine.UI;
+using Camera = Vantirel.Engine.Camera;
+using Image = Vantirel.Engine.UI.Image;
+using RlColor = Raylib_cs.Color;
 
 namespace Vantirel.Desktop.Rendering;
 
-/// <summary>Draws the screen-space interface, scaled from the 1920×1080 reference.</summary>
-internal sealed class UiRenderer
+/// <summary>
+/// Draws the interface after the world: world canvases through the main camera, then screen
+/// canvases, each in the interface's own order (sorting layer, sorting order, age) and, inside one,
+/// parents before children. The engine measures from the bottom-left corner, the window from the
+/// top-left; every point is flipped on its way out.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
 {
     readonly World _world;
     readonly Fonts _fonts;
-    readonly List<Text> _texts = new();
+    readonly TextureCache _textures = new();
+    readonly List<Graphic> _graphics = new(256);
+    readonly List<Vector2> _polygon = new(8);
+    int _height;
 
     public UiRenderer(World world, Fonts fonts)
     {
@@ -19,19 +31,206 @@ internal sealed class UiRenderer
 
     public void Draw(int width, int height)
     {
-        float scale = Math.Min(width / 1920f, height / 1080f);
-        _texts.Clear();
-        foreach (var root in _world.Roots)
-            if (root.ActiveSelf) root.GetComponentsInChildren(_texts, includeInactive: false);
-        foreach (var t in _texts)
+        _height = height;
+        _world.MakeCurrent();
+        var ui = _world.GetSystem<UiSystem>();
+        var canvases = ui.SortedCanvases();
+        for (int ci = 0; ci < canvases.Count; ci++)
         {
-            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.text)) continue;
-            // reference pixels from the screen centre, y up
-            var p = t.Transform.Position;
-            float size = t.fontSize * scale;
-            var measure = _fonts.Measure(t.text, size);
-            var at = new Vector2(width / 2f + p.X * scale - measure.X / 2f, height / 2f - p.Y * scale - measure.Y / 2f);
-            _fonts.Draw(t.text, at, size, FrameRenderer.ToRl(t.color));
+            var canvas = canvases[ci];
+            UiMap canvasMap = UiMap.Identity;
+            if (canvas.renderMode == RenderMode.WorldSpace && !WorldCanvasMap(canvas, out canvasMap)) continue;
+            _graphics.Clear();
+            ui.CollectGraphics(canvas, _graphics);
+            // the atlas learns new characters before anything is measured or drawn this frame
+            foreach (var g in _graphics)
+                if (g is Text t) _fonts.Ensure(t.text);
+            var focused = ui.Focused;
+            foreach (var g in _graphics)
+            {
+                if (!UiLayout.Resolve(g.GameObject, width, height, out var rect, out var map, out _)) continue;
+                if (canvas.renderMode == RenderMode.WorldSpace) map = new UiMap(canvasMap.Apply(map.Origin), canvasMap.Scale * map.Scale);
+                if (map.Scale.X == 0 || map.Scale.Y == 0 || rect.IsEmpty) continue;
+                switch (g)
+                {
+                    case Image image: DrawImage(image, rect, map); break;
+                    case Text text:
+                        var layout = DrawText(text, rect, map);
+                        if (focused != null && focused.textComponent == text && focused.CaretVisible) DrawCaret(focused, text, layout, rect, map);
+                        break;
+                }
+            }
         }
     }
+
+    /// <summary>
+    /// A world canvas is drawn facing the screen at the size the camera sees it: its origin projected,
+    /// its units scaled by how long one unit along its x and y looks from there.
+    /// </summary>
+    static bool WorldCanvasMap(Canvas canvas, out UiMap map)
+    {
+        map = UiMap.Identity;
+        var cam = canvas.worldCamera as Camera ?? Camera.main;
+        if (cam == null) return false;
+        var t = canvas.Transform;
+        var o = t.Position;
+        var s0 = cam.WorldToScreenPoint(o);
+        if (s0.Z <= cam.nearClipPlane) return false;
+        var sx = cam.WorldToScreenPoint(t.TransformPoint(Vector3.UnitX));
+        var sy = cam.WorldToScreenPoint(t.TransformPoint(Vector3.UnitY));
+        float kx = new Vector2(sx.X - s0.X, sx.Y - s0.Y).Length();
+        float ky = new Vector2(sy.X - s0.X, sy.Y - s0.Y).Length();
+        map = new UiMap(new Vector2(s0.X, s0.Y), new Vector2(kx, ky));
+        return kx > 0 && ky > 0;
+    }
+
+    // ---- images ----
+
+    void DrawImage(Image image, UiRect rect, UiMap map)
+    {
+        var tint = FrameRenderer.ToRl(image.DrawColor);
+        if (tint.A == 0) return;
+        var sprite = image.sprite;
+        switch (image.type)
+        {
+            case ImageType.Filled:
+                ImageGeometry.FillPolygon(rect, image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount, _polygon);
+                DrawFan(sprite, rect, map, tint);
+                return;
+            case ImageType.Sliced when sprite != null && image.Border != Vector4.Zero:
+                DrawSliced(image, sprite, rect, map, tint);
+                return;
+        }
+        var dest = ToWindow(map.Apply(rect));
+        if (sprite == null) Raylib.DrawRectangleRec(dest, tint);
+        else Raylib.DrawTexturePro(_textures.Get(sprite.texture, false), new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), dest, Vector2.Zero, 0, tint);
+    }
+
+    void DrawSliced(Image image, Sprite sprite, UiRect rect, UiMap map, RlColor tint)
+    {
+        var border = image.Border;
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+        ImageGeometry.SliceLines(rect, border, image.pixelsPerUnitMultiplier, xs, ys);
+        var tex = _textures.Get(sprite.texture, false);
+        // source cuts run top-down in the texture; ys run bottom-up
+        Span<float> sx = [sprite.x, sprite.x + border.X, sprite.x + sprite.width - border.Z, sprite.x + sprite.width];
+        Span<float> sy = [sprite.y + sprite.height, sprite.y + sprite.height - border.Y, sprite.y + border.W, sprite.y];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                var d = ToWindow(map.Apply(new UiRect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j])));
+                if (d.Width <= 0 || d.Height <= 0) continue;
+                var src = new Rectangle(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
+                if (src.Width <= 0 || src.Height <= 0) continue;
+                Raylib.DrawTexturePro(tex, src, d, Vector2.Zero, 0, tint);
+            }
+    }
+
+    /// <summary>The filled part as a fan of triangles from its first point, textured with the sprite's matching part.</summary>
+    void DrawFan(Sprite? sprite, UiRect rect, UiMap map, RlColor tint)
+    {
+        if (_polygon.Count < 3) return;
+        uint texId;
+        float tw = 1, th = 1;
+        if (sprite != null)
+        {
+            var tex = _textures.Get(sprite.texture, false);
+            texId = tex.Id;
+            tw = tex.Width;
+            th = tex.Height;
+        }
+        else texId = Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(3 * (_polygon.Count - 2));
+        // in this order: starting triangles after quads resets the batch's texture to the default one
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var p0 = _polygon[0];
+        for (int i = 1; i + 1 < _polygon.Count; i++)
+        {
+            var a = p0;
+            var b = _polygon[i];
+            var c = _polygon[i + 1];
+            var wa = ToWindow(map.Apply(a));
+            var wb = ToWindow(map.Apply(b));
+            var wc = ToWindow(map.Apply(c));
+            // the window's front faces turn counter-clockwise as seen, which is a negative cross product with y down
+            if ((wb.X - wa.X) * (wc.Y - wa.Y) - (wb.Y - wa.Y) * (wc.X - wa.X) > 0)
+            {
+                (b, c) = (c, b);
+                (wb, wc) = (wc, wb);
+            }
+            Vertex(sprite, rect, a, wa, tw, th);
+            Vertex(sprite, rect, b, wb, tw, th);
+            Vertex(sprite, rect, c, wc, tw, th);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Sprite? sprite, UiRect rect, Vector2 local, Vector2 window, float tw, float th)
+    {
+        if (sprite != null)
+        {
+            float u = (local.X - rect.X) / rect.Width, v = 1 - (local.Y - rect.Y) / rect.Height;
+            Rlgl.TexCoord2f((sprite.x + u * sprite.width) / tw, (sprite.y + v * sprite.height) / th);
+        }
+        else Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(window.X, window.Y);
+    }
+
+    // ---- text ----
+
+    TextLayout? DrawText(Text text, UiRect rect, UiMap map)
+    {
+        if (string.IsNullOrEmpty(text.text)) return text.GetLayout(rect.Width, rect.Height);
+        var layout = text.GetLayout(rect.Width, rect.Height);
+        var font = _fonts.Current;
+        var tint = text.ControlTint;
+        foreach (var run in layout.Runs)
+        {
+            var color = FrameRenderer.ToRl(run.Color * tint);
+            if (color.A == 0) continue;
+            float px = run.Size * map.Scale.Y;
+            if (px < 1) continue;
+            // one baseline per line; glyph boxes hang from their top
+            float lineSize = run.Height / 1.25f;
+            float baseline = run.Y + run.Height * 0.1f + lineSize * 0.2f;
+            float top = baseline + run.Size * 0.8f;
+            float x = run.X;
+            float bold = run.Bold ? Math.Max(1f, px * 0.04f) : 0;
+            var s = run.Text;
+            for (int i = 0; i < s.Length;)
+            {
+                int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
+                i += cp > 0xFFFF ? 2 : 1;
+                float adv = TextMeasure.Current.Advance(cp, run.Size, run.Bold);
+                if (cp > 32)
+                {
+                    var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
+                    Raylib.DrawTextCodepoint(font, cp, at, px, color);
+                    if (bold > 0) Raylib.DrawTextCodepoint(font, cp, at with { X = at.X + bold }, px, color);
+                }
+                x += adv;
+            }
+        }
+        return layout;
+    }
+
+    void DrawCaret(InputField field, Text text, TextLayout? layout, UiRect rect, UiMap map)
+    {
+        if (layout == null) return;
+        var (x, y, h) = layout.CaretAt(field.caretPosition);
+        var r = ToWindow(map.Apply(new UiRect(rect.X + x, rect.Y + y + h * 0.1f, 0, h * 0.8f)));
+        r.Width = Math.Max(2f, 2f * map.Scale.X);
+        Raylib.DrawRectangleRec(r, FrameRenderer.ToRl(text.DrawColor));
+    }
+
+    // ---- window space ----
+
+    Vector2 ToWindow(Vector2 p) => new(p.X, _height - p.Y);
+
+    Rectangle ToWindow(UiRect r) => new(r.X, _height - r.YMax, r.Width, r.Height);
+
+    public void Dispose() => _textures.Dispose();
 }

@@ -89,6 +89,12 @@ public static class SettingsLoader
             Log.Warning($"Ads:CountdownSeconds {s.Ads.CountdownSeconds} is negative; 5 is used.");
             s.Ads.CountdownSeconds = 5;
         }
+        if (s.Display.Width is < 320 or > 16384 || s.Display.Height is < 240 or > 16384)
+        {
+            Log.Warning($"Display size {s.Display.Width}x{s.Display.Height} is out of range; 1280x720 is used.");
+            s.Display.Width = 1280;
+            s.Display.Height = 720;
+        }
         if (s.Server.TimeoutSeconds <= 0 || double.IsNaN(s.Server.TimeoutSeconds)) s.Server.TimeoutSeconds = 15;
         if (s.Store.ReviewUrl.Length > 0 && !WebAddress.IsWebAddress(s.Store.ReviewUrl))
             Log.Warning($"Store:ReviewUrl '{s.Store.ReviewUrl}' is not an http or https address; it will not be opened.");

@@ -4,6 +4,9 @@ public sealed class DisplayOptions
 {
     /// <summary>A font file holding Chinese; empty lets the program look for one.</summary>
     public string FontPath { get; set; } = "";
+    /// <summary>Window size at start, in pixels.</summary>
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
 }
 
 public sealed class ServerOptions
@@ -85,7 +88,7 @@ public sealed class AppSettings
     public LaunchSettings Launch { get; set; } = new();
 
     public override string ToString() =>
-        $"Display: FontPath={Display.FontPath}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
+        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
 }
 
 /// <summary>Keeps secrets out of logs.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vantirel.Engine;
 
 public interface IClipboard
@@ -51,31 +49,6 @@ public sealed class RecordingBrowser : IBrowser
         if (!WebAddress.Check(url)) return false;
         Opened.Add(url.Trim());
         return true;
-    }
-}
-
-/// <summary>Hands the address to the platform's opener (xdg-open, open, or the shell).</summary>
-public sealed class SystemBrowser : IBrowser
-{
-    public bool OpenUrl(string url)
-    {
-        if (!WebAddress.Check(url)) return false;
-        string address = new Uri(url.Trim()).AbsoluteUri;
-        try
-        {
-            ProcessStartInfo psi;
-            if (OperatingSystem.IsWindows()) psi = new ProcessStartInfo(address) { UseShellExecute = true };
-            else if (OperatingSystem.IsMacOS()) psi = new ProcessStartInfo("open") { ArgumentList = { address } };
-            else psi = new ProcessStartInfo("xdg-open") { ArgumentList = { address } };
-            psi.RedirectStandardError = !psi.UseShellExecute;
-            using var p = Process.Start(psi);
-            return p != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            Log.Warning($"Could not open a browser for {address}: {e.Message}");
-            return false;
-        }
     }
 }
 

@@ -70,6 +70,8 @@ public sealed class Sprite
     public readonly Vector2 pivot;
     public readonly float pixelsPerUnit;
     public string name;
+    /// <summary>Edges a sliced interface image keeps unstretched: left, bottom, right, top, in pixels.</summary>
+    public Vector4 border;
 
     public Sprite(Texture2D texture, int x, int y, int width, int height, Vector2? pivot = null, float pixelsPerUnit = 100f, string? name = null)
     {

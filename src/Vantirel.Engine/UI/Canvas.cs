@@ -65,7 +65,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    internal int LayerIndex => SortingLayers.IndexOf(sortingLayerName);
+    internal int LayerIndex => SortingLayer.GetLayerValueFromName(sortingLayerName);
 
     internal override void EngineEnable() => GameObject.World.GetSystem<UiSystem>().AddCanvas(this);
     internal override void EngineDisable() => GameObject.World.GetSystem<UiSystem>().RemoveCanvas(this);

@@ -12,6 +12,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The tint of the control that drives this graphic (pressed, disabled).</summary>
     internal Color StateTint = Color.White;
 
+    /// <summary>The state tint alone, for renderers that colour parts of a graphic apart (runs of rich text).</summary>
+    public Color ControlTint => StateTint;
+
     /// <summary>The colour to draw with.</summary>
     public Color DrawColor => color * StateTint;
 

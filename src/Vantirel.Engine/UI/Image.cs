@@ -7,13 +7,12 @@ public enum ImageType { Simple, Sliced, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
 /// <summary>
-/// A picture of the interface: a sprite (any object the renderer can turn into pixels, see
-/// <see cref="UiSprites"/>; none draws a plain rectangle) tinted by <see cref="Graphic.color"/>,
-/// drawn whole, nine-sliced or partly filled.
+/// A picture of the interface: a sprite (none draws a plain rectangle) tinted by
+/// <see cref="Graphic.color"/>, drawn whole, nine-sliced by the sprite's border, or partly filled.
 /// </summary>
 public sealed class Image : Graphic
 {
-    public object? sprite;
+    public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     /// <summary>
@@ -36,7 +35,7 @@ public sealed class Image : Graphic
         set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public Vector4 Border => sliceBorder ?? UiSprites.Resolve(sprite)?.Border ?? Vector4.Zero;
+    public Vector4 Border => sliceBorder ?? sprite?.border ?? Vector4.Zero;
 }
 
 /// <summary>The shapes images are drawn with, in any units; shared by renderers and tests.</summary>
@@ -159,10 +158,20 @@ public static class ImageGeometry
     /// </summary>
     public static (float[] Xs, float[] Ys) SliceLines(UiRect dest, Vector4 border, float cornerScale)
     {
+        var xs = new float[4];
+        var ys = new float[4];
+        SliceLines(dest, border, cornerScale, xs, ys);
+        return (xs, ys);
+    }
+
+    /// <summary>The same cut lines written into 4-element spans, for drawing every frame without garbage.</summary>
+    public static void SliceLines(UiRect dest, Vector4 border, float cornerScale, Span<float> xs, Span<float> ys)
+    {
         float l = border.X * cornerScale, b = border.Y * cornerScale, rr = border.Z * cornerScale, t = border.W * cornerScale;
         float fx = l + rr > dest.Width && l + rr > 0 ? dest.Width / (l + rr) : 1;
         float fy = b + t > dest.Height && b + t > 0 ? dest.Height / (b + t) : 1;
         l *= fx; rr *= fx; b *= fy; t *= fy;
-        return ([dest.X, dest.X + l, dest.XMax - rr, dest.XMax], [dest.Y, dest.Y + b, dest.YMax - t, dest.YMax]);
+        xs[0] = dest.X; xs[1] = dest.X + l; xs[2] = dest.XMax - rr; xs[3] = dest.XMax;
+        ys[0] = dest.Y; ys[1] = dest.Y + b; ys[2] = dest.YMax - t; ys[3] = dest.YMax;
     }
 }

@@ -219,7 +219,9 @@ public sealed class UiSystem : EngineSystem
                 f.IsOverGui = _hits.Count > 0;
                 if (p.DownTarget is IPointerUpHandler up && p.DownTarget.Alive)
                     Guard(p.DownTarget, () => up.OnPointerUp(p.Data));
-                var clickTarget = p.DownTarget != null ? FindHandler<IPointerClickHandler>(p.DownTarget.GameObject) : null;
+                // a click-only element (a label with links) has no down target; its click starts from what was pressed
+                var clickFrom = p.DownTarget != null ? p.DownTarget.GameObject : p.Data.PressedObject;
+                var clickTarget = clickFrom != null && clickFrom.Alive ? FindHandler<IPointerClickHandler>(clickFrom) : null;
                 if (clickTarget is IPointerClickHandler click && clickTarget.Alive && clickTarget.GameObject.ActiveInHierarchy
                     && _hits.Count > 0 && _hits[0].GameObject.Transform.IsChildOf(clickTarget.Transform))
                     Guard(clickTarget, () => click.OnPointerClick(p.Data));
