@@ -19,12 +19,26 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>
 {
     public Vector2 offset;
     public bool isTrigger;
 
     [NonSerialized] internal int LiveId;
+
+    int ITriggerCollider<Collider2D>.CurrentLiveId => LiveId;
+
+    static bool ITriggerCollider<Collider2D>.Call(Component component, Collider2D other, ContactPhase phase)
+    {
+        if (component is not ITriggerHandler2D h) return false;
+        switch (phase)
+        {
+            case ContactPhase.Enter: h.OnTriggerEnter2D(other); break;
+            case ContactPhase.Stay: h.OnTriggerStay2D(other); break;
+            default: h.OnTriggerExit2D(other); break;
+        }
+        return true;
+    }
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal Rigidbody2D? Body;
     [NonSerialized] internal int BodyVersion = -1;

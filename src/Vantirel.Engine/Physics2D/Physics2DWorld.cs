@@ -140,7 +140,7 @@ internal sealed class Physics2DWorld : EngineSystem
         ApplyPushes();
 
         _pairs.Diff();
-        Dispatch();
+        _pairs.Dispatch();
     }
 
     void Integrate(float dt)
@@ -201,56 +201,6 @@ internal sealed class Physics2DWorld : EngineSystem
             b.Transform.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
         }
         _pushed.Clear();
-    }
-
-    void Dispatch()
-    {
-        try
-        {
-            int n = _pairs.EventCount;
-            for (int i = 0; i < n; i++)
-            {
-                ref var p = ref _pairs.Event(i, out var phase);
-                var a = p.A; var b = p.B;
-                int ida = p.IdA, idb = p.IdB;
-                Deliver(a, ida, b, phase);
-                Deliver(b, idb, a, phase);
-            }
-        }
-        finally
-        {
-            _pairs.ClearEvents();
-        }
-    }
-
-    static void Deliver(Collider2D receiver, int receiverId, Collider2D other, ContactPhase phase)
-    {
-        if (!receiver.Alive) return;
-        var go = receiver.GameObject;
-        // an object switched off in an earlier callback hears nothing more this step; a collider
-        // switched off and on again is a new contact and leaves the old one's enters and stays
-        if (!go.ActiveInHierarchy) return;
-        if (phase != ContactPhase.Exit && receiver.LiveId != receiverId && receiver.LiveId != 0) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not ITriggerHandler2D h || comps[i] is not Behaviour bh || !bh.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: h.OnTriggerEnter2D(other); break;
-                    case ContactPhase.Stay: h.OnTriggerStay2D(other); break;
-                    default: h.OnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{bh}: trigger {phase} failed: {e}");
-                if (go.World.RethrowCallbackErrors) throw;
-            }
-            if (!go.ActiveInHierarchy) return;
-        }
     }
 
     // ---- queries: shapes are computed fresh, so colliders made earlier this frame are seen ----

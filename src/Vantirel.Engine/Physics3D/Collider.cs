@@ -18,11 +18,25 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITriggerCollider<Collider>
 {
     public bool isTrigger;
 
     [NonSerialized] internal int LiveId;
+
+    int ITriggerCollider<Collider>.CurrentLiveId => LiveId;
+
+    static bool ITriggerCollider<Collider>.Call(Component component, Collider other, ContactPhase phase)
+    {
+        if (component is not ITriggerHandler h) return false;
+        switch (phase)
+        {
+            case ContactPhase.Enter: h.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: h.OnTriggerStay(other); break;
+            default: h.OnTriggerExit(other); break;
+        }
+        return true;
+    }
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal Shape3D Shape;
 

@@ -118,58 +118,7 @@ internal sealed class Physics3DWorld : EngineSystem
             if (Geometry3D.Overlap(a.Shape, b.Shape)) _pairs.Add(a, a.LiveId, b, b.LiveId);
         }
         _pairs.Diff();
-        Dispatch();
-    }
-
-    void Dispatch()
-    {
-        try
-        {
-            int n = _pairs.EventCount;
-            for (int i = 0; i < n; i++)
-            {
-                ref var p = ref _pairs.Event(i, out var phase);
-                var a = p.A; var b = p.B;
-                int ida = p.IdA, idb = p.IdB;
-                Deliver(a, ida, b, phase);
-                Deliver(b, idb, a, phase);
-            }
-        }
-        finally
-        {
-            _pairs.ClearEvents();
-        }
-    }
-
-    static void Deliver(Collider receiver, int receiverId, Collider other, ContactPhase phase)
-    {
-        if (!receiver.Alive) return;
-        var go = receiver.GameObject;
-        // an object switched off in an earlier callback hears nothing more this step, while a
-        // collider only switched off still hears the enters found for it; one switched off and on
-        // again is a new contact, so the old one's enters and stays are not its own any more
-        if (!go.ActiveInHierarchy) return;
-        if (phase != ContactPhase.Exit && receiver.LiveId != receiverId && receiver.LiveId != 0) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not ITriggerHandler h || comps[i] is not Behaviour bh || !bh.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: h.OnTriggerEnter(other); break;
-                    case ContactPhase.Stay: h.OnTriggerStay(other); break;
-                    default: h.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{bh}: trigger {phase} failed: {e}");
-                if (go.World.RethrowCallbackErrors) throw;
-            }
-            if (!go.ActiveInHierarchy) return;
-        }
+        _pairs.Dispatch();
     }
 
     // ---- queries, against shapes as they are now ----
