@@ -5,7 +5,7 @@ namespace Vantirel.Engine;
 /// from the beginning, cutting off what it was playing. Playback runs on unscaled time, so a
 /// hit-stop does not stretch sounds. Switching the source or its object off stops it.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISlotted
 {
     public AudioClip? clip;
     public float volume = 1f;
@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] bool _playing;
     [NonSerialized] float _time;
     [NonSerialized] internal int Slot = -1;
+    ref int ISlotted.Slot => ref Slot;
 
     public bool isPlaying => _playing;
 
@@ -87,27 +88,18 @@ internal sealed class AudioSystem : EngineSystem
     internal static AudioSystem Of(World w) => w.GetSystem<AudioSystem>();
 
     public IAudioBackend Backend = SilentAudioBackend.Instance;
-    readonly List<AudioSource> _playing = new(32);
+    readonly SlotList<AudioSource> _playing = new(32);
 
     public int PlayingCount => _playing.Count;
 
     public void Add(AudioSource s)
     {
-        if (s.Slot >= 0) return;
-        s.Slot = _playing.Count;
-        _playing.Add(s);
+        if (!_playing.Add(s)) return;
     }
 
     public void Remove(AudioSource s)
     {
-        int i = s.Slot;
-        if (i < 0) return;
-        int last = _playing.Count - 1;
-        var moved = _playing[last];
-        _playing[i] = moved;
-        moved.Slot = i;
-        _playing.RemoveAt(last);
-        s.Slot = -1;
+        if (!_playing.Remove(s)) return;
     }
 
     public override void Frame(float dt)

@@ -19,13 +19,19 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>
+public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlotted
 {
     public Vector2 offset;
     public bool isTrigger;
 
     [NonSerialized] internal int LiveId;
 
+    [NonSerialized] internal int Slot = -1;
+    [NonSerialized] internal Rigidbody2D? Body;
+    [NonSerialized] internal int BodyVersion = -1;
+    [NonSerialized] internal Shape2D Shape;
+
+    ref int ISlotted.Slot => ref Slot;
     int ITriggerCollider<Collider2D>.CurrentLiveId => LiveId;
 
     static bool ITriggerCollider<Collider2D>.Call(Component component, Collider2D other, ContactPhase phase)
@@ -39,10 +45,6 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>
         }
         return true;
     }
-    [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal Rigidbody2D? Body;
-    [NonSerialized] internal int BodyVersion = -1;
-    [NonSerialized] internal Shape2D Shape;
 
     /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
     public Rigidbody2D? attachedRigidbody => Physics2DWorld.Of(GameObject.World).BodyOf(this);

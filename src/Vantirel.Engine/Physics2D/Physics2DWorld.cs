@@ -13,8 +13,8 @@ internal sealed class Physics2DWorld : EngineSystem
 
     internal static Physics2DWorld Of(World w) => w.GetSystem<Physics2DWorld>();
 
-    readonly List<Collider2D> _colliders = new(512);
-    readonly List<Rigidbody2D> _bodies = new(256);
+    readonly SlotList<Collider2D> _colliders = new(512);
+    readonly SlotList<Rigidbody2D> _bodies = new(256);
     readonly SpatialGrid _grid = new();
     readonly List<int> _candidates = new(2048);
     readonly TriggerPairs<Collider2D> _pairs = new();
@@ -34,44 +34,26 @@ internal sealed class Physics2DWorld : EngineSystem
 
     public void Register(Collider2D c)
     {
-        if (c.Slot >= 0) return;
+        if (!_colliders.Add(c)) return;
         c.LiveId = ++_nextId;
-        c.Slot = _colliders.Count;
         c.BodyVersion = -1;
-        _colliders.Add(c);
     }
 
     public void Unregister(Collider2D c)
     {
-        int i = c.Slot;
-        if (i < 0) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.Slot = i;
-        _colliders.RemoveAt(last);
-        c.Slot = -1;
+        if (!_colliders.Remove(c)) return;
         c.LiveId = 0;
     }
 
     public void RegisterBody(Rigidbody2D b)
     {
-        if (b.Slot >= 0) return;
-        b.Slot = _bodies.Count;
-        _bodies.Add(b);
+        if (!_bodies.Add(b)) return;
         _bodyVersion++;
     }
 
     public void UnregisterBody(Rigidbody2D b)
     {
-        int i = b.Slot;
-        if (i < 0) return;
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[i] = moved;
-        moved.Slot = i;
-        _bodies.RemoveAt(last);
-        b.Slot = -1;
+        if (!_bodies.Remove(b)) return;
         _bodyVersion++;
     }
 

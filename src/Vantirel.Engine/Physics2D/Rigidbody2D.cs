@@ -22,7 +22,7 @@ public enum ForceMode2D { Force, Impulse }
 /// Rotation is never simulated, so "rotation frozen" only matters as a flag. There is no gravity
 /// unless <see cref="Physics2D.Gravity"/> is set; the game lies on the XY plane.
 /// </summary>
-public sealed class Rigidbody2D : Behaviour
+public sealed class Rigidbody2D : Behaviour, ISlotted
 {
     public RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     public Vector2 velocity;
@@ -33,6 +33,7 @@ public sealed class Rigidbody2D : Behaviour
     public RigidbodyConstraints2D constraints = RigidbodyConstraints2D.None;
 
     [NonSerialized] internal int Slot = -1;
+    ref int ISlotted.Slot => ref Slot;
     [NonSerialized] internal Vector2 Correction;
     [NonSerialized] internal int Touches;
 

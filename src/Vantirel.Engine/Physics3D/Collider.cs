@@ -18,12 +18,16 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour, ITriggerCollider<Collider>
+public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
 {
     public bool isTrigger;
 
     [NonSerialized] internal int LiveId;
 
+    [NonSerialized] internal int Slot = -1;
+    [NonSerialized] internal Shape3D Shape;
+
+    ref int ISlotted.Slot => ref Slot;
     int ITriggerCollider<Collider>.CurrentLiveId => LiveId;
 
     static bool ITriggerCollider<Collider>.Call(Component component, Collider other, ContactPhase phase)
@@ -37,8 +41,6 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>
         }
         return true;
     }
-    [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal Shape3D Shape;
 
     internal abstract Shape3D ComputeShape();
 

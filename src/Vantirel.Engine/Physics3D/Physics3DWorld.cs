@@ -13,8 +13,8 @@ internal sealed class Physics3DWorld : EngineSystem
 
     internal static Physics3DWorld Of(World w) => w.GetSystem<Physics3DWorld>();
 
-    readonly List<Collider> _colliders = new(1024);
-    readonly List<Rigidbody> _bodies = new(16);
+    readonly SlotList<Collider> _colliders = new(1024);
+    readonly SlotList<Rigidbody> _bodies = new(16);
     readonly SpatialGrid _grid = new();
     readonly List<int> _candidates = new(4096);
     readonly TriggerPairs<Collider> _pairs = new();
@@ -30,42 +30,24 @@ internal sealed class Physics3DWorld : EngineSystem
 
     public void Register(Collider c)
     {
-        if (c.Slot >= 0) return;
+        if (!_colliders.Add(c)) return;
         c.LiveId = ++_nextId;
-        c.Slot = _colliders.Count;
-        _colliders.Add(c);
     }
 
     public void Unregister(Collider c)
     {
-        int i = c.Slot;
-        if (i < 0) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.Slot = i;
-        _colliders.RemoveAt(last);
-        c.Slot = -1;
+        if (!_colliders.Remove(c)) return;
         c.LiveId = 0;
     }
 
     public void RegisterBody(Rigidbody b)
     {
-        if (b.Slot >= 0) return;
-        b.Slot = _bodies.Count;
-        _bodies.Add(b);
+        if (!_bodies.Add(b)) return;
     }
 
     public void UnregisterBody(Rigidbody b)
     {
-        int i = b.Slot;
-        if (i < 0) return;
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[i] = moved;
-        moved.Slot = i;
-        _bodies.RemoveAt(last);
-        b.Slot = -1;
+        if (!_bodies.Remove(b)) return;
     }
 
     struct Filter : IPairFilter

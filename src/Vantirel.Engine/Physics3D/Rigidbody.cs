@@ -23,7 +23,7 @@ public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
 /// A 3D body: its object moves by its velocity every fixed step. It has no contact response; the
 /// squad anchor it serves is steered by velocity alone. Gravity is off unless asked for.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     public Vector3 velocity;
     public float mass = 1f;
@@ -33,6 +33,7 @@ public sealed class Rigidbody : Behaviour
     public RigidbodyConstraints constraints;
 
     [NonSerialized] internal int Slot = -1;
+    ref int ISlotted.Slot => ref Slot;
 
     public Vector3 position
     {

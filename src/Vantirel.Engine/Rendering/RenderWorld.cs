@@ -5,7 +5,7 @@ internal sealed class RenderWorld : EngineSystem
 {
     internal static RenderWorld Of(World w) => w.GetSystem<RenderWorld>();
 
-    readonly List<Renderer> _renderers = new(1024);
+    readonly SlotList<Renderer> _renderers = new(1024);
     readonly List<Camera> _cameras = new(4);
 
     public int ScreenWidth = 1280, ScreenHeight = 720;
@@ -15,21 +15,12 @@ internal sealed class RenderWorld : EngineSystem
 
     public void Add(Renderer r)
     {
-        if (r.Slot >= 0) return;
-        r.Slot = _renderers.Count;
-        _renderers.Add(r);
+        if (!_renderers.Add(r)) return;
     }
 
     public void Remove(Renderer r)
     {
-        int i = r.Slot;
-        if (i < 0) return;
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[i] = moved;
-        moved.Slot = i;
-        _renderers.RemoveAt(last);
-        r.Slot = -1;
+        if (!_renderers.Remove(r)) return;
     }
 
     // cameras keep the order they were enabled in, so "the first" is stable

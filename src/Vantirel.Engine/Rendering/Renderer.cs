@@ -7,12 +7,13 @@ namespace Vantirel.Engine;
 /// Something the desktop draws in the world while it is enabled on an active object. Drawing order:
 /// sorting layer, then <see cref="sortingOrder"/>, then depth from the camera (far first).
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ISlotted
 {
     public string sortingLayerName = "Default";
     public int sortingOrder;
 
     [NonSerialized] internal int Slot = -1;
+    ref int ISlotted.Slot => ref Slot;
 
     public int sortingLayerValue => SortingLayer.GetLayerValueFromName(sortingLayerName);
 
