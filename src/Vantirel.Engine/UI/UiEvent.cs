@@ -4,109 +4,92 @@ namespace Vantirel.Engine.UI;
 /// Listeners of an interface event, added and removed in code. A listener added or removed while
 /// the event runs takes effect from the next run; a failing listener is logged and the rest run.
 /// </summary>
-public sealed class UiEvent
+public abstract class UiEventBase<TDelegate> where TDelegate : Delegate
 {
-    readonly List<Action> _listeners = new();
-    Action[]? _snapshot;
+    private protected readonly List<TDelegate> Listeners = new();
+    TDelegate[]? _snapshot;
 
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => Listeners.Count;
 
-    public void AddListener(Action listener)
+    public void AddListener(TDelegate listener)
     {
-        _listeners.Add(listener);
+        Listeners.Add(listener);
         _snapshot = null;
     }
 
     /// <summary>Removes the last registration of that listener, if any.</summary>
-    public void RemoveListener(Action listener)
+    public void RemoveListener(TDelegate listener)
     {
-        int i = _listeners.LastIndexOf(listener);
+        int i = Listeners.LastIndexOf(listener);
         if (i < 0) return;
-        _listeners.RemoveAt(i);
+        Listeners.RemoveAt(i);
         _snapshot = null;
     }
 
     public void RemoveAllListeners()
     {
-        _listeners.Clear();
+        Listeners.Clear();
         _snapshot = null;
     }
 
+    /// <summary>The listeners as of this run.</summary>
+    private protected TDelegate[] Snapshot => _snapshot ??= Listeners.ToArray();
+
+    private protected static void Failed(Delegate listener, Exception e) =>
+        Log.Error($"Interface listener {listener.Method.Name} failed: {e}");
+
+    /// <summary>
+    /// A listener bound to a component of the copied tree is re-bound to that component's copy, so a
+    /// copied panel's buttons call the copy's methods; other listeners stay as they are.
+    /// </summary>
+    private protected void CopyInto(UiEventBase<TDelegate> copy, Func<object, object?> map)
+    {
+        foreach (var l in Listeners)
+        {
+            var kept = l;
+            if (l.Target is { } target && map(target) is { } mapped && !ReferenceEquals(mapped, target)
+                && l.GetInvocationList().Length == 1)
+                kept = (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), mapped, l.Method);
+            copy.Listeners.Add(kept);
+        }
+    }
+}
+
+public sealed class UiEvent : UiEventBase<Action>
+{
     public void Invoke()
     {
-        var list = _snapshot ??= _listeners.ToArray();
-        foreach (var l in list)
+        foreach (var l in Snapshot)
         {
             try { l(); }
-            catch (Exception e) { Log.Error($"Interface listener {l.Method.Name} failed: {e}"); }
+            catch (Exception e) { Failed(l, e); }
         }
     }
 
     internal UiEvent CopyFor(Func<object, object?> map)
     {
         var copy = new UiEvent();
-        foreach (var l in _listeners) copy._listeners.Add(UiEvents.Remap(l, map));
+        CopyInto(copy, map);
         return copy;
     }
 }
 
 /// <summary>An interface event with a value (a slider's value, an input field's text).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : UiEventBase<Action<T>>
 {
-    readonly List<Action<T>> _listeners = new();
-    Action<T>[]? _snapshot;
-
-    public int ListenerCount => _listeners.Count;
-
-    public void AddListener(Action<T> listener)
-    {
-        _listeners.Add(listener);
-        _snapshot = null;
-    }
-
-    public void RemoveListener(Action<T> listener)
-    {
-        int i = _listeners.LastIndexOf(listener);
-        if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _snapshot = null;
-    }
-
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _snapshot = null;
-    }
-
     public void Invoke(T value)
     {
-        var list = _snapshot ??= _listeners.ToArray();
-        foreach (var l in list)
+        foreach (var l in Snapshot)
         {
             try { l(value); }
-            catch (Exception e) { Log.Error($"Interface listener {l.Method.Name} failed: {e}"); }
+            catch (Exception e) { Failed(l, e); }
         }
     }
 
     internal UiEvent<T> CopyFor(Func<object, object?> map)
     {
         var copy = new UiEvent<T>();
-        foreach (var l in _listeners) copy._listeners.Add(UiEvents.Remap(l, map));
+        CopyInto(copy, map);
         return copy;
-    }
-}
-
-static class UiEvents
-{
-    /// <summary>
-    /// A listener bound to a component of the copied tree is re-bound to that component's copy, so a
-    /// copied panel's buttons call the copy's methods; other listeners stay as they are.
-    /// </summary>
-    public static TDelegate Remap<TDelegate>(TDelegate listener, Func<object, object?> map) where TDelegate : Delegate
-    {
-        if (listener.Target is { } target && map(target) is { } mapped && !ReferenceEquals(mapped, target)
-            && listener.GetInvocationList().Length == 1)
-            return (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), mapped, listener.Method);
-        return listener;
     }
 }
