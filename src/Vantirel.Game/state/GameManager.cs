@@ -103,6 +103,11 @@ public class GameManager : Behaviour
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    protected override void OnEnable() => ActionGame();
+
+    /// <summary>Lets several fingers act at once (the joystick and the skill buttons together).</summary>
+    public static void ActionGame() => Input.MultiTouchEnabled = true;
+
     protected override void Start()
     {
         levelState = LevelState.First;
@@ -239,6 +244,7 @@ public class GameManager : Behaviour
         PlayerDateSaveMgr.SaveRougeLikeDate();
         PlayerDateSaveMgr.ShanDang();
         World.Current.Scenes.Load("Menu");
+        ActionGame();
     }
 
     // ---- endless-mode clock: only the time between a wave's start and its clearing counts ----

@@ -244,6 +244,8 @@ public class GameManagerTests
         data.WriteAllText(PlayerDateSaveMgr.XiuCunFile, Json.ToJson(run));
         using var game = new StateGame(data).Launch().EnterBattle();
         var gm = game.Manager;
+        Assert.True(Input.MultiTouchEnabled); // switched on when the manager came up
+        Input.MultiTouchEnabled = false;
 
         GameManager.food = 4567;
         GameManager.GameOver();
@@ -257,6 +259,7 @@ public class GameManagerTests
         Assert.Empty(PlayerDateSaveMgr.qiziCunDateReadList.qiziSaveDate);
         Assert.Same(gm, GameManager.instance);
         Assert.True(game.Log.Contains("GameOver"));
+        Assert.True(Input.MultiTouchEnabled);
     }
 
     // wuJingMax, wuJingMaxTime and wuJingTime before; the stage cleared and its length → after
