@@ -444,13 +444,61 @@ public class PlayerDateSaveMgr : Behaviour
         }
     }
 
-    static void Write<T>(string file, T wrapper)
+    // ---- authoring: the tools that made the read-only tables; the game never calls them ----
+
+    public const string DuiWuStateFile = "/DuiWuState.json";
+
+    /// <summary>Appends a starting profile (levels and counters at 1) and writes the wrapper as the default profile table into the build's data folder.</summary>
+    public static void ResetRougelike(IDataFolder buildData)
+    {
+        rougeLikeReadList.rougelikeDate.Add(new RougelikeInFo
+        {
+            qiziSkillCDLevel = 1, restRoomLevel = 1, qiZiRawardLevel = 1, tuJianRawardLevel = 1, qiZiDamageLevel = 1,
+            qiziHPLevel = 1, loginTime = 1, maxHardNum = 1, loginDay = 1, hardNum = 1,
+        });
+        Write(buildData, RougeLikeFile, rougeLikeReadList);
+    }
+
+    /// <summary>Writes this store's squad table into the build's data folder.</summary>
+    public void jsonSave(IDataFolder buildData) => Write(buildData, DuiWuStateFile, list);
+
+    /// <summary>Reads a text resource holding one JSON object as a dictionary of its members; empty when missing or malformed.</summary>
+    public static bool LoadCfgFromJson(string name, out Dictionary<string, JsonElement> dictionary)
+    {
+        dictionary = new Dictionary<string, JsonElement>();
+        string? text = Resources.Load(name);
+        if (text == null)
+        {
+            Log.Error($"Table {name} is missing.");
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"Table {name} is not one JSON object.");
+                return false;
+            }
+            foreach (var member in doc.RootElement.EnumerateObject()) dictionary.TryAdd(member.Name, member.Value.Clone());
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Table {name} is not valid JSON: {e.Message}");
+            return false;
+        }
+    }
+
+    static void Write<T>(string file, T wrapper) => Write(Data, file, wrapper);
+
+    static void Write<T>(IDataFolder folder, string file, T wrapper)
     {
         string text = Json.ToJson(wrapper) + "\n";
-        try { Data.WriteAllText(file, text); }
+        try { folder.WriteAllText(file, text); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Saving {Data.Describe(file)} failed: {e.Message}");
+            Log.Error($"Saving {folder.Describe(file)} failed: {e.Message}");
         }
     }
 

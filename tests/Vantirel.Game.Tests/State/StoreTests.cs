@@ -256,3 +256,40 @@ public class StoreTests
         Assert.Equal(1, p.getRankGiftDay);
     }
 }
+
+public class AuthoringTests
+{
+    [Fact]
+    public void The_authoring_tools_write_the_build_tables_and_read_one_object_tables()
+    {
+        var resources = Fixtures.Resources();
+        resources.Texts["Broken"] = "{ \"a\": ";
+        resources.Texts["NotObject"] = "[1, 2]";
+        using var game = new StateGame(resources: resources).Launch();
+        var build = new MemoryDataFolder();
+        int before = PlayerDateSaveMgr.rougeLikeReadList.rougelikeDate.Count;
+
+        PlayerDateSaveMgr.ResetRougelike(build);
+        var store = GameObject.FindObjectOfType<PlayerDateSaveMgr>()!;
+        store.list.saveDate.Add(new QiZi { ID = "1001" });
+        store.jsonSave(build);
+
+        var written = Json.FromJson<RougeLikeList>(build.ReadAllText(PlayerDateSaveMgr.RougeLikeFile)!).rougelikeDate;
+        Assert.Equal(before + 1, written.Count);
+        var p = written[^1];
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1, 1L, 1], new long[] { p.qiziSkillCDLevel, p.restRoomLevel, p.qiZiRawardLevel, p.tuJianRawardLevel,
+            p.qiZiDamageLevel, p.qiziHPLevel, p.maxHardNum, p.loginDay, p.loginTime, p.hardNum });
+        Assert.Equal(0, p.playerFood);
+        Assert.Equal("1001", Json.FromJson<DuiWuQiZiList>(build.ReadAllText(PlayerDateSaveMgr.DuiWuStateFile)!).saveDate.Single().ID);
+        Assert.Empty(((MemoryDataFolder)game.Data).Files); // the player's saves are untouched
+
+        Assert.True(PlayerDateSaveMgr.LoadCfgFromJson("NpcDate", out var table));
+        Assert.Equal(3, table["saveDate"].GetArrayLength());
+        foreach (var bad in new[] { "Broken", "NotObject", "Missing" })
+        {
+            Assert.False(PlayerDateSaveMgr.LoadCfgFromJson(bad, out var empty));
+            Assert.Empty(empty);
+            Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(bad));
+        }
+    }
+}
