@@ -291,44 +291,18 @@ public class PlayerDateSaveMgr : Behaviour
         tuJianList = tiers;
     }
 
-    public static void ReadQiZiHp()
-    {
-        var p = HpPercents;
-        var s = UpgradeSpends;
-        hPLevel = new QiZiHPLevel
-        {
-            level1 = p[0], level2 = p[1], level3 = p[2], level4 = p[3],
-            level1Spend = s[0], level2Spend = s[1], level3Spend = s[2], level4Spend = s[3],
-        };
-    }
+    public static void ReadQiZiHp() => hPLevel = PercentLevels<QiZiHPLevel>(HpPercents);
 
-    public static void ReadQiZiDamage()
-    {
-        var p = DamagePercents;
-        var s = UpgradeSpends;
-        damageLevel = new QiZiDamageLevel
-        {
-            level1 = p[0], level2 = p[1], level3 = p[2], level4 = p[3],
-            level1Spend = s[0], level2Spend = s[1], level3Spend = s[2], level4Spend = s[3],
-        };
-    }
+    public static void ReadQiZiDamage() => damageLevel = PercentLevels<QiZiDamageLevel>(DamagePercents);
 
-    public static void ReadQiZiGongSu()
-    {
-        var p = GongSuPercents;
-        var s = UpgradeSpends;
-        gongSuLevel = new QiZiGongSuLevel
-        {
-            level1 = p[0], level2 = p[1], level3 = p[2], level4 = p[3],
-            level1Spend = s[0], level2Spend = s[1], level3Spend = s[2], level4Spend = s[3],
-        };
-    }
+    public static void ReadQiZiGongSu() => gongSuLevel = PercentLevels<QiZiGongSuLevel>(GongSuPercents);
 
-    public static void ReadQiZiTeChang()
+    public static void ReadQiZiTeChang() => teChanLevel = PercentLevels<QiZiTeChangLevel>(TeChangPercents);
+
+    static T PercentLevels<T>(int[] p) where T : QiZiPercentLevels, new()
     {
-        var p = TeChangPercents;
         var s = UpgradeSpends;
-        teChanLevel = new QiZiTeChangLevel
+        return new T
         {
             level1 = p[0], level2 = p[1], level3 = p[2], level4 = p[3],
             level1Spend = s[0], level2Spend = s[1], level3Spend = s[2], level4Spend = s[3],
