@@ -2,6 +2,7 @@ using Vantirel.Desktop.Demos;
 using Vantirel.Desktop.Settings;
 using Vantirel.Engine;
 using Vantirel.Game;
+using Vantirel.Game.Content.Scenes;
 
 namespace Vantirel.Desktop;
 

@@ -1,4 +1,3 @@
-using Vantirel.Engine;
 
 namespace Vantirel.Game;
 

@@ -1,4 +1,4 @@
-using Vantirel.Game;
+using Vantirel.Game.State;
 
 namespace Vantirel.Game.Tests;
 

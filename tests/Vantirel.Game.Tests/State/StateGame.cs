@@ -28,22 +28,22 @@ public sealed class StateGame : IDisposable
         World.RethrowCallbackErrors = true;
         World.Services.Data = data ?? new MemoryDataFolder();
         World.Services.Resources = resources ?? Fixtures.Resources();
-        World.Scenes.Register("Start", BuildStart);
-        World.Scenes.Register("Menu", BuildMenu);
-        World.Scenes.Register("MainScance", BuildBattle);
+        World.Scenes.Register(Names.Scenes.Start, BuildStart);
+        World.Scenes.Register(Names.Scenes.Menu, BuildMenu);
+        World.Scenes.Register(Names.Scenes.MainScance, BuildBattle);
     }
 
     /// <summary>Starts the process: the first scene wakes the store and the manager, whose start runs next frame.</summary>
     public StateGame Launch()
     {
-        World.Scenes.Load("Start");
+        World.Scenes.Load(Names.Scenes.Start);
         Host.Frame();
         return this;
     }
 
     public StateGame EnterBattle()
     {
-        World.Scenes.Load("MainScance");
+        World.Scenes.Load(Names.Scenes.MainScance);
         Host.Frame();
         return this;
     }
@@ -59,56 +59,25 @@ public sealed class StateGame : IDisposable
     {
         get
         {
-            var label = GameObject.Find("TopTextUI")?.Transform.Find("Text")?.GameObject;
+            var label = GameObject.Find(Names.Objects.TopTextUI)?.Transform.Find(Names.Objects.ToastText)?.GameObject;
             return label != null && label.ActiveInHierarchy ? label.GetComponent<Text>()!.text : null;
         }
     }
 
-    public string? FoodShown => GameObject.Find("GUI/FoodUI")?.Transform.Find("FoodText")?.GameObject.GetComponent<Text>()?.text;
-    public int FoodEffects => GameObject.Find("GUI/FoodUI")?.Transform.Find("AddFood")?.GameObject.GetComponent<EffectProbe>()?.Shown ?? 0;
-    public FakeCamp? Camp => GameObject.Find("Shop")?.GetComponent<FakeCamp>();
+    public string? FoodShown => GameObject.Find(Names.Objects.GuiFoodUI)?.Transform.Find(Names.Objects.FoodText)?.GameObject.GetComponent<Text>()?.text;
+    public int FoodEffects => GameObject.Find(Names.Objects.GuiFoodUI)?.Transform.Find(Names.Objects.AddFood)?.GameObject.GetComponent<EffectProbe>()?.Shown ?? 0;
+    public FakeCamp? Camp => GameObject.Find(Names.Objects.Shop)?.GetComponent<FakeCamp>();
 
-    void BuildStart()
-    {
-        new GameObject("SaveMgr").AddComponent<PlayerDateSaveMgr>();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        gm.uIItem = Food;
-        gm.ads = Ads;
-        gm.ranking = Ranking;
-    }
+    void BuildStart() => StateRoot.Build(Food, Ads, Ranking);
 
-    void BuildMenu() => BuildToastBar();
+    void BuildMenu() => ToastBar.Build();
 
     void BuildBattle()
     {
-        var gui = new GameObject("GUI");
-        var foodUi = Child(gui, "FoodUI");
-        foodUi.Tag = "Fooditem";
-        var counter = foodUi.AddComponent<FoodNB>();
-        counter.uIItem = Food;
-        counter.foodText = Child(foodUi, "FoodText").AddComponent<Text>();
-        var effect = Child(foodUi, "AddFood");
-        effect.AddComponent<EffectProbe>();
-        effect.SetActive(false);
-        counter.addFood = effect;
-        BuildToastBar();
-        if (WithCamp) new GameObject("Shop").AddComponent<FakeCamp>();
-    }
-
-    static void BuildToastBar()
-    {
-        var bar = new GameObject("TopTextUI");
-        var toast = bar.AddComponent<ShowMisText>();
-        var label = Child(bar, "Text");
-        toast.tes = label.AddComponent<Text>();
-        label.SetActive(false);
-    }
-
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go;
+        var counter = FoodCounter.Build(Food);
+        counter.addFood!.AddComponent<EffectProbe>();
+        ToastBar.Build();
+        if (WithCamp) new GameObject(Names.Objects.Shop).AddComponent<FakeCamp>();
     }
 
     public void Dispose()

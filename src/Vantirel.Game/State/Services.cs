@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 // What the game-state manager needs from parts of the game that live elsewhere. The real
 // components (the ad gateway, the ranking cache, the camp) implement these.

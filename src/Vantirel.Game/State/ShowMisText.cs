@@ -1,8 +1,7 @@
 using System.Collections;
-using Vantirel.Engine;
 using Vantirel.Engine.UI;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>The toast: one line of text, hidden again 2.5 seconds of game time after it was shown.</summary>
 public class ShowMisText : Behaviour

@@ -1,6 +1,5 @@
-using Vantirel.Engine;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.Content.Scenes;
 
 /// <summary>The scenes of the game in build order.</summary>
 public static class SceneCatalog

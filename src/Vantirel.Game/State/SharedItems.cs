@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 // Shared data objects: one instance of each is made by the content and handed to every
 // component that names it, so they all see the same values.

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Vantirel.Engine;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>
 /// The save and configuration store. When it wakes it loads the read-only tables and the save
@@ -118,31 +117,31 @@ public class PlayerDateSaveMgr : Behaviour
     public void LoadDate()
     {
         npcDataList.Clear();
-        readlist = ReadTable<DuiWuQiZiList>("NpcDate");
+        readlist = ReadTable<DuiWuQiZiList>(Names.Resources.NpcDate);
         readlist.saveDate = Clean(readlist.saveDate);
-        foreach (var row in readlist.saveDate) AddKeyed(npcDataList, row.ID, row, "NpcDate");
+        foreach (var row in readlist.saveDate) AddKeyed(npcDataList, row.ID, row, Names.Resources.NpcDate);
     }
 
     public void LoadQiZIRawardDate()
     {
         qiziRawardDataList.Clear();
-        qiZiRawardReadList = ReadTable<QiZiRawardList>("QiZiRaward");
+        qiZiRawardReadList = ReadTable<QiZiRawardList>(Names.Resources.QiZiRaward);
         qiZiRawardReadList.qiziRwardDate = Clean(qiZiRawardReadList.qiziRwardDate);
-        foreach (var row in qiZiRawardReadList.qiziRwardDate) AddKeyed(qiziRawardDataList, row.RawardName, row, "QiZiRaward");
+        foreach (var row in qiZiRawardReadList.qiziRwardDate) AddKeyed(qiziRawardDataList, row.RawardName, row, Names.Resources.QiZiRaward);
     }
 
     public void LoadQiZIFuseDate()
     {
         qiziFuseDataList.Clear();
-        qiZiFuseReadList = ReadTable<QiZiFuseList>("QiZiFuse");
+        qiZiFuseReadList = ReadTable<QiZiFuseList>(Names.Resources.QiZiFuse);
         qiZiFuseReadList.qiziFuseDate = Clean(qiZiFuseReadList.qiziFuseDate);
         qiziFuseDataList.AddRange(qiZiFuseReadList.qiziFuseDate);
 
         // emptied first, so loading again cannot trip over ids already there
         enemyDataList.Clear();
-        enemyFuseReadList = ReadTable<EnemyFuseList>("EnemyFuseData");
+        enemyFuseReadList = ReadTable<EnemyFuseList>(Names.Resources.EnemyFuseData);
         enemyFuseReadList.enemyFuseDate = Clean(enemyFuseReadList.enemyFuseDate);
-        foreach (var row in enemyFuseReadList.enemyFuseDate) AddKeyed(enemyDataList, row.ID, row, "EnemyFuseData");
+        foreach (var row in enemyFuseReadList.enemyFuseDate) AddKeyed(enemyDataList, row.ID, row, Names.Resources.EnemyFuseData);
 
         foreach (var fuse in qiziFuseDataList) BuildSecend(fuse);
     }
@@ -165,7 +164,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadRougeLikeDate()
     {
         rougeLikeDataList.Clear();
-        var read = ReadSaveOrDefault<RougeLikeList>(RougeLikeFile, "RougelikeDate", null);
+        var read = ReadSaveOrDefault<RougeLikeList>(RougeLikeFile, Names.Resources.RougelikeDate, null);
         read.rougelikeDate = Clean(read.rougelikeDate);
         if (read.rougelikeDate.Count == 0)
         {
@@ -180,7 +179,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadLiBaoDate()
     {
         libaoDataList.Clear();
-        var read = ReadSaveOrDefault<LiBaoList>(LiBaoFile, "LiBaoDate", null);
+        var read = ReadSaveOrDefault<LiBaoList>(LiBaoFile, Names.Resources.LiBaoDate, null);
         read.libaoDate = Clean(read.libaoDate);
         libaoReadList = read;
         libaoDataList.AddRange(read.libaoDate);
@@ -189,7 +188,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadTuJJieSuoDate()
     {
         qiZiTJJieSuos.Clear();
-        var read = ReadSaveOrDefault<QiZiJieSuoList>(TuJianSuoFile, "QiZiTuJianSuo", "wudang");
+        var read = ReadSaveOrDefault<QiZiJieSuoList>(TuJianSuoFile, Names.Resources.QiZiTuJianSuo, "wudang");
         read.qiziJieSuoDate = Clean(read.qiziJieSuoDate);
         qiZiJieSuoList = read;
         qiZiTJJieSuos.AddRange(read.qiziJieSuoDate);
@@ -328,7 +327,7 @@ public class PlayerDateSaveMgr : Behaviour
     /// </summary>
     public static RougelikeInFo NewProfile()
     {
-        string? text = Resources.Load("RougelikeDate");
+        string? text = Resources.Load(Names.Resources.RougelikeDate);
         if (text != null && TryParse(text, out RougeLikeList? list, out _) && list.rougelikeDate is { Count: > 0 } && list.rougelikeDate[0] is { } first)
         {
             FillMissingTexts(first);

@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 // The permanent upgrades bought on the pre-run screen. levelN is the bonus in percent at level N;
 // levelNSpend the food price shown at level N for buying the next one (the top one is never charged).

@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>A row of the enemy table "EnemyFuseData", keyed by <see cref="ID"/>.</summary>
 public class EnemyData

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>
 /// One piece: a row of the hero table, or an element of a run-save list (then only

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Vantirel.Engine;
 using Vantirel.Engine.Procedural;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.Content.Art;
 
 /// <summary>
 /// Pieces drawn as tokens: a disc in the piece's own colour, framed in the colour of its tier, with

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Vantirel.Engine;
 using Vantirel.Engine.UI;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>
 /// The in-run food counter: shows the run's food, plays the food effect and writes the amount

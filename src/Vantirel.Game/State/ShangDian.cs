@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>A reward bundle: pieces to create, food, codex entries to unlock and the three special materials.</summary>
 public class ShangDian

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Vantirel.Engine;
 using Vantirel.Engine.UI;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.Content.Scenes;
 
 /// <summary>A plain opening scene: a hero token beside the title and a line of text.</summary>
 public static class StartScene

@@ -1,4 +1,4 @@
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>
 /// The player profile: element 0 of the profile list and the content of "/RougelikeDate.json".

@@ -1,6 +1,5 @@
-using Vantirel.Engine;
 
-namespace Vantirel.Game;
+namespace Vantirel.Game.State;
 
 /// <summary>
 /// The process-wide game state: run flags, difficulty, the paid squad and rest-area slots, the
@@ -214,7 +213,7 @@ public class GameManager : Behaviour
     /// <summary>Shows a toast in the bar named "TopTextUI"; nothing when the scene has none.</summary>
     public void ShowTips(string text)
     {
-        if (!misText.IsAlive()) misText = GameObject.Find("TopTextUI")?.GetComponent<ShowMisText>();
+        if (!misText.IsAlive()) misText = GameObject.Find(Names.Objects.TopTextUI)?.GetComponent<ShowMisText>();
         if (misText == null) return;
         misText.tes?.GameObject.SetActive(true);
         misText.SetText(text);
@@ -223,7 +222,7 @@ public class GameManager : Behaviour
     /// <summary>Shows the profile's food on the counter "GUI/FoodUI" (which saves it); nothing when the scene has none.</summary>
     public void ResetFood()
     {
-        if (!foodObj.IsAlive()) foodObj = GameObject.Find("GUI/FoodUI");
+        if (!foodObj.IsAlive()) foodObj = GameObject.Find(Names.Objects.GuiFoodUI);
         if (foodObj == null) return;
         var counter = foodObj.GetComponent<FoodNB>();
         if (counter == null) return;
@@ -243,7 +242,7 @@ public class GameManager : Behaviour
         PlayerDateSaveMgr.rougeLikeDataList[0] = info;
         PlayerDateSaveMgr.SaveRougeLikeDate();
         PlayerDateSaveMgr.ShanDang();
-        World.Current.Scenes.Load("Menu");
+        World.Current.Scenes.Load(Names.Scenes.Menu);
         ActionGame();
     }
 
@@ -284,7 +283,7 @@ public class GameManager : Behaviour
     ISlotMarkers? Camp()
     {
         if (shopManager is Component c && !c.Alive) shopManager = null;
-        shopManager ??= GameObject.Find("Shop")?.GetComponent<ISlotMarkers>();
+        shopManager ??= GameObject.Find(Names.Objects.Shop)?.GetComponent<ISlotMarkers>();
         return shopManager;
     }
 

@@ -1,0 +1,159 @@
+namespace Vantirel.Game.Content;
+
+/// <summary>
+/// The protocol between the parts of the game: every tag, layer, sorting layer, object name,
+/// child path, scene name, pool key and animation parameter that one part writes and another
+/// looks up. Behaviours, builders, tests and the content check read them from here.
+/// </summary>
+public static class Names
+{
+    /// <summary>Tags looked up or tested on colliders.</summary>
+    public static class Tags
+    {
+        public const string Untagged = "Untagged";
+        public const string MainCamera = "MainCamera";
+        public const string QiZiMgr = "QiZiMgr";
+        public const string QiZiPoint = "QiZiPoint";
+        public const string AttackGameObject = "AttackGameObject";
+        public const string DeathFather = "DeathFather";
+        public const string AttackBtn = "AttackBtn";
+        public const string Enemy = "Enemy";
+        public const string EnemyCreate = "EnemyCreate";
+        public const string JiaoXue = "jiaoXue";
+        public const string Fooditem = "Fooditem";
+        public const string QiZiNB = "QiZiNB";
+        public const string ChooseHero = "ChooseHero";
+        public const string ControlCanvas = "ControlCanvas";
+        public const string Shop = "Shop";
+        public const string ShopCamera = "ShopCamera";
+        public const string Dob = "Dob";
+        public const string QiZi = "QiZi";
+        public const string BQiZi = "BQiZi";
+        public const string EnemyHit = "EnemyHit";
+        public const string QiZiHit = "QiZiHit";
+        public const string GetQi = "GetQi";
+        public const string Floor = "floor";
+        public const string Sall = "Sall";
+        public const string LeaveShop = "LeaveShop";
+        /// <summary>Written on every dead unit.</summary>
+        public const string Death = "Death";
+    }
+
+    /// <summary>Object names and child paths.</summary>
+    public static class Objects
+    {
+        public const string TopTextUI = "TopTextUI";
+        /// <summary>The toast bar's label, a child of <see cref="TopTextUI"/>.</summary>
+        public const string ToastText = "Text";
+        public const string Gui = "GUI";
+        public const string FoodUI = "FoodUI";
+        public const string GuiFoodUI = "GUI/FoodUI";
+        public const string FoodText = "FoodText";
+        public const string AddFood = "AddFood";
+        public const string Shop = "Shop";
+        public const string Enemy = "Enemy";
+        public const string EnemyNB = "EnemyNB";
+        public const string RoomCreate = "RoomCreate";
+        public const string RougeXiTong = "RougeXiTong";
+        public const string JiaoCheng = "JiaoCheng";
+        public const string QiZiUI = "QiZiUI";
+        public const string ZhaoHuanList = "ZhaoHuanList";
+        public const string ZhenDong1 = "ZhenDong1";
+        public const string ZhenDong2 = "ZhenDong2";
+        public const string Death = "Death";
+        public const string Canvas = "Canvas";
+        public const string ControlCanvas = "ControlCanvas";
+        public const string CanvasBook = "Canvas/Book";
+        public const string CanvasCheckOutPanel = "Canvas/CheckOutPanel";
+        public const string ControlCanvasWaiYuan = "ControlCanvas/WaiYuan";
+        public const string PingJiaButton = "Menu/LiBao/PingJiaButton";
+        public const string TuJianTouXiang = "Menus-UI/TuJianPanel/QiZiTuJianLevel1/TuJianTouXiang";
+        public const string BaiFanImage = "Shop/YJHeChengCanvas/BaiFan/Image";
+        public const string HeChengTrigger = "HeChengTrigger";
+        public const string DuiWuTrigger = "DuiWuTrigger";
+        public const string CunFangTrigger = "CunFangTrigger";
+        public const string DuiWu = "DuiWu";
+        public const string UnitRoot = "UnitRoot";
+        public const string Collider3d = "3dcollider";
+        public const string HelpCanvas = "HelpCanvas";
+        public const string PnlBeiBao = "pnlBeiBao";
+        public const string PnlBeiBaoMain = "pnlBeiBao/pnlMain";
+    }
+
+    /// <summary>Scene names, in build order where they are built.</summary>
+    public static class Scenes
+    {
+        public const string Start = "Start";
+        public const string SdkInit = "sdk_init";
+        public const string Menu = "Menu";
+        public const string MainScance = "MainScance";
+    }
+
+    /// <summary>Names of the read-only text resources.</summary>
+    public static class Resources
+    {
+        public const string NpcDate = "NpcDate";
+        public const string QiZiRaward = "QiZiRaward";
+        public const string QiZiFuse = "QiZiFuse";
+        public const string EnemyFuseData = "EnemyFuseData";
+        public const string RougelikeDate = "RougelikeDate";
+        public const string LiBaoDate = "LiBaoDate";
+        public const string QiZiTuJianSuo = "QiZiTuJianSuo";
+        public const string SensitiveWords = "sensitive_words";
+    }
+
+    /// <summary>Pool holders are named "Pool:" + the template's name; code finds holders by that name.</summary>
+    public static class Pools
+    {
+        public const string Prefix = "Pool:";
+        public static string Key(string templateName) => Prefix + templateName;
+        public const string YiShangTeXiao = "Pool:YiShangTeXiao";
+        public const string YiSiTeXiao = "Pool:YiSiTeXiao";
+        public const string WuDiTeXiao = "Pool:WuDiTeXiao";
+        public const string PiaoCopy = "Pool:PiaoCopy";
+        public const string ShenCunFangMark = "Pool:ShenCunFangMark";
+        public const string YingBaoXiang = "Pool:YingBaoXiang";
+        public const string WuShi = "Pool:WuShi";
+    }
+
+    /// <summary>Sorting layers, bottom to top.</summary>
+    public static class SortingLayers
+    {
+        public const string Default = "Default";
+        public const string UI = "UI";
+    }
+
+    /// <summary>Animation parameters.</summary>
+    public static class Anim
+    {
+        // booleans
+        public const string Run = "Run";
+        public const string Attack = "Attack";
+        public const string NAttack = "NAttack";
+        public const string Nattack = "Nattack";
+        public const string BNAttack = "BNAttack";
+        public const string PAttack = "PAttack";
+        public const string BAttack = "BAttack";
+        public const string Bttack = "Bttack";
+        public const string Hit = "Hit";
+        public const string Idle = "Idle";
+        public const string Action = "Action";
+        public const string TiaoSkill = "TiaoSkill";
+        public const string PenHuoSkill = "PenHuoSkill";
+        public const string ZhuDong = "ZhuDong";
+        public const string Move1 = "Move1";
+        public const string Move2 = "Move2";
+        // triggers
+        public const string Die = "Die";
+        public const string Idie1 = "Idie1";
+        public const string Idie2 = "Idie2";
+        public const string JiNeng = "JiNeng";
+        public const string BeiDong = "BeiDong";
+        public const string Get = "Get";
+        public const string Left = "Left";
+        public const string Right = "Right";
+    }
+
+    /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>
+    public const float CameraTilt = -50f;
+}

@@ -1,0 +1,32 @@
+using Vantirel.Engine.UI;
+
+namespace Vantirel.Game.Content.Templates;
+
+/// <summary>The toast bar: one line of text across the top of the screen, hidden until a message comes.</summary>
+public static class ToastBar
+{
+    public const string Name = Names.Objects.TopTextUI;
+
+    // designer values
+    const int FontSize = 44;
+    static readonly System.Numerics.Vector2 At = new(0, -90);
+    static readonly System.Numerics.Vector2 Size = new(1400, 80);
+    static readonly Color Back = new(0f, 0f, 0f, 0.6f);
+
+    public static ShowMisText Build(Transform? parent = null)
+    {
+        var bar = new GameObject(Name);
+        if (parent != null) bar.Transform.SetParent(parent, false);
+        var toast = bar.AddComponent<ShowMisText>();
+        var label = new GameObject(Names.Objects.ToastText);
+        label.Transform.SetParent(bar.Transform, false);
+        label.AddComponent<RectTransform>().Place(new System.Numerics.Vector2(0.5f, 1f), At, Size);
+        label.AddComponent<Image>().color = Back;
+        var text = label.AddComponent<Text>();
+        text.fontSize = FontSize;
+        text.color = Color.White;
+        toast.tes = text;
+        label.SetActive(false);
+        return toast;
+    }
+}

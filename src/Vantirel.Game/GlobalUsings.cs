@@ -1,0 +1,7 @@
+// Every folder is a namespace; the game's own folders see each other without ceremony.
+global using Vantirel.Engine;
+global using Vantirel.Game.Content;
+global using Vantirel.Game.Content.Art;
+global using Vantirel.Game.Content.Scenes;
+global using Vantirel.Game.Content.Templates;
+global using Vantirel.Game.State;
