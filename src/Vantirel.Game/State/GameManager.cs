@@ -110,6 +110,12 @@ public class GameManager : Behaviour
     protected override void Start()
     {
         levelState = LevelState.First;
+        TakeProfile();
+    }
+
+    /// <summary>Takes the difficulty, the slot counts and the endless-mode clock from the profile (at start, and when it is erased).</summary>
+    internal void TakeProfile()
+    {
         var profile = PlayerDateSaveMgr.Profile;
         hardNum = profile.hardNum;
         maxHardNum = profile.maxHardNum;
@@ -122,84 +128,73 @@ public class GameManager : Behaviour
         wuJingTime = profile.wuJingTime;
     }
 
-    // ---- slots ----
+    // ---- slots: the squad and the rest area follow one rule with their own numbers ----
 
-    public int GetNextTeamPrice()
+    enum Slot { Team, Relax }
+
+    public int GetNextTeamPrice() => NextPrice(Slot.Team);
+
+    public int GetNextRelaxPrice() => NextPrice(Slot.Relax);
+
+    public void AddTeamNum() => AddSlot(Slot.Team);
+
+    public void AddRelaxNum() => AddSlot(Slot.Relax);
+
+    int Count(Slot slot) => slot == Slot.Team ? teamNum : relaxNum;
+
+    int NextPrice(Slot slot)
     {
-        int steps = teamNum - initTeamNum;
-        return steps < 0 ? FirstTeamPrice : FirstTeamPrice + teamAddPrice * steps;
+        int steps = Count(slot) - (slot == Slot.Team ? initTeamNum : initRelaxNum);
+        int first = slot == Slot.Team ? FirstTeamPrice : FirstRelaxPrice;
+        return steps < 0 ? first : first + (slot == Slot.Team ? teamAddPrice : relaxAddPrice) * steps;
     }
 
-    public int GetNextRelaxPrice()
+    void AddSlot(Slot slot)
     {
-        int steps = relaxNum - initRelaxNum;
-        return steps < 0 ? FirstRelaxPrice : FirstRelaxPrice + relaxAddPrice * steps;
-    }
-
-    public void AddTeamNum()
-    {
-        if (teamNum > MaxTeamNum - 1)
+        int max = slot == Slot.Team ? MaxTeamNum : MaxRelaxNum;
+        if (Count(slot) > max - 1)
         {
             ShowTips(SlotsFull);
             return;
         }
-        if (teamNum > LastFoodTeamNum)
+        if (Count(slot) > (slot == Slot.Team ? LastFoodTeamNum : LastFoodRelaxNum))
         {
             OfferVideo(() =>
             {
                 // a reward can only come late, never twice, but it must not pass the top either
-                if (teamNum >= MaxTeamNum) return;
-                TeamNum = teamNum + 1;
-                PlayerDateSaveMgr.Profile.teamNum = teamNum;
+                if (Count(slot) >= max) return;
+                OneMore(slot, PlayerDateSaveMgr.Profile);
                 PlayerDateSaveMgr.SaveRougeLikeDate();
             });
             return;
         }
         var profile = PlayerDateSaveMgr.Profile;
-        int price = GetNextTeamPrice();
+        int price = NextPrice(slot);
         if (profile.playerFood < price)
         {
             ShowTips(NotEnoughFood);
             return;
         }
         profile.playerFood -= price;
-        TeamNum = teamNum + 1;
-        profile.teamNum = teamNum;
-        Log.Info("teamNum" + teamNum);
+        OneMore(slot, profile);
+        if (slot == Slot.Team) Log.Info("teamNum" + teamNum);
         PlayerDateSaveMgr.SaveRougeLikeDate();
         ResetFood();
     }
 
-    public void AddRelaxNum()
+    /// <summary>One slot more, shown in the camp and copied into the profile.</summary>
+    void OneMore(Slot slot, RougelikeInFo profile)
     {
-        if (relaxNum > MaxRelaxNum - 1)
+        if (slot == Slot.Team)
         {
-            ShowTips(SlotsFull);
-            return;
+            TeamNum = teamNum + 1;
+            profile.teamNum = teamNum;
         }
-        if (relaxNum > LastFoodRelaxNum)
+        else
         {
-            OfferVideo(() =>
-            {
-                if (relaxNum >= MaxRelaxNum) return;
-                RelaxNum = relaxNum + 1;
-                PlayerDateSaveMgr.Profile.relaxNum = relaxNum;
-                PlayerDateSaveMgr.SaveRougeLikeDate();
-            });
-            return;
+            RelaxNum = relaxNum + 1;
+            profile.relaxNum = relaxNum;
         }
-        var profile = PlayerDateSaveMgr.Profile;
-        int price = GetNextRelaxPrice();
-        if (profile.playerFood < price)
-        {
-            ShowTips(NotEnoughFood);
-            return;
-        }
-        profile.playerFood -= price;
-        RelaxNum = relaxNum + 1;
-        profile.relaxNum = relaxNum;
-        PlayerDateSaveMgr.SaveRougeLikeDate();
-        ResetFood();
     }
 
     void OfferVideo(Action reward)
