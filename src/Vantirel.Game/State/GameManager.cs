@@ -128,64 +128,65 @@ public class GameManager : Behaviour
         wuJingTime = profile.wuJingTime;
     }
 
-    // ---- slots: the squad and the rest area follow one rule with their own numbers ----
+    // ---- slots: the squad and the rest area follow one rule, each with numbers of its own ----
 
-    enum Slot { Team, Relax }
+    readonly record struct SlotRule(bool IsTeam, int Free, int FirstPrice, int PriceStep, int LastForFood, int Max);
 
-    public int GetNextTeamPrice() => NextPrice(Slot.Team);
+    SlotRule TeamSlots => new(true, initTeamNum, FirstTeamPrice, teamAddPrice, LastFoodTeamNum, MaxTeamNum);
+    SlotRule RelaxSlots => new(false, initRelaxNum, FirstRelaxPrice, relaxAddPrice, LastFoodRelaxNum, MaxRelaxNum);
 
-    public int GetNextRelaxPrice() => NextPrice(Slot.Relax);
+    public int GetNextTeamPrice() => NextPrice(TeamSlots);
 
-    public void AddTeamNum() => AddSlot(Slot.Team);
+    public int GetNextRelaxPrice() => NextPrice(RelaxSlots);
 
-    public void AddRelaxNum() => AddSlot(Slot.Relax);
+    public void AddTeamNum() => AddSlot(TeamSlots);
 
-    int Count(Slot slot) => slot == Slot.Team ? teamNum : relaxNum;
+    public void AddRelaxNum() => AddSlot(RelaxSlots);
 
-    int NextPrice(Slot slot)
+    int Count(SlotRule rule) => rule.IsTeam ? teamNum : relaxNum;
+
+    int NextPrice(SlotRule rule)
     {
-        int steps = Count(slot) - (slot == Slot.Team ? initTeamNum : initRelaxNum);
-        int first = slot == Slot.Team ? FirstTeamPrice : FirstRelaxPrice;
-        return steps < 0 ? first : first + (slot == Slot.Team ? teamAddPrice : relaxAddPrice) * steps;
+        int steps = Count(rule) - rule.Free;
+        return steps < 0 ? rule.FirstPrice : rule.FirstPrice + rule.PriceStep * steps;
     }
 
-    void AddSlot(Slot slot)
+    void AddSlot(SlotRule rule)
     {
-        int max = slot == Slot.Team ? MaxTeamNum : MaxRelaxNum;
-        if (Count(slot) > max - 1)
+        if (Count(rule) > rule.Max - 1)
         {
             ShowTips(SlotsFull);
             return;
         }
-        if (Count(slot) > (slot == Slot.Team ? LastFoodTeamNum : LastFoodRelaxNum))
+        if (Count(rule) > rule.LastForFood)
         {
             OfferVideo(() =>
             {
                 // a reward can only come late, never twice, but it must not pass the top either
-                if (Count(slot) >= max) return;
-                OneMore(slot, PlayerDateSaveMgr.Profile);
+                if (Count(rule) >= rule.Max) return;
+                OneMore(rule, PlayerDateSaveMgr.Profile);
                 PlayerDateSaveMgr.SaveRougeLikeDate();
             });
             return;
         }
         var profile = PlayerDateSaveMgr.Profile;
-        int price = NextPrice(slot);
+        int price = NextPrice(rule);
         if (profile.playerFood < price)
         {
             ShowTips(NotEnoughFood);
             return;
         }
         profile.playerFood -= price;
-        OneMore(slot, profile);
-        if (slot == Slot.Team) Log.Info("teamNum" + teamNum);
+        OneMore(rule, profile);
+        if (rule.IsTeam) Log.Info("teamNum" + teamNum);
         PlayerDateSaveMgr.SaveRougeLikeDate();
         ResetFood();
     }
 
     /// <summary>One slot more, shown in the camp and copied into the profile.</summary>
-    void OneMore(Slot slot, RougelikeInFo profile)
+    void OneMore(SlotRule rule, RougelikeInFo profile)
     {
-        if (slot == Slot.Team)
+        if (rule.IsTeam)
         {
             TeamNum = teamNum + 1;
             profile.teamNum = teamNum;
