@@ -120,3 +120,48 @@ public class JsonTests
         finally { Log.RemoveSink(sink); }
     }
 }
+
+public class JsonFitTests
+{
+    public class Top
+    {
+        public List<JsonTests.Row> rows = new();
+        public int count;
+    }
+
+    // text that reads; why it does not match the record exactly, or null when it does
+    public static TheoryData<string, string, string?> Cases => new()
+    {
+        { "as written", Json.ToJson(new Top { rows = { new JsonTests.Row { id = "1" } }, count = 1 }), null },
+        { "an older record without a key", """{ "rows": [ { "id": "1" } ], "count": 1 }""", null },
+        { "comments and a trailing comma", """{ "rows": [], /* none */ "count": 0, }""", null },
+        { "a misspelt key", """{ "rows": [ { "id": "1", "levle": 3 } ], "count": 1 }""", "levle" },
+        { "a key in another case", """{ "rows": [], "Count": 1 }""", "Count" },
+        { "an unknown key at the top", """{ "rows": [], "count": 1, "extra": true }""", "extra" },
+        { "a key twice", """{ "rows": [ { "id": "1", "level": 2, "level": 3 } ], "count": 1 }""", "level" },
+        { "no list", """{ "count": 1 }""", "rows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Readable_text_that_does_not_fit_its_record_says_why(string what, string text, string? named)
+    {
+        Assert.True(Json.TryParse(text, out Top? _, out string why), $"{what}: {why}");
+        string? misfit = Json.Misfit<Top>(text);
+        if (named == null) Assert.True(misfit == null, $"{what}: {misfit}");
+        else Assert.True(misfit != null && misfit.Contains(named), $"{what}: {misfit}");
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("{ \"count\": ", "")]
+    [InlineData("{ \"count\": \"many\" }", "")]
+    [InlineData("null", "")]
+    public void Unreadable_text_gives_no_value_and_a_reason(string text, string reason)
+    {
+        Assert.False(Json.TryParse(text, out Top? value, out string why));
+        Assert.Null(value);
+        Assert.NotEmpty(why);
+        Assert.Contains(reason, why);
+    }
+}

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Vantirel.Engine;
@@ -5,20 +7,36 @@ namespace Vantirel.Engine;
 /// <summary>The app's private data folder: whole files of UTF-8 text, addressed by file name.</summary>
 public interface IDataFolder
 {
+    /// <summary>Whether anything is at the name: a file, or something else standing in its place.</summary>
     bool Exists(string file);
+    /// <summary>The text of a regular file; anything else at the name (a pipe, a folder) fails at once with an <see cref="IOException"/>.</summary>
     string ReadAllText(string file);
-    /// <summary>Replaces the file as a whole; a crash part-way leaves the old file intact.</summary>
+    /// <summary>
+    /// Replaces the file as a whole; a crash part-way leaves the old file intact. A symbolic link
+    /// is written through, so its target stays the place written; a read-only file is refused with
+    /// an <see cref="UnauthorizedAccessException"/> and left as it is.
+    /// </summary>
     void WriteAllText(string file, string text);
     /// <summary>Deleting a missing file is no error.</summary>
     void Delete(string file);
-    /// <summary>Renames a file aside (e.g. an unreadable save), keeping it; returns the new name.</summary>
+    /// <summary>
+    /// Moves what is at the name out of the way (e.g. an unreadable save), keeping it; returns the
+    /// new name, or null when there is nothing. A symbolic link to a regular file stays in place and
+    /// its content is copied aside instead, so later saves still reach its target.
+    /// </summary>
     string? SetAside(string file, string suffix);
+    /// <summary>Keeps a copy of the file under a new name beside it and leaves the file; returns the new name, or null when there is nothing.</summary>
+    string? CopyAside(string file, string suffix);
     string Describe(string file);
 }
 
-/// <summary>Files in a folder on disk. Names may carry a leading slash; they never leave the folder.</summary>
+/// <summary>
+/// Files in a folder on disk. Names may carry a leading slash; they never leave the folder. Opening
+/// the folder removes the temporary files of writes that a crash or a kill cut short.
+/// </summary>
 public sealed class FileDataFolder : IDataFolder
 {
+    const string TempMark = ".tmp-";
     public string Root { get; }
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -26,6 +44,7 @@ public sealed class FileDataFolder : IDataFolder
     {
         Root = Path.GetFullPath(root);
         Directory.CreateDirectory(Root);
+        RemoveLeftovers();
     }
 
     public string PathOf(string file)
@@ -36,40 +55,140 @@ public sealed class FileDataFolder : IDataFolder
         return Path.Combine(Root, name);
     }
 
-    public bool Exists(string file) => File.Exists(PathOf(file));
+    public bool Exists(string file) => Taken(PathOf(file));
 
-    public string ReadAllText(string file) => File.ReadAllText(PathOf(file), Encoding.UTF8);
+    public string ReadAllText(string file) => RegularFile(file) is { } p ? File.ReadAllText(p, Encoding.UTF8) : "";
 
     public void WriteAllText(string file, string text)
     {
-        string target = PathOf(file);
-        string temp = target + ".tmp-" + Environment.ProcessId;
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string target = WrittenPlace(PathOf(file));
+        if (File.Exists(target) && (File.GetAttributes(target) & FileAttributes.ReadOnly) != 0)
+            throw new UnauthorizedAccessException($"{target} is read-only; it is left as it is.");
+        string temp = target + TempMark + Environment.ProcessId;
+        try
         {
-            var bytes = Utf8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(Utf8.GetBytes(text));
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
         }
-        File.Move(temp, target, overwrite: true);
+        catch
+        {
+            DeleteQuietly(temp);
+            throw;
+        }
+        // the rename lives in the folder's own entries: without this a power cut can undo it
+        FileSystemCalls.FlushFolder(Path.GetDirectoryName(target)!);
     }
 
     public void Delete(string file)
     {
         string p = PathOf(file);
-        if (File.Exists(p)) File.Delete(p);
+        if (File.Exists(p) || IsLink(p)) File.Delete(p);
     }
 
     public string? SetAside(string file, string suffix)
     {
         string p = PathOf(file);
-        if (!File.Exists(p)) return null;
-        string aside = p + "." + suffix;
-        for (int n = 1; File.Exists(aside); n++) aside = p + "." + suffix + n;
-        File.Move(p, aside);
+        if (!Taken(p)) return null;
+        if (IsLink(p) && FileSystemCalls.KindOf(p) == EntryKind.Regular) return CopyAside(file, suffix);
+        string aside = FreeName(p, suffix);
+        if (Directory.Exists(p) && !IsLink(p)) Directory.Move(p, aside);
+        else File.Move(p, aside);
+        return Path.GetFileName(aside);
+    }
+
+    public string? CopyAside(string file, string suffix)
+    {
+        string p = PathOf(file);
+        if (FileSystemCalls.KindOf(p) == EntryKind.Missing) return null;
+        byte[] bytes = RegularFile(file) is { } source ? File.ReadAllBytes(source) : [];
+        string aside = FreeName(p, suffix);
+        using (var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
         return Path.GetFileName(aside);
     }
 
     public string Describe(string file) => PathOf(file);
+
+    /// <summary>
+    /// The path to read at the name when it is a regular file; null when the platform cannot tell
+    /// the kind and the entry is empty (a pipe looks like that, and opening one would wait).
+    /// </summary>
+    string? RegularFile(string file)
+    {
+        string p = PathOf(file);
+        return FileSystemCalls.KindOf(p) switch
+        {
+            EntryKind.Missing => throw new FileNotFoundException($"{p} does not exist.", p),
+            EntryKind.Folder or EntryKind.Other => throw new IOException($"{p} is not a regular file."),
+            EntryKind.Unknown when new FileInfo(p).Length == 0 => null,
+            _ => p,
+        };
+    }
+
+    /// <summary>Where a write to the path lands: the final target of a symbolic link, else the path itself.</summary>
+    static string WrittenPlace(string path)
+    {
+        if (!IsLink(path)) return path;
+        return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    static string FreeName(string path, string suffix)
+    {
+        string aside = path + "." + suffix;
+        for (int n = 1; Taken(aside); n++) aside = path + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    void RemoveLeftovers()
+    {
+        foreach (string path in Directory.EnumerateFiles(Root, "*" + TempMark + "*"))
+        {
+            if (!IsLeftover(Path.GetFileName(path))) continue;
+            if (DeleteQuietly(path)) Log.Info($"Removed {Path.GetFileName(path)}, left by a save that did not finish.");
+            else Log.Warning($"{path} is left by a save that did not finish and cannot be removed.");
+        }
+    }
+
+    /// <summary>A temporary file of this process (none of its writes runs yet) or of one that has ended.</summary>
+    static bool IsLeftover(string name)
+    {
+        int mark = name.LastIndexOf(TempMark, StringComparison.Ordinal);
+        if (!int.TryParse(name.AsSpan(mark + TempMark.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return true; // no such process
+        }
+    }
+
+    static bool DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path) || IsLink(path)) File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }
 
 /// <summary>An in-memory data folder for tests and headless runs.</summary>
@@ -86,8 +205,16 @@ public sealed class MemoryDataFolder : IDataFolder
 
     public string? SetAside(string file, string suffix)
     {
-        if (!_files.Remove(Key(file), out var text)) return null;
+        string? aside = CopyAside(file, suffix);
+        if (aside != null) _files.Remove(Key(file));
+        return aside;
+    }
+
+    public string? CopyAside(string file, string suffix)
+    {
+        if (!_files.TryGetValue(Key(file), out var text)) return null;
         string aside = Key(file) + "." + suffix;
+        for (int n = 1; _files.ContainsKey(aside); n++) aside = Key(file) + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
         _files[aside] = text;
         return aside;
     }

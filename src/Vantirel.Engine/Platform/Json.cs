@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -24,30 +25,77 @@ public static class Json
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
+    // The same reading, except that a key the record does not have, or a key given twice, is an error.
+    static readonly JsonSerializerOptions Exact = new(Options)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+    };
+
+    static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>Parses; throws <see cref="JsonException"/> on malformed text or a null top level.</summary>
     public static T FromJson<T>(string text) =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"Empty JSON for {typeof(T).Name}.");
 
+    /// <summary>Parses, or says why not (empty text, malformed JSON, a value of the wrong type).</summary>
+    public static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? value, out string why) where T : class
+    {
+        value = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            why = "the text is empty";
+            return false;
+        }
+        try
+        {
+            value = FromJson<T>(text);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Why text that <see cref="TryParse"/> reads does not match the record exactly, or null when it
+    /// does: a key the record lacks (a misspelt one too), a key given twice, or a top-level member
+    /// missing. Such text reads with defaults in the gaps, so whatever it held there would be lost
+    /// when the record is written back.
+    /// </summary>
+    public static string? Misfit<T>(string text)
+    {
+        try
+        {
+            JsonSerializer.Deserialize<T>(text, Exact);
+            using var doc = JsonDocument.Parse(text, DocumentOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            foreach (var member in Options.GetTypeInfo(typeof(T)).Properties)
+            {
+                if (!doc.RootElement.TryGetProperty(member.Name, out _)) return $"the key \"{member.Name}\" is missing";
+            }
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Parses, or logs why not and gives null.</summary>
     public static T? TryFromJson<T>(string? text, string what) where T : class
     {
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            Log.Warning($"{what}: empty JSON");
-            return null;
-        }
-        try { return FromJson<T>(text); }
-        catch (JsonException e)
-        {
-            Log.Warning($"{what}: unreadable JSON ({e.Message})");
-            return null;
-        }
-        catch (NotSupportedException e)
-        {
-            Log.Warning($"{what}: unreadable JSON ({e.Message})");
-            return null;
-        }
+        if (TryParse(text, out T? value, out string why)) return value;
+        Log.Warning($"{what}: unreadable JSON ({why})");
+        return null;
     }
 }

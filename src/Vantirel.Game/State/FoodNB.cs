@@ -5,7 +5,8 @@ namespace Vantirel.Game.State;
 
 /// <summary>
 /// The in-run food counter: shows the run's food, plays the food effect and writes the amount
-/// into the profile file. Every change of the in-run food goes through <see cref="ResetItem"/>.
+/// into the profile file. Every change of the in-run food goes through <see cref="ResetItem"/>;
+/// a counter without its food item still shows and saves the profile's food.
 /// </summary>
 public class FoodNB : Behaviour
 {
@@ -15,12 +16,21 @@ public class FoodNB : Behaviour
     /// <summary>The food effect, shown afresh on every change.</summary>
     public GameObject? addFood;
 
+    bool _warnedNoItem;
+
     public void ResetItem()
     {
-        if (uIItem == null) return;
-        if (foodText != null) foodText.text = uIItem.food.ToString(CultureInfo.InvariantCulture);
+        var profile = PlayerDateSaveMgr.Profile;
+        if (uIItem == null && !_warnedNoItem)
+        {
+            _warnedNoItem = true;
+            Log.Warning($"'{GameObject.Name}': the food counter has no food item; it shows and saves the profile's food.");
+        }
+        // callers change the profile and count on this save, so it is never skipped
+        int food = uIItem?.food ?? profile.playerFood;
+        if (foodText != null) foodText.text = food.ToString(CultureInfo.InvariantCulture);
         PlayFoodEffect();
-        PlayerDateSaveMgr.Profile.playerFood = uIItem.food;
+        profile.playerFood = food;
         PlayerDateSaveMgr.SaveRougeLikeDate();
     }
 

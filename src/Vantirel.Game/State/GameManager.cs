@@ -110,6 +110,12 @@ public class GameManager : Behaviour
     protected override void Start()
     {
         levelState = LevelState.First;
+        TakeProfile();
+    }
+
+    /// <summary>Takes the difficulty, the slot counts and the endless-mode clock from the profile (at start, and when it is erased).</summary>
+    internal void TakeProfile()
+    {
         var profile = PlayerDateSaveMgr.Profile;
         hardNum = profile.hardNum;
         maxHardNum = profile.maxHardNum;
@@ -122,84 +128,74 @@ public class GameManager : Behaviour
         wuJingTime = profile.wuJingTime;
     }
 
-    // ---- slots ----
+    // ---- slots: the squad and the rest area follow one rule, each with numbers of its own ----
 
-    public int GetNextTeamPrice()
+    readonly record struct SlotRule(bool IsTeam, int Free, int FirstPrice, int PriceStep, int LastForFood, int Max);
+
+    SlotRule TeamSlots => new(true, initTeamNum, FirstTeamPrice, teamAddPrice, LastFoodTeamNum, MaxTeamNum);
+    SlotRule RelaxSlots => new(false, initRelaxNum, FirstRelaxPrice, relaxAddPrice, LastFoodRelaxNum, MaxRelaxNum);
+
+    public int GetNextTeamPrice() => NextPrice(TeamSlots);
+
+    public int GetNextRelaxPrice() => NextPrice(RelaxSlots);
+
+    public void AddTeamNum() => AddSlot(TeamSlots);
+
+    public void AddRelaxNum() => AddSlot(RelaxSlots);
+
+    int Count(SlotRule rule) => rule.IsTeam ? teamNum : relaxNum;
+
+    int NextPrice(SlotRule rule)
     {
-        int steps = teamNum - initTeamNum;
-        return steps < 0 ? FirstTeamPrice : FirstTeamPrice + teamAddPrice * steps;
+        int steps = Count(rule) - rule.Free;
+        return steps < 0 ? rule.FirstPrice : rule.FirstPrice + rule.PriceStep * steps;
     }
 
-    public int GetNextRelaxPrice()
+    void AddSlot(SlotRule rule)
     {
-        int steps = relaxNum - initRelaxNum;
-        return steps < 0 ? FirstRelaxPrice : FirstRelaxPrice + relaxAddPrice * steps;
-    }
-
-    public void AddTeamNum()
-    {
-        if (teamNum > MaxTeamNum - 1)
+        if (Count(rule) > rule.Max - 1)
         {
             ShowTips(SlotsFull);
             return;
         }
-        if (teamNum > LastFoodTeamNum)
+        if (Count(rule) > rule.LastForFood)
         {
             OfferVideo(() =>
             {
                 // a reward can only come late, never twice, but it must not pass the top either
-                if (teamNum >= MaxTeamNum) return;
-                TeamNum = teamNum + 1;
-                PlayerDateSaveMgr.Profile.teamNum = teamNum;
+                if (Count(rule) >= rule.Max) return;
+                OneMore(rule, PlayerDateSaveMgr.Profile);
                 PlayerDateSaveMgr.SaveRougeLikeDate();
             });
             return;
         }
         var profile = PlayerDateSaveMgr.Profile;
-        int price = GetNextTeamPrice();
+        int price = NextPrice(rule);
         if (profile.playerFood < price)
         {
             ShowTips(NotEnoughFood);
             return;
         }
         profile.playerFood -= price;
-        TeamNum = teamNum + 1;
-        profile.teamNum = teamNum;
-        Log.Info("teamNum" + teamNum);
+        OneMore(rule, profile);
+        if (rule.IsTeam) Log.Info("teamNum" + teamNum);
         PlayerDateSaveMgr.SaveRougeLikeDate();
         ResetFood();
     }
 
-    public void AddRelaxNum()
+    /// <summary>One slot more, shown in the camp and copied into the profile.</summary>
+    void OneMore(SlotRule rule, RougelikeInFo profile)
     {
-        if (relaxNum > MaxRelaxNum - 1)
+        if (rule.IsTeam)
         {
-            ShowTips(SlotsFull);
-            return;
+            TeamNum = teamNum + 1;
+            profile.teamNum = teamNum;
         }
-        if (relaxNum > LastFoodRelaxNum)
+        else
         {
-            OfferVideo(() =>
-            {
-                if (relaxNum >= MaxRelaxNum) return;
-                RelaxNum = relaxNum + 1;
-                PlayerDateSaveMgr.Profile.relaxNum = relaxNum;
-                PlayerDateSaveMgr.SaveRougeLikeDate();
-            });
-            return;
+            RelaxNum = relaxNum + 1;
+            profile.relaxNum = relaxNum;
         }
-        var profile = PlayerDateSaveMgr.Profile;
-        int price = GetNextRelaxPrice();
-        if (profile.playerFood < price)
-        {
-            ShowTips(NotEnoughFood);
-            return;
-        }
-        profile.playerFood -= price;
-        RelaxNum = relaxNum + 1;
-        profile.relaxNum = relaxNum;
-        PlayerDateSaveMgr.SaveRougeLikeDate();
-        ResetFood();
     }
 
     void OfferVideo(Action reward)

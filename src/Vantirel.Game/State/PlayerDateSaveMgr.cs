@@ -1,13 +1,12 @@
-using System.Text.Json;
-
 namespace Vantirel.Game.State;
 
 /// <summary>
 /// The save and configuration store. When it wakes it loads the read-only tables and the save
 /// files into static fields, which every part of the game then reads and changes in place; a
-/// file is written only when a caller asks. It belongs in the first scene and lives on.
+/// file is written only when a caller asks. It belongs in the first scene and lives on. The file
+/// mechanics live in <see cref="SaveFiles"/>, the authoring tools in a file of their own.
 /// </summary>
-public class PlayerDateSaveMgr : Behaviour
+public partial class PlayerDateSaveMgr : Behaviour
 {
     // ---- design values of the built-in tables ----
 
@@ -30,8 +29,8 @@ public class PlayerDateSaveMgr : Behaviour
     public const string TuJianSuoFile = "/QiZiTuJianSuo.json";
     public const string DuiWuFile = "/QiZiDuiWuDate.json";
     public const string XiuCunFile = "/QiZiXiuCunDate.json";
-    /// <summary>Suffix given to a save file that could not be read, so it is kept beside the fresh one.</summary>
-    public const string UnreadableSuffix = "unreadable";
+    /// <summary>Suffix given to the copy of a save file that could not be read, or did not fit its record, so it is kept beside the fresh one.</summary>
+    public const string UnreadableSuffix = SaveFiles.DamagedSuffix;
 
     // ---- the loaded tables and saves ----
 
@@ -117,7 +116,7 @@ public class PlayerDateSaveMgr : Behaviour
     public void LoadDate()
     {
         npcDataList.Clear();
-        readlist = ReadTable<DuiWuQiZiList>(Names.Resources.NpcDate);
+        readlist = SaveFiles.Table<DuiWuQiZiList>(Names.Resources.NpcDate);
         readlist.saveDate = Clean(readlist.saveDate);
         foreach (var row in readlist.saveDate) AddKeyed(npcDataList, row.ID, row, Names.Resources.NpcDate);
     }
@@ -125,7 +124,7 @@ public class PlayerDateSaveMgr : Behaviour
     public void LoadQiZIRawardDate()
     {
         qiziRawardDataList.Clear();
-        qiZiRawardReadList = ReadTable<QiZiRawardList>(Names.Resources.QiZiRaward);
+        qiZiRawardReadList = SaveFiles.Table<QiZiRawardList>(Names.Resources.QiZiRaward);
         qiZiRawardReadList.qiziRwardDate = Clean(qiZiRawardReadList.qiziRwardDate);
         foreach (var row in qiZiRawardReadList.qiziRwardDate) AddKeyed(qiziRawardDataList, row.RawardName, row, Names.Resources.QiZiRaward);
     }
@@ -133,13 +132,13 @@ public class PlayerDateSaveMgr : Behaviour
     public void LoadQiZIFuseDate()
     {
         qiziFuseDataList.Clear();
-        qiZiFuseReadList = ReadTable<QiZiFuseList>(Names.Resources.QiZiFuse);
+        qiZiFuseReadList = SaveFiles.Table<QiZiFuseList>(Names.Resources.QiZiFuse);
         qiZiFuseReadList.qiziFuseDate = Clean(qiZiFuseReadList.qiziFuseDate);
         qiziFuseDataList.AddRange(qiZiFuseReadList.qiziFuseDate);
 
         // emptied first, so loading again cannot trip over ids already there
         enemyDataList.Clear();
-        enemyFuseReadList = ReadTable<EnemyFuseList>(Names.Resources.EnemyFuseData);
+        enemyFuseReadList = SaveFiles.Table<EnemyFuseList>(Names.Resources.EnemyFuseData);
         enemyFuseReadList.enemyFuseDate = Clean(enemyFuseReadList.enemyFuseDate);
         foreach (var row in enemyFuseReadList.enemyFuseDate) AddKeyed(enemyDataList, row.ID, row, Names.Resources.EnemyFuseData);
 
@@ -164,7 +163,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadRougeLikeDate()
     {
         rougeLikeDataList.Clear();
-        var read = ReadSaveOrDefault<RougeLikeList>(RougeLikeFile, Names.Resources.RougelikeDate, null);
+        var read = SaveFiles.ReadOrDefault<RougeLikeList>(RougeLikeFile, Names.Resources.RougelikeDate, null);
         read.rougelikeDate = Clean(read.rougelikeDate);
         if (read.rougelikeDate.Count == 0)
         {
@@ -179,7 +178,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadLiBaoDate()
     {
         libaoDataList.Clear();
-        var read = ReadSaveOrDefault<LiBaoList>(LiBaoFile, Names.Resources.LiBaoDate, null);
+        var read = SaveFiles.ReadOrDefault<LiBaoList>(LiBaoFile, Names.Resources.LiBaoDate, null);
         read.libaoDate = Clean(read.libaoDate);
         libaoReadList = read;
         libaoDataList.AddRange(read.libaoDate);
@@ -188,7 +187,7 @@ public class PlayerDateSaveMgr : Behaviour
     public static void LoadTuJJieSuoDate()
     {
         qiZiTJJieSuos.Clear();
-        var read = ReadSaveOrDefault<QiZiJieSuoList>(TuJianSuoFile, Names.Resources.QiZiTuJianSuo, "wudang");
+        var read = SaveFiles.ReadOrDefault<QiZiJieSuoList>(TuJianSuoFile, Names.Resources.QiZiTuJianSuo, "wudang");
         read.qiziJieSuoDate = Clean(read.qiziJieSuoDate);
         qiZiJieSuoList = read;
         qiZiTJJieSuos.AddRange(read.qiziJieSuoDate);
@@ -197,7 +196,7 @@ public class PlayerDateSaveMgr : Behaviour
     /// <summary>A missing (or unreadable) rest-area save changes nothing.</summary>
     public static void LoadXiuCunDate()
     {
-        if (!Data.Exists(XiuCunFile) || !TryReadSave(XiuCunFile, out QiziCunDangList? read))
+        if (!Data.Exists(XiuCunFile) || !SaveFiles.TryRead(XiuCunFile, out QiziCunDangList? read))
         {
             Log.Info("无休息存档");
             return;
@@ -211,7 +210,7 @@ public class PlayerDateSaveMgr : Behaviour
     /// <summary>A missing (or unreadable) squad save changes nothing.</summary>
     public static void LoadDuiWuDate()
     {
-        if (!Data.Exists(DuiWuFile) || !TryReadSave(DuiWuFile, out QiziCunDangList? read))
+        if (!Data.Exists(DuiWuFile) || !SaveFiles.TryRead(DuiWuFile, out QiziCunDangList? read))
         {
             Log.Info("无队伍存档");
             return;
@@ -227,31 +226,31 @@ public class PlayerDateSaveMgr : Behaviour
     public static void SaveRougeLikeDate()
     {
         rougeLikeReadList.rougelikeDate = rougeLikeDataList;
-        Write(RougeLikeFile, rougeLikeReadList);
+        SaveFiles.Write(RougeLikeFile, rougeLikeReadList);
     }
 
     public static void SaveLiBaoDate()
     {
         libaoReadList.libaoDate = libaoDataList;
-        Write(LiBaoFile, libaoReadList);
+        SaveFiles.Write(LiBaoFile, libaoReadList);
     }
 
     public static void SaveTuJianJieSuoDate()
     {
         qiZiJieSuoList.qiziJieSuoDate = qiZiTJJieSuos;
-        Write(TuJianSuoFile, qiZiJieSuoList);
+        SaveFiles.Write(TuJianSuoFile, qiZiJieSuoList);
     }
 
     public static void SaveDuiwuDate()
     {
         qiziCunDateReadList.qiziSaveDate = qiziCunDateList;
-        Write(DuiWuFile, qiziCunDateReadList);
+        SaveFiles.Write(DuiWuFile, qiziCunDateReadList);
     }
 
     public static void SaveXiuCunDate()
     {
         qiziXiuCunDateReadList.qiziSaveDate = qiziXiuCunDateList;
-        Write(XiuCunFile, qiziXiuCunDateReadList);
+        SaveFiles.Write(XiuCunFile, qiziXiuCunDateReadList);
     }
 
     /// <summary>Erases the saved run: the lists the run start and the continue button read, and both files.</summary>
@@ -259,18 +258,22 @@ public class PlayerDateSaveMgr : Behaviour
     {
         qiziCunDateReadList.qiziSaveDate?.Clear();
         qiziXiuCunDateReadList.qiziSaveDate?.Clear();
-        Delete(XiuCunFile);
-        Delete(DuiWuFile);
+        SaveFiles.Delete(XiuCunFile);
+        SaveFiles.Delete(DuiWuFile);
     }
 
-    /// <summary>Erases the profile file; a fresh default profile stands as element 0 of both views.</summary>
+    /// <summary>
+    /// Erases the profile file; a fresh default profile stands as element 0 of both views, and the
+    /// game manager takes its counts from it (else its next purchase would write the old ones back).
+    /// </summary>
     public static void DeleteRougelikeDate()
     {
         // the two views may still be separate lists if nothing was saved since loading
         rougeLikeReadList.rougelikeDate = rougeLikeDataList;
         rougeLikeDataList.Clear();
         rougeLikeDataList.Add(NewProfile());
-        Delete(RougeLikeFile);
+        SaveFiles.Delete(RougeLikeFile);
+        if (GameManager.instance.IsAlive()) GameManager.instance!.TakeProfile();
     }
 
     /// <summary>The enemy row of an id, or null when the table has none.</summary>
@@ -323,166 +326,31 @@ public class PlayerDateSaveMgr : Behaviour
 
     /// <summary>
     /// A new player profile: the first record of the default resource, or, should that be
-    /// unusable, a record with the levels a fresh install starts at.
+    /// unusable, the same record built in.
     /// </summary>
     public static RougelikeInFo NewProfile()
     {
-        string? text = Resources.Load(Names.Resources.RougelikeDate);
-        if (text != null && TryParse(text, out RougeLikeList? list, out _) && list.rougelikeDate is { Count: > 0 } && list.rougelikeDate[0] is { } first)
+        if (Json.TryParse(Resources.Load(Names.Resources.RougelikeDate), out RougeLikeList? list, out _)
+            && list.rougelikeDate is { Count: > 0 } && list.rougelikeDate[0] is { } first)
         {
             FillMissingTexts(first);
             return first;
         }
         Log.Error("The default profile \"RougelikeDate\" is unusable; starting from built-in levels.");
-        return new RougelikeInFo
-        {
-            qiziSkillCDLevel = 1, restRoomLevel = 1, qiZiRawardLevel = 1, tuJianRawardLevel = 1,
-            qiZiDamageLevel = 1, qiziHPLevel = 1, loginTime = 1, maxHardNum = 1, loginDay = 1, hardNum = 1,
-        };
+        var p = StartingProfile();
+        // the shipped default starts the three bought upgrades at level 1 too
+        p.gongSu = 1;
+        p.teSuChangChu = 1;
+        p.waiYuan = 1;
+        return p;
     }
 
-    static T ReadTable<T>(string name) where T : class, new()
+    /// <summary>A profile with its levels and counters at 1, as the authoring tool makes it.</summary>
+    static RougelikeInFo StartingProfile() => new()
     {
-        string? text = Resources.Load(name);
-        if (text == null)
-        {
-            Log.Error($"The game data \"{name}\" is missing.");
-            return new T();
-        }
-        if (!TryParse(text, out T? value, out string why))
-        {
-            Log.Error($"The game data \"{name}\" cannot be read: {why}");
-            return new T();
-        }
-        return value;
-    }
-
-    /// <summary>The save file if it exists and reads; otherwise the default resource of that name.</summary>
-    static T ReadSaveOrDefault<T>(string file, string resource, string? missingLog) where T : class, new()
-    {
-        if (Data.Exists(file))
-        {
-            if (TryReadSave(file, out T? saved)) return saved;
-        }
-        else if (missingLog != null) Log.Info(missingLog);
-        return ReadTable<T>(resource);
-    }
-
-    /// <summary>Reads and parses a save; a file that fails is set aside (kept under a new name) with a warning.</summary>
-    static bool TryReadSave<T>(string file, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value) where T : class
-    {
-        string text;
-        try { text = Data.ReadAllText(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(file, e.Message);
-            value = null;
-            return false;
-        }
-        if (TryParse(text, out value, out string why)) return true;
-        SetAside(file, why);
-        return false;
-    }
-
-    static void SetAside(string file, string why)
-    {
-        string? aside;
-        try { aside = Data.SetAside(file, UnreadableSuffix); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save {Data.Describe(file)} cannot be read ({why}) nor moved aside ({e.Message}); using the default.");
-            return;
-        }
-        Log.Warning($"Save {Data.Describe(file)} cannot be read ({why}); kept as {aside}, using the default.");
-    }
-
-    static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value, out string why) where T : class
-    {
-        value = null;
-        why = "";
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            why = "the file is empty";
-            return false;
-        }
-        try
-        {
-            value = Json.FromJson<T>(text);
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            why = e.Message;
-            return false;
-        }
-    }
-
-    // ---- authoring: the tools that made the read-only tables; the game never calls them ----
-
-    public const string DuiWuStateFile = "/DuiWuState.json";
-
-    /// <summary>Appends a starting profile (levels and counters at 1) and writes the wrapper as the default profile table into the build's data folder.</summary>
-    public static void ResetRougelike(IDataFolder buildData)
-    {
-        rougeLikeReadList.rougelikeDate.Add(new RougelikeInFo
-        {
-            qiziSkillCDLevel = 1, restRoomLevel = 1, qiZiRawardLevel = 1, tuJianRawardLevel = 1, qiZiDamageLevel = 1,
-            qiziHPLevel = 1, loginTime = 1, maxHardNum = 1, loginDay = 1, hardNum = 1,
-        });
-        Write(buildData, RougeLikeFile, rougeLikeReadList);
-    }
-
-    /// <summary>Writes this store's squad table into the build's data folder.</summary>
-    public void jsonSave(IDataFolder buildData) => Write(buildData, DuiWuStateFile, list);
-
-    /// <summary>Reads a text resource holding one JSON object as a dictionary of its members; empty when missing or malformed.</summary>
-    public static bool LoadCfgFromJson(string name, out Dictionary<string, JsonElement> dictionary)
-    {
-        dictionary = new Dictionary<string, JsonElement>();
-        string? text = Resources.Load(name);
-        if (text == null)
-        {
-            Log.Error($"Table {name} is missing.");
-            return false;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"Table {name} is not one JSON object.");
-                return false;
-            }
-            foreach (var member in doc.RootElement.EnumerateObject()) dictionary.TryAdd(member.Name, member.Value.Clone());
-            return true;
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Table {name} is not valid JSON: {e.Message}");
-            return false;
-        }
-    }
-
-    static void Write<T>(string file, T wrapper) => Write(Data, file, wrapper);
-
-    static void Write<T>(IDataFolder folder, string file, T wrapper)
-    {
-        string text = Json.ToJson(wrapper) + "\n";
-        try { folder.WriteAllText(file, text); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Saving {folder.Describe(file)} failed: {e.Message}");
-        }
-    }
-
-    static void Delete(string file)
-    {
-        try { Data.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Deleting {Data.Describe(file)} failed: {e.Message}");
-        }
-    }
+        qiziSkillCDLevel = 1, restRoomLevel = 1, qiZiRawardLevel = 1, tuJianRawardLevel = 1,
+        qiZiDamageLevel = 1, qiziHPLevel = 1, loginTime = 1, maxHardNum = 1, loginDay = 1, hardNum = 1,
+    };
 
     /// <summary>A list key written as null, or null elements, read as nothing.</summary>
     static List<T> Clean<T>(List<T>? list) where T : class
@@ -514,6 +382,7 @@ public class PlayerDateSaveMgr : Behaviour
     internal static void ResetState()
     {
         _loaded = false;
+        SaveFiles.Reset();
         npcDataList = new();
         enemyDataList = new();
         qiziRawardDataList = new();

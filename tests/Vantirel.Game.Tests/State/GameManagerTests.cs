@@ -323,4 +323,42 @@ public class GameManagerTests
         game.Manager.ClearWuJingTime();
         Assert.Equal(0, game.Manager.wuJingTime);
     }
+
+    [Fact]
+    public void After_the_profile_is_erased_the_manager_holds_the_fresh_profile_s_counts()
+    {
+        var data = WithProfile(new RougelikeInFo { teamNum = 8, relaxNum = 10, hardNum = 4, maxHardNum = 5, isWuJing = true, wuJingTime = 500, playerFood = 99999 });
+        using var game = new StateGame(data) { WithCamp = true }.Launch().EnterBattle();
+        var gm = game.Manager;
+        game.Camp!.Calls.Clear();
+
+        PlayerDateSaveMgr.DeleteRougelikeDate();
+
+        Assert.Equal((5, 6, 1, 1, false, 0L), (gm.TeamNum, gm.RelaxNum, gm.hardNum, gm.maxHardNum, gm.isWuJing, gm.wuJingTime));
+        Assert.Equal(["D5", "X6"], game.Camp.Calls);
+        // the next purchase and the next endless save write the fresh counts, not the erased ones
+        StateGame.Profile.playerFood = 6500;
+        gm.AddTeamNum();
+        gm.SaveWuJingData();
+        var disk = game.ProfileOnDisk!;
+        Assert.Equal((6, 6, 1, false, 0L, 0), (disk.teamNum, disk.relaxNum, disk.hardNum, disk.isWuJing, disk.wuJingTime, disk.playerFood));
+    }
+
+    [Fact]
+    public void A_food_counter_without_its_food_item_still_shows_and_saves_the_profile_s_food()
+    {
+        var data = new MemoryDataFolder();
+        using var game = new StateGame(data).Launch().EnterBattle();
+        var counter = GameObject.FindWithTag(Names.Tags.Fooditem)!.GetComponent<FoodNB>()!;
+        counter.uIItem = null;
+
+        StateGame.Profile.playerFood = 777; // a caller changed the profile and counts on the counter to save it
+        counter.ResetItem();
+        counter.ResetItem();
+
+        Assert.Equal(777, game.ProfileOnDisk!.playerFood);
+        Assert.Equal("777", game.FoodShown);
+        Assert.Equal(2, game.FoodEffects);
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("food item"));
+    }
 }

@@ -255,6 +255,21 @@ public class StoreTests
         Assert.Equal((1, 1, 1, 1, 1, 1), (p.qiZiRawardLevel, p.tuJianRawardLevel, p.qiZiDamageLevel, p.qiziHPLevel, p.hardNum, p.maxHardNum));
         Assert.Equal(1, p.getRankGiftDay);
     }
+
+    [Fact]
+    public void The_built_in_profile_is_the_shipped_default_profile()
+    {
+        GameAssembly.Register();
+        var shipped = new EmbeddedTextResources();
+        var broken = new MemoryTextResources(shipped);
+        broken.Texts["RougelikeDate"] = "{ \"rougelikeDate\": [";
+        using var game = new StateGame(resources: broken);
+
+        var fallback = PlayerDateSaveMgr.NewProfile();
+
+        Assert.Equal(Json.ToJson(Json.FromJson<RougeLikeList>(shipped.Load("RougelikeDate")!).rougelikeDate[0]), Json.ToJson(fallback));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("\"RougelikeDate\""));
+    }
 }
 
 public class AuthoringTests
