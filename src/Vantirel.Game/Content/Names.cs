@@ -78,6 +78,13 @@ public static class Names
         public const string HelpCanvas = "HelpCanvas";
         public const string PnlBeiBao = "pnlBeiBao";
         public const string PnlBeiBaoMain = "pnlBeiBao/pnlMain";
+        /// <summary>The long-lived game-server client and rewarded-video gateway.</summary>
+        public const string LoginManager = "LoginManager";
+        public const string AdsCtl = "AdsCtl";
+        /// <summary>The desktop's stand-in video: a full-screen panel with its countdown and close button.</summary>
+        public const string AdPanel = "AdPanel";
+        public const string AdPanelCountdown = "Countdown";
+        public const string AdPanelClose = "CloseBtn";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
