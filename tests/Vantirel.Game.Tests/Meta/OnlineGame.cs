@@ -50,11 +50,19 @@ public sealed class OnlineGame : IDisposable
     HttpResult Reply(string url, IReadOnlyList<KeyValuePair<string, string>> headers) =>
         Answer.TryGetValue(new Uri(url).AbsolutePath, out var r) ? r : NoReply;
 
-    /// <summary>The first scene, then the menu with its toast bar, then the client, whose start logs in.</summary>
-    public OnlineGame Launch()
+    /// <summary>Names of the scenes loaded since the client came.</summary>
+    public readonly List<string> Loaded = new();
+
+    /// <summary>
+    /// The first scene, then the menu with its toast bar (and what <paramref name="scene"/> adds to
+    /// it), then the client, whose start logs in.
+    /// </summary>
+    public OnlineGame Launch(Action? scene = null)
     {
         Game.Launch();
         World.Scenes.Load(Names.Scenes.Menu);
+        scene?.Invoke();
+        World.Scenes.SceneLoaded += Loaded.Add;
         _client = new GameObject(Names.Objects.LoginManager).AddComponent<LoginManager>();
         _client.ranking = Ranking;
         Frames(3);
