@@ -18,7 +18,7 @@ internal sealed class AdPanel : Behaviour
     static readonly Color Screen = new(0.16f, 0.2f, 0.3f, 1f);
     static readonly Color CloseColour = new(0.75f, 0.22f, 0.2f, 1f);
     static readonly Vector2 ScreenSize = new(1280, 720);
-    static readonly Vector2 CloseAt = new(-90, -70), CloseSize = new(200, 90);
+    static readonly Vector2 CloseAt = new(-160, -90), CloseSize = new(200, 90);
     const string Title = "精彩视频";
     const string Waiting = "{0} 秒后获得奖励";
     const string Earned = "奖励已到账，可以关闭";
