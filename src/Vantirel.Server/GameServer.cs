@@ -65,18 +65,21 @@ public sealed class GameServer : IAsyncDisposable
         Directory.CreateDirectory(options.DataDir);
         Store = new ServerStore(Path.Combine(options.DataDir, DatabaseFile), options.Time);
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        // an empty host: no configuration files, watchers or console loggers of its own
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             Args = [],
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = Environments.Production,
         });
-        builder.WebHost.UseUrls(options.Url);
+        builder.WebHost.UseKestrelCore().UseUrls(options.Url);
+        builder.Services.AddRoutingCore();
         // the framework's own request lines carry whole addresses with their queries: only its warnings pass
-        builder.Logging.ClearProviders();
         builder.Logging.AddProvider(new ForwardingLoggerProvider(_log));
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        if (!options.HandleStopSignals) builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
+        // alone it ends on Ctrl+C and the stop signals; inside the game those are the game's
+        if (options.HandleStopSignals) builder.Services.AddSingleton<IHostLifetime, Microsoft.Extensions.Hosting.Internal.ConsoleLifetime>();
+        else builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         _app = builder.Build();
         Map();
     }

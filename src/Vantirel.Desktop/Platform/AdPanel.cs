@@ -38,14 +38,14 @@ internal sealed class AdPanel : Behaviour
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
 
         // the backdrop takes every finger, so nothing beneath can be pressed while the video runs
-        var back = Child(root, "Backdrop");
+        var back = Child(root, Names.Objects.AdPanelBackdrop);
         back.AddComponent<RectTransform>().Stretch();
         back.AddComponent<Image>().color = Backdrop;
 
-        var screen = Child(root, "Screen");
+        var screen = Child(root, Names.Objects.AdPanelScreen);
         screen.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ScreenSize);
         screen.AddComponent<Image>().color = Screen;
-        Label(screen, "Title", Title, 72, new Vector2(0, 120));
+        Label(screen, Names.Objects.AdPanelTitle, Title, 72, new Vector2(0, 120));
         var countdown = Label(screen, Names.Objects.AdPanelCountdown, "", 56, new Vector2(0, -60));
 
         var close = Child(root, Names.Objects.AdPanelClose);
@@ -53,7 +53,7 @@ internal sealed class AdPanel : Behaviour
         close.AddComponent<Image>().color = CloseColour;
         var button = close.AddComponent<Button>();
         close.AddComponent<KeyBinding>().key = Key.Escape;
-        Label(close, "Text", CloseText, 44, Vector2.Zero);
+        Label(close, Names.Objects.AdPanelCloseText, CloseText, 44, Vector2.Zero);
 
         var panel = root.AddComponent<AdPanel>();
         panel._left = (float)Math.Max(0, seconds);

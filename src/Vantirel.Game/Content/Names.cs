@@ -83,8 +83,14 @@ public static class Names
         public const string AdsCtl = "AdsCtl";
         /// <summary>The desktop's stand-in video: a full-screen panel with its countdown and close button.</summary>
         public const string AdPanel = "AdPanel";
+        public const string AdPanelBackdrop = "Backdrop";
+        public const string AdPanelScreen = "Screen";
+        public const string AdPanelTitle = "Title";
         public const string AdPanelCountdown = "Countdown";
+        /// <summary>The countdown's path under <see cref="AdPanel"/>.</summary>
+        public const string AdPanelCountdownPath = "Screen/Countdown";
         public const string AdPanelClose = "CloseBtn";
+        public const string AdPanelCloseText = "Text";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>

@@ -36,13 +36,7 @@ public class AdsCtl : Behaviour, IAdsCtl
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!LongLived.Claim(ref instance, this)) return;
         _network = network;
         _main = GameObject.World.Services.MainThread;
         Log.Info("InitSDK");

@@ -85,16 +85,7 @@ public class LoginManager : Behaviour
 
     Services Platform => GameObject.World.Services;
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive() && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLived.Claim(ref instance, this);
 
     protected override void Start()
     {

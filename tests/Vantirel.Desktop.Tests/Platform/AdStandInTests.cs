@@ -42,7 +42,7 @@ public sealed class AdStandInTests : IDisposable
     }
 
     GameObject? Panel => GameObject.Find(Names.Objects.AdPanel);
-    string? Countdown => Panel?.Transform.Find("Screen/" + Names.Objects.AdPanelCountdown)?.GameObject.GetComponent<Text>()?.text;
+    string? Countdown => Panel?.Transform.Find(Names.Objects.AdPanelCountdownPath)?.GameObject.GetComponent<Text>()?.text;
 
     void Click(GameObject target)
     {
