@@ -10,6 +10,7 @@ namespace Vantirel.Desktop;
 internal sealed class Boot
 {
     readonly LaunchOptions _options;
+    readonly OnlineServices _online;
     public World World { get; }
     public AppSettings Settings { get; }
 
@@ -25,10 +26,12 @@ internal sealed class Boot
         DemoScenes.Register(World);
         Log.Info($"Vantirel starting; data in {dataDir}");
         Log.Info($"Settings: {Settings}");
+        _online = OnlineServices.Start(World, Settings, dataDir);
     }
 
     void LoadFirstScene()
     {
+        _online.Ready();
         string scene = Settings.Launch.Scene.Trim();
         if (scene.Length > 0 && World.Scenes.IndexOf(scene) >= 0) World.Scenes.Load(scene);
         else
@@ -39,6 +42,12 @@ internal sealed class Boot
     }
 
     public int RunHeadless()
+    {
+        try { return Headless(); }
+        finally { _online.Dispose(); }
+    }
+
+    int Headless()
     {
         var host = new HeadlessHost(World);
         LoadFirstScene();
@@ -52,8 +61,12 @@ internal sealed class Boot
 
     public int RunWindowed()
     {
-        using var host = new DesktopHost(World, _options, Settings);
-        LoadFirstScene();
-        return host.Run();
+        try
+        {
+            using var host = new DesktopHost(World, _options, Settings);
+            LoadFirstScene();
+            return host.Run();
+        }
+        finally { _online.Dispose(); }
     }
 }

@@ -4,4 +4,5 @@ global using Vantirel.Game.Content;
 global using Vantirel.Game.Content.Art;
 global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Content.Templates;
+global using Vantirel.Game.Meta;
 global using Vantirel.Game.State;

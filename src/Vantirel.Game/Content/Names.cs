@@ -78,6 +78,19 @@ public static class Names
         public const string HelpCanvas = "HelpCanvas";
         public const string PnlBeiBao = "pnlBeiBao";
         public const string PnlBeiBaoMain = "pnlBeiBao/pnlMain";
+        /// <summary>The long-lived game-server client and rewarded-video gateway.</summary>
+        public const string LoginManager = "LoginManager";
+        public const string AdsCtl = "AdsCtl";
+        /// <summary>The desktop's stand-in video: a full-screen panel with its countdown and close button.</summary>
+        public const string AdPanel = "AdPanel";
+        public const string AdPanelBackdrop = "Backdrop";
+        public const string AdPanelScreen = "Screen";
+        public const string AdPanelTitle = "Title";
+        public const string AdPanelCountdown = "Countdown";
+        /// <summary>The countdown's path under <see cref="AdPanel"/>.</summary>
+        public const string AdPanelCountdownPath = "Screen/Countdown";
+        public const string AdPanelClose = "CloseBtn";
+        public const string AdPanelCloseText = "Text";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
