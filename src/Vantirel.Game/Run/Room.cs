@@ -38,9 +38,9 @@ public sealed class Room : Behaviour
         var set = (up ? Sides.Up : 0) | (left ? Sides.Left : 0) | (right ? Sides.Right : 0) | (down ? Sides.Down : 0);
         for (var s = (Sides)1; s <= Sides.All; s++)
         {
-            Flag(s) = s == set;
-            var door = Door(s);
-            if (door.IsAlive()) door!.SetActive(s == set);
+            var slot = Slot(s);
+            slot.Flag = s == set;
+            if (slot.Door.IsAlive()) slot.Door!.SetActive(s == set);
         }
     }
 
@@ -50,61 +50,40 @@ public sealed class Room : Behaviour
         get
         {
             for (var s = (Sides)1; s <= Sides.All; s++)
-                if (Flag(s)) return s;
+                if (Slot(s).Flag) return s;
             return Sides.None;
         }
     }
 
-    ref bool Flag(Sides s)
-    {
-        switch (s)
-        {
-            case Sides.Up: return ref U;
-            case Sides.Left: return ref L;
-            case Sides.Right: return ref R;
-            case Sides.Down: return ref D;
-            case Sides.Up | Sides.Left: return ref UL;
-            case Sides.Up | Sides.Right: return ref UR;
-            case Sides.Up | Sides.Down: return ref UD;
-            case Sides.Up | Sides.Left | Sides.Right: return ref ULR;
-            case Sides.Up | Sides.Left | Sides.Down: return ref ULD;
-            case Sides.All: return ref ULRD;
-            case Sides.Left | Sides.Right: return ref LR;
-            case Sides.Left | Sides.Down: return ref LD;
-            case Sides.Left | Sides.Right | Sides.Down: return ref LRD;
-            case Sides.Right | Sides.Down: return ref RD;
-            case Sides.Up | Sides.Right | Sides.Down: return ref URD;
-            default: throw new ArgumentOutOfRangeException(nameof(s), s, "a set of at least one side");
-        }
-    }
-
     /// <summary>The door object of a set of sides, for the room template to fill in.</summary>
-    public void SetDoor(Sides s, GameObject door) => DoorSlot(s) = door;
+    public void SetDoor(Sides s, GameObject door) => Slot(s).Door = door;
 
-    GameObject? Door(Sides s) => DoorSlot(s);
-
-    ref GameObject? DoorSlot(Sides s)
+    /// <summary>The flag and the door object of one set of sides.</summary>
+    ref struct SideSlot(ref bool flag, ref GameObject? door)
     {
-        switch (s)
-        {
-            case Sides.Up: return ref DoorU;
-            case Sides.Left: return ref DoorL;
-            case Sides.Right: return ref DoorR;
-            case Sides.Down: return ref DoorD;
-            case Sides.Up | Sides.Left: return ref DoorUL;
-            case Sides.Up | Sides.Right: return ref DoorUR;
-            case Sides.Up | Sides.Down: return ref DoorUD;
-            case Sides.Up | Sides.Left | Sides.Right: return ref DoorULR;
-            case Sides.Up | Sides.Left | Sides.Down: return ref DoorULD;
-            case Sides.All: return ref DoorULRD;
-            case Sides.Left | Sides.Right: return ref DoorLR;
-            case Sides.Left | Sides.Down: return ref DoorLD;
-            case Sides.Left | Sides.Right | Sides.Down: return ref DoorLRD;
-            case Sides.Right | Sides.Down: return ref DoorRD;
-            case Sides.Up | Sides.Right | Sides.Down: return ref DoorURD;
-            default: throw new ArgumentOutOfRangeException(nameof(s), s, "a set of at least one side");
-        }
+        public ref bool Flag = ref flag;
+        public ref GameObject? Door = ref door;
     }
+
+    SideSlot Slot(Sides s) => s switch
+    {
+        Sides.Up => new(ref U, ref DoorU),
+        Sides.Left => new(ref L, ref DoorL),
+        Sides.Right => new(ref R, ref DoorR),
+        Sides.Down => new(ref D, ref DoorD),
+        Sides.Up | Sides.Left => new(ref UL, ref DoorUL),
+        Sides.Up | Sides.Right => new(ref UR, ref DoorUR),
+        Sides.Up | Sides.Down => new(ref UD, ref DoorUD),
+        Sides.Up | Sides.Left | Sides.Right => new(ref ULR, ref DoorULR),
+        Sides.Up | Sides.Left | Sides.Down => new(ref ULD, ref DoorULD),
+        Sides.All => new(ref ULRD, ref DoorULRD),
+        Sides.Left | Sides.Right => new(ref LR, ref DoorLR),
+        Sides.Left | Sides.Down => new(ref LD, ref DoorLD),
+        Sides.Left | Sides.Right | Sides.Down => new(ref LRD, ref DoorLRD),
+        Sides.Right | Sides.Down => new(ref RD, ref DoorRD),
+        Sides.Up | Sides.Right | Sides.Down => new(ref URD, ref DoorURD),
+        _ => throw new ArgumentOutOfRangeException(nameof(s), s, "a set of at least one side"),
+    };
 }
 
 /// <summary>The four sides of a room, as a set.</summary>
