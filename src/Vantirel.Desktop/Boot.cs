@@ -24,6 +24,7 @@ internal sealed class Boot
         GameAssembly.Register();
         SceneCatalog.Register(World);
         DemoScenes.Register(World);
+        Vantirel.Game.Content.Scenes.Demos.FloorDemos.Register(World);
         Log.Info($"Vantirel starting; data in {dataDir}");
         Log.Info($"Settings: {Settings}");
         _online = OnlineServices.Start(World, Settings, dataDir);

@@ -6,3 +6,6 @@ global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.Meta;
 global using Vantirel.Game.State;
+global using Vantirel.Game.Run;
+global using Vantirel.Game.Combat.PathFinding;
+global using Vantirel.Game.Content.Scenes.Demos;

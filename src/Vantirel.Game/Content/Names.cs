@@ -100,6 +100,8 @@ public static class Names
         public const string SdkInit = "sdk_init";
         public const string Menu = "Menu";
         public const string MainScance = "MainScance";
+        /// <summary>Demo: a floor layout and a path found across it.</summary>
+        public const string FloorDemo = "FloorDemo";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -127,6 +129,30 @@ public static class Names
         public const string ShenCunFangMark = "Pool:ShenCunFangMark";
         public const string YingBaoXiang = "Pool:YingBaoXiang";
         public const string WuShi = "Pool:WuShi";
+    }
+
+    /// <summary>Object layers the game names, by number.</summary>
+    public static class Layers
+    {
+        /// <summary>The colliders that tell the floor generator a grid cell holds a room.</summary>
+        public const int Room = 20;
+        public const string RoomName = "Room";
+    }
+
+    /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>
+    public static class Floor
+    {
+        public const string Room = "Room";
+        public const string RoomMark = "RoomMark";
+        /// <summary>The walk's cursor, a child of <see cref="Objects.RoomCreate"/>.</summary>
+        public const string RoomPos = "RoomPos";
+        /// <summary>What a room reveals when a piece walks in; the room's first child.</summary>
+        public const string Content = "Content";
+        public const string Walk = "Walk";
+        public const string Shell = "Shell";
+        public const string Doors = "Doors";
+        /// <summary>A door object, named after the sides it opens ("DoorU", "DoorLRD").</summary>
+        public static string Door(string sides) => "Door" + sides;
     }
 
     /// <summary>Sorting layers, bottom to top.</summary>
