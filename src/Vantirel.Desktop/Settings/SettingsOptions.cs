@@ -7,6 +7,11 @@ public sealed class DisplayOptions
     /// <summary>Window size at start, in pixels.</summary>
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>
+    /// 4× multisampling of the window. Off by default: sprites carry their own soft edges, and under
+    /// software GL it costs about as much again as the whole frame.
+    /// </summary>
+    public bool Msaa { get; set; }
 }
 
 public sealed class ServerOptions
@@ -88,7 +93,7 @@ public sealed class AppSettings
     public LaunchSettings Launch { get; set; } = new();
 
     public override string ToString() =>
-        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
+        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}, Msaa={Display.Msaa}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
 }
 
 /// <summary>Keeps secrets out of logs.</summary>
