@@ -100,12 +100,16 @@ public sealed class LineRenderer : Renderer
 /// </summary>
 public sealed class TextMesh : Renderer
 {
+    /// <summary>The outline every world text has unless told otherwise; the desktop draws this one fastest.</summary>
+    public const float DefaultOutlineWidth = 0.06f;
+    public static readonly Color DefaultOutlineColor = new(0, 0, 0, 0.8f);
+
     public string text = "";
     public Color color = Color.White;
     public float fontSize = 0.3f;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
-    public Color outlineColor = new(0, 0, 0, 0.8f);
+    public Color outlineColor = DefaultOutlineColor;
     /// <summary>Outline thickness as a fraction of the font size; 0 for none.</summary>
-    public float outlineWidth = 0.06f;
+    public float outlineWidth = DefaultOutlineWidth;
     public bool faceCamera = true;
 }
