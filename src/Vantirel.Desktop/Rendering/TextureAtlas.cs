@@ -32,14 +32,16 @@ internal readonly struct TexturePlacement
 }
 
 /// <summary>
-/// GPU copies of the procedural textures. Small ones share big atlas pages, so sprites of many
+/// GPU copies of the procedural textures. Small ones share atlas pages, so sprites of many
 /// pictures draw in one call; a texture that repeats, is point-filtered, is large, or keeps changing
-/// its pixels gets a texture of its own. Each region carries a gutter of its own edge pixels, and
-/// regions start on 16-pixel steps, so filtering and the first smaller copies never reach a neighbour.
+/// its pixels gets a texture of its own. Each region carries a gutter of its own edge pixels, so
+/// filtering sees what clamping at the picture's edge would show, never a neighbour. A page's
+/// smaller copies are made again in one go, before the first draw that needs them.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
     public const int PageSize = 1024, MaxSide = 512;
+    // regions start on 16-pixel steps and carry 8 pixels of gutter: clean down to the fourth smaller copy
     const int Gutter = 8, Step = 16;
     // a texture that changes this often is drawn from a texture of its own, so the pages' smaller copies are not rebuilt every frame
     const int ChangesBeforeOwnTexture = 3;
@@ -55,8 +57,7 @@ internal sealed class TextureAtlas : IDisposable
     sealed class Page
     {
         public RlTexture Gpu;
-        public readonly List<(int Y, int Height, int Used)> Shelves = new();
-        public int Top;
+        public readonly ShelfPacker Packer = new(PageSize, Step);
         public bool MipsStale;
     }
 
@@ -117,47 +118,20 @@ internal sealed class TextureAtlas : IDisposable
     bool TryPlace(EngineTexture t, Entry e)
     {
         if (t.width > MaxSide || t.height > MaxSide) return false;
-        int w = RoundUp(t.width + 2 * Gutter), h = RoundUp(t.height + 2 * Gutter);
+        int w = t.width + 2 * Gutter, h = t.height + 2 * Gutter;
         for (int i = 0; i < _pages.Count; i++)
-            if (TryShelf(_pages[i], w, h, out e.X, out e.Y)) { e.Page = i; break; }
+            if (_pages[i].Packer.TryPlace(w, h, out e.X, out e.Y)) { e.Page = i; break; }
         if (e.Page < 0)
         {
             var page = NewPage();
             _pages.Add(page);
-            if (!TryShelf(page, w, h, out e.X, out e.Y)) return false;
+            if (!page.Packer.TryPlace(w, h, out e.X, out e.Y)) return false;
             e.Page = _pages.Count - 1;
             if (_pages.Count > 1) Log.Info($"Texture atlas: page {_pages.Count} opened");
         }
         Upload(_pages[e.Page], e.X, e.Y, t);
         return true;
     }
-
-    /// <summary>Shelves of rows: the first shelf tall enough with room left, else a new shelf under the last.</summary>
-    static bool TryShelf(Page page, int w, int h, out int x, out int y)
-    {
-        int best = -1;
-        for (int i = 0; i < page.Shelves.Count; i++)
-        {
-            var s = page.Shelves[i];
-            // a much taller shelf would waste its height on this texture
-            if (s.Height < h || s.Height > h * 2 || s.Used + w > PageSize) continue;
-            if (best < 0 || s.Height < page.Shelves[best].Height) best = i;
-        }
-        if (best < 0 && page.Top + h <= PageSize && w <= PageSize)
-        {
-            page.Shelves.Add((page.Top, h, 0));
-            page.Top += h;
-            best = page.Shelves.Count - 1;
-        }
-        if (best < 0) { x = y = 0; return false; }
-        var shelf = page.Shelves[best];
-        x = shelf.Used;
-        y = shelf.Y;
-        page.Shelves[best] = shelf with { Used = shelf.Used + w };
-        return true;
-    }
-
-    static int RoundUp(int v) => (v + Step - 1) / Step * Step;
 
     static unsafe Page NewPage()
     {

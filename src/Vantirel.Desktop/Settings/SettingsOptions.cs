@@ -8,8 +8,9 @@ public sealed class DisplayOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     /// <summary>
-    /// 4× multisampling of the window. Off by default: sprites carry their own soft edges, and under
-    /// software GL it costs about as much again as the whole frame.
+    /// 4× multisampling of the window. Off by default: sprites and glyphs carry their own soft edges,
+    /// so it smooths little but the edges of plain bars and panels, and under software GL it makes a
+    /// frame of the heaviest wave about half as long again.
     /// </summary>
     public bool Msaa { get; set; }
 }
