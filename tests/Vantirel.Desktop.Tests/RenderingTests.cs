@@ -61,3 +61,30 @@ public sealed class RenderingTests
         Assert.True(inside > 100 && outside > 100, $"{inside} inside, {outside} outside");
     }
 }
+
+public sealed class BakedOutlineTests
+{
+    [Fact]
+    public void The_baked_outline_covers_the_glyph_reaches_as_far_as_the_shifted_copies_and_no_farther()
+    {
+        const int w = 24, h = 16;
+        const float reach = 2.88f, alpha = 0.8f;
+        var rgba = new byte[w * h * 4];
+        // a solid block against the top left corner: the shifted reads must not run off the picture
+        for (int y = 0; y < 6; y++)
+            for (int x = 0; x < 6; x++) rgba[(y * w + x) * 4 + 3] = 255;
+
+        var outline = Fonts.OutlineAlpha(rgba, w, h, reach, alpha);
+        byte At(int x, int y) => outline[y * w + x];
+
+        // inside, all eight copies overlap: as dark as eight draws at 0.8 make it
+        Assert.InRange(At(2, 2), 254, 255);
+        // two pixels beside the block, inside the reach, the copy shifted that way still covers it
+        Assert.InRange(At(7, 2), (byte)(alpha * 255 * 0.5f), 255);
+        Assert.InRange(At(2, 7), (byte)(alpha * 255 * 0.5f), 255);
+        // beyond the reach and a pixel of filtering nothing shows, in any direction
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (x >= 6 + 4 || y >= 6 + 4) Assert.Equal(0, At(x, y));
+    }
+}

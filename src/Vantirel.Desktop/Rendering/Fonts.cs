@@ -268,26 +268,16 @@ internal sealed class Fonts : IDisposable
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             int w = image.Width, h = image.Height;
-            var src = (byte*)image.Data;
             var pixels = new byte[w * h * 2 * 4];
-            new ReadOnlySpan<byte>(src, w * h * 4).CopyTo(pixels);
-            Span<float> dx = stackalloc float[8], dy = stackalloc float[8];
-            for (int k = 0; k < 8; k++)
-            {
-                dx[k] = MathF.Cos(k * MathF.PI / 4f) * reach;
-                dy[k] = MathF.Sin(k * MathF.PI / 4f) * reach;
-            }
+            new ReadOnlySpan<byte>((byte*)image.Data, w * h * 4).CopyTo(pixels);
+            var outline = OutlineAlpha(pixels, w, h, reach, BakedOutlineAlpha);
             int lower = w * h * 4;
-            float alpha = BakedOutlineAlpha;
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    float clear = 1f;
-                    for (int k = 0; k < 8; k++) clear *= 1f - alpha * AlphaAt(src, w, h, x - dx[k], y - dy[k]);
-                    int at = lower + (y * w + x) * 4;
-                    pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-                    pixels[at + 3] = (byte)Math.Clamp((int)((1f - clear) * 255f + 0.5f), 0, 255);
-                }
+            for (int i = 0; i < w * h; i++)
+            {
+                int at = lower + i * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = outline[i];
+            }
             RlTexture baked;
             fixed (byte* p = pixels)
                 baked = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = w, Height = h * 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -302,18 +292,45 @@ internal sealed class Fonts : IDisposable
         }
     }
 
-    /// <summary>The alpha at a point between pixel centres, as the GPU's filtering reads it (nothing beyond the edge).</summary>
-    static unsafe float AlphaAt(byte* rgba, int w, int h, float x, float y)
+    /// <summary>
+    /// For every pixel, what eight copies of the glyph alphas, shifted by <paramref name="reach"/>
+    /// pixels round the compass, sampled between pixel centres as the GPU filters, cover when each
+    /// is drawn at <paramref name="alpha"/>.
+    /// </summary>
+    internal static byte[] OutlineAlpha(byte[] rgba, int w, int h, float reach, float alpha)
     {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        float a00 = Alpha(rgba, w, h, x0, y0), a10 = Alpha(rgba, w, h, x0 + 1, y0);
-        float a01 = Alpha(rgba, w, h, x0, y0 + 1), a11 = Alpha(rgba, w, h, x0 + 1, y0 + 1);
-        return ((a00 * (1 - fx) + a10 * fx) * (1 - fy) + (a01 * (1 - fx) + a11 * fx) * fy) * (1f / 255f);
+        // the alphas with a border of nothing round them, so the shifted reads need no checks
+        int m = (int)MathF.Ceiling(reach) + 2, pw = w + 2 * m;
+        var a = new float[pw * (h + 2 * m)];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                a[(y + m) * pw + x + m] = rgba[(y * w + x) * 4 + 3] * (alpha / 255f);
+        var taps = new (int Offset, float W00, float W10, float W01, float W11)[8];
+        for (int k = 0; k < 8; k++)
+        {
+            float sx = -MathF.Cos(k * MathF.PI / 4f) * reach, sy = -MathF.Sin(k * MathF.PI / 4f) * reach;
+            int ix = (int)MathF.Floor(sx), iy = (int)MathF.Floor(sy);
+            float fx = sx - ix, fy = sy - iy;
+            taps[k] = (iy * pw + ix, (1 - fx) * (1 - fy), fx * (1 - fy), (1 - fx) * fy, fx * fy);
+        }
+        var result = new byte[w * h];
+        Parallel.For(0, h, y =>
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int c = (y + m) * pw + x + m;
+                float clear = 1f;
+                for (int k = 0; k < 8; k++)
+                {
+                    var t = taps[k];
+                    int i = c + t.Offset;
+                    clear *= 1f - (a[i] * t.W00 + a[i + 1] * t.W10 + a[i + pw] * t.W01 + a[i + pw + 1] * t.W11);
+                }
+                result[y * w + x] = (byte)Math.Clamp((int)((1f - clear) * 255f + 0.5f), 0, 255);
+            }
+        });
+        return result;
     }
-
-    static unsafe float Alpha(byte* rgba, int w, int h, int x, int y) =>
-        (uint)x < (uint)w && (uint)y < (uint)h ? rgba[(y * w + x) * 4 + 3] : 0f;
 
     /// <summary>The glyph of a character in <see cref="Current"/>, looked up once per atlas (the font's own lookup walks every glyph).</summary>
     public int GlyphIndex(int codepoint)
