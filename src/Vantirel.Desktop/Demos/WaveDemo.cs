@@ -42,7 +42,9 @@ internal static class WaveDemo
         squad.cameraObject = camera.Transform;
         squad.cameraOffset = new Vector3(0f, 1.5f, 0f) - forward * CameraDistance;
 
-        Floor();
+        // a stone of the other shade here and there, not a chequer: an arena, not a board
+        DemoFloor.Build(new Color(0.34f, 0.36f, 0.33f), new Color(0.31f, 0.33f, 0.3f), FloorHalfWidth, FloorLow, FloorHigh,
+            (x, y) => (x * 7 + y * 3) % 5 == 0);
 
         var bar = DemoArt.White();
         var pieces = new Transform[Pieces];
@@ -103,19 +105,6 @@ internal static class WaveDemo
             f.phase = i / (float)Numbers;
             f.over = enemies;
         }
-    }
-
-    static void Floor()
-    {
-        var floor = new GameObject("Floor");
-        var map = floor.AddComponent<Tilemap>();
-        floor.AddComponent(new TilemapRenderer { sortingOrder = -100 });
-        var sheet = DemoArt.FloorSheet(new Color(0.34f, 0.36f, 0.33f), new Color(0.31f, 0.33f, 0.3f));
-        var a = new Tile("floor a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
-        var b = new Tile("floor b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
-        for (int y = FloorLow; y < FloorHigh; y++)
-            for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
-                map.SetTile(new Vector3Int(x, y), ((x * 7 + y * 3) % 5) == 0 ? b : a);
     }
 
     /// <summary>A unit standing up towards the camera, with its shadow and a health bar over its head.</summary>

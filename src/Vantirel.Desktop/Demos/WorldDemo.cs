@@ -34,7 +34,8 @@ internal static class WorldDemo
         closeUp.SetActive(false);
         new GameObject("CameraSwitch").AddComponent(new SwitchCameras { first = camera, second = closeUp });
 
-        Floor();
+        DemoFloor.Build(new Color(0.36f, 0.38f, 0.42f), new Color(0.33f, 0.35f, 0.39f), FloorHalfWidth, FloorLow, FloorHigh,
+            (x, y) => ((x + y) & 1) != 0);
 
         var hero = Unit("Hero", HeroAt, DemoArt.Knight(new Color(0.25f, 0.55f, 0.95f)), shadow: true);
         Label(hero, "剑士 · 三星", new Color(1f, 0.9f, 0.45f));
@@ -77,20 +78,6 @@ internal static class WorldDemo
     }
 
     static T Add<T>(GameObject go, T component) where T : Component => (T)go.AddComponent(component);
-
-    static void Floor()
-    {
-        var floor = new GameObject("Floor");
-        var map = floor.AddComponent<Tilemap>();
-        floor.AddComponent(new TilemapRenderer { sortingOrder = -100 });
-        // both tiles in one texture, each a region of it, so the whole floor is one draw call
-        var sheet = DemoArt.FloorSheet(new Color(0.36f, 0.38f, 0.42f), new Color(0.33f, 0.35f, 0.39f));
-        var a = new Tile("floor a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
-        var b = new Tile("floor b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
-        for (int y = FloorLow; y < FloorHigh; y++)
-            for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
-                map.SetTile(new Vector3Int(x, y), ((x + y) & 1) == 0 ? a : b);
-    }
 
     /// <summary>A unit: a root on the ground and its picture standing up towards the camera.</summary>
     static GameObject Unit(string name, Vector3 at, Texture2D art, bool shadow, float size = 1.2f)
