@@ -97,13 +97,14 @@ internal static class WaveDemo
             flight.age = rnd.Range(0f, 1f);
         }
 
+        var over = Array.ConvertAll(enemies, e => e.Transform);
         for (int i = 0; i < Numbers; i++)
         {
             var n = new GameObject("Damage" + i);
             n.AddComponent(new TextMesh { fontSize = 0.45f, sortingOrder = NumberOrder });
             var f = n.AddComponent<FloatingNumber>();
             f.phase = i / (float)Numbers;
-            f.over = enemies;
+            f.over = over;
         }
     }
 

@@ -144,7 +144,7 @@ internal sealed class FloatingNumber : Behaviour
 {
     public Vector3 home;
     /// <summary>When set, each number rises over another of these units, from where it stood.</summary>
-    public EnemyWalker[]? over;
+    public Transform[]? over;
     public float phase;
     public float lifetime = 1.2f, rise = 1.4f;
     TextMesh _text = null!;
@@ -169,7 +169,7 @@ internal sealed class FloatingNumber : Behaviour
             // a new text only when the number changes, about once a second
             _text.text = crit ? $"暴击 {value}" : $"-{value}";
             _color = crit ? new Color(1f, 0.85f, 0.2f) : new Color(1f, 0.35f, 0.3f);
-            if (over is { Length: > 0 }) home = over[h % (uint)over.Length].Transform.Position + new Vector3(0f, 0f, -1.3f);
+            if (over is { Length: > 0 }) home = over[h % (uint)over.Length].Position + new Vector3(0f, 0f, -1.3f);
         }
         float f = _age / lifetime;
         Transform.Position = home + new Vector3(0f, 0f, -rise * f);
