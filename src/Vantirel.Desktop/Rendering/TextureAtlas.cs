@@ -65,9 +65,6 @@ internal sealed class TextureAtlas : IDisposable
     readonly List<Page> _pages = new();
     byte[] _scratch = [];
 
-    /// <summary>How many pages are open (for the log and for tests of the packing).</summary>
-    public int PageCount => _pages.Count;
-
     /// <summary>The texture's pixels on the GPU; <paramref name="wrap"/> asks for coordinates beyond the edge to repeat it.</summary>
     public TexturePlacement Get(EngineTexture t, bool wrap = false)
     {
