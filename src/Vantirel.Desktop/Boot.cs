@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantirel.Desktop.Demos;
 using Vantirel.Desktop.Settings;
 using Vantirel.Engine;
@@ -11,12 +12,14 @@ internal sealed class Boot
 {
     readonly LaunchOptions _options;
     readonly OnlineServices _online;
+    readonly FrameStats? _stats;
     public World World { get; }
     public AppSettings Settings { get; }
 
-    public Boot(LaunchOptions options, string dataDir)
+    public Boot(LaunchOptions options, string dataDir, FrameStats? stats = null)
     {
         _options = options;
+        _stats = stats;
         Settings = SettingsLoader.Load(new SettingsSources { CommandLine = options.SettingArgs, ServerUrl = options.ServerUrl });
         World = new World(options.Seed);
         World.MakeCurrent();
@@ -54,7 +57,14 @@ internal sealed class Boot
         LoadFirstScene();
         int frames = _options.Frames ?? 600;
         int i = 0;
-        for (; i < frames && !World.Services.Application.QuitRequested; i++) host.Frame();
+        long last = Stopwatch.GetTimestamp();
+        for (; i < frames && !World.Services.Application.QuitRequested; i++)
+        {
+            host.Frame();
+            long now = Stopwatch.GetTimestamp();
+            _stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
         if (_options.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless");
         Log.Info($"Headless run ended after {i} frames");
         return 0;
@@ -64,7 +74,7 @@ internal sealed class Boot
     {
         try
         {
-            using var host = new DesktopHost(World, _options, Settings);
+            using var host = new DesktopHost(World, _options, Settings, _stats);
             LoadFirstScene();
             return host.Run();
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Vantirel.Desktop.Audio;
 using Vantirel.Desktop.Input;
@@ -17,14 +18,18 @@ internal sealed class DesktopHost : IDisposable
     readonly FrameRenderer _renderer;
     readonly DesktopInput _input;
     readonly RaylibAudio _audio;
+    readonly FrameStats? _stats;
     int _appliedFps = int.MinValue;
 
-    public DesktopHost(World world, LaunchOptions options, AppSettings settings)
+    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null)
     {
         _world = world;
         _options = options;
+        _stats = stats;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         _windowWidth = settings.Display.Width;
         _windowHeight = settings.Display.Height;
         Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
@@ -43,8 +48,13 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         long frame = 0;
+        long frameStart = 0;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
+            // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait
+            long now = Stopwatch.GetTimestamp();
+            if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            frameStart = now;
             ApplyFrameCap();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
@@ -57,9 +67,17 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
+            if (frame == 1) LogFirstFrame();
             if (last) break;
         }
         return 0;
+    }
+
+    /// <summary>The start-up budget is process start to first drawn frame; the log says how it went.</summary>
+    static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
     }
 
     /// <summary>Set by the game's quit action.</summary>

@@ -13,8 +13,9 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before quitting" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a manual clock" };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times after the first second (median, p95, worst) as the last line" };
 
-        var root = new RootCommand("Vantirel: a roguelike auto-battler") { dataDir, serverUrl, seed, frames, screenshot, headless };
+        var root = new RootCommand("Vantirel: a roguelike auto-battler") { dataDir, serverUrl, seed, frames, screenshot, headless, frameStats };
         // --Section:Key=value pairs pass through to the settings
         root.TreatUnmatchedTokensAsErrors = false;
         root.SetAction(parse =>
@@ -27,6 +28,7 @@ public static class Program
                 Frames = parse.GetValue(frames),
                 Screenshot = parse.GetValue(screenshot),
                 Headless = parse.GetValue(headless),
+                FrameStats = parse.GetValue(frameStats),
                 SettingArgs = parse.UnmatchedTokens.ToArray(),
             };
             return Run(options);
@@ -50,9 +52,10 @@ public static class Program
             return 2;
         }
 
+        FrameStats? stats = options.FrameStats ? new FrameStats() : null;
         try
         {
-            var boot = new Boot(options, dataDir);
+            var boot = new Boot(options, dataDir, stats);
             return options.Headless ? boot.RunHeadless() : boot.RunWindowed();
         }
         catch (Exception e)
@@ -67,6 +70,8 @@ public static class Program
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
+            // after the window and the log are closed, so nothing prints below it
+            if (stats != null) Console.Out.WriteLine(stats.Summary());
         }
     }
 }

@@ -72,6 +72,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1001, plain.Server.ProductId);
         Assert.Equal(AdsMode.Simulated, plain.Ads.ParsedMode);
         Assert.Equal(5, plain.Ads.CountdownSeconds);
+        Assert.False(plain.Display.Msaa);
+        Assert.True(Load(["--Display:Msaa=true"]).Display.Msaa);
     }
 
     [Fact]
@@ -91,6 +93,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("--Server:ProductId=many", "Server:ProductId")]
     [InlineData("--Ads:Mode=loud", "Ads:Mode")]
     [InlineData("--Ads:CountdownSeconds=-3", "Ads:CountdownSeconds")]
+    [InlineData("--Display:Msaa=4x", "Display:Msaa")]
     public void A_value_that_does_not_fit_is_logged_and_the_default_kept(string arg, string key)
     {
         var s = Load([arg]);
@@ -98,6 +101,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1001, s.Server.ProductId);
         Assert.Equal(AdsMode.Simulated, s.Ads.ParsedMode);
         Assert.Equal(5, s.Ads.CountdownSeconds);
+        Assert.False(s.Display.Msaa);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(key));
     }
 

@@ -12,5 +12,6 @@ internal static class DemoScenes
     {
         world.Scenes.Register(WorldDemo.Name, WorldDemo.Build);
         world.Scenes.Register(UiDemo.Name, UiDemo.Build);
+        world.Scenes.Register(WaveDemo.Name, WaveDemo.Build);
     }
 }

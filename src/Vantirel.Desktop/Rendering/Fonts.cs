@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vantirel.Engine;
 using Vantirel.Engine.UI;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Vantirel.Desktop.Rendering;
 
@@ -33,6 +34,7 @@ internal sealed class Fonts : IDisposable
     readonly byte[]? _fontData;
     readonly HashSet<int> _codepoints = new();
     readonly Dictionary<int, float> _advances = new();
+    readonly Dictionary<int, int> _glyphIndex = new();
     Font _font;
     bool _loaded, _dirty;
 
@@ -216,11 +218,13 @@ internal sealed class Fonts : IDisposable
         if (_loaded && _fontData != null) Raylib.UnloadFont(_font);
         _loaded = true;
         _dirty = false;
+        _glyphIndex.Clear();
         if (_fontData == null) _font = Raylib.GetFontDefault();
         else
         {
             var cps = _codepoints.ToArray();
             _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
+            BakeOutline();
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
         ReadAdvances();
@@ -238,6 +242,106 @@ internal sealed class Fonts : IDisposable
             float adv = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
             _advances[g.Value] = adv / baseSize;
         }
+    }
+
+    /// <summary>
+    /// How far, in font pixels, the outline baked under the glyphs reaches: the world text's usual
+    /// outline. The font's texture is twice as tall as its glyphs: below each glyph, at the same
+    /// place a half texture lower, lies its outline, as the eight shifted copies of the glyph that
+    /// an outline is drawn with cover it at the usual outline's alpha (<see cref="BakedOutlineAlpha"/>).
+    /// One quad then draws a glyph's outline instead of eight. Zero when there is no such half (the built-in font).
+    /// </summary>
+    public float BakedOutline { get; private set; }
+
+    /// <summary>The outline alpha the lower half was composited at; a fainter outline scales it down.</summary>
+    public static float BakedOutlineAlpha => TextMesh.DefaultOutlineColor.A;
+
+    /// <summary>The texture's lower half: each glyph's eight-way outline, composited as eight draws would.</summary>
+    unsafe void BakeOutline()
+    {
+        BakedOutline = 0f;
+        float reach = TextMesh.DefaultOutlineWidth * AtlasSize;
+        // the outline must stay inside each glyph's padding, with a pixel for filtering
+        if (_font.Texture.Id == 0 || reach + 1f > _font.GlyphPadding) return;
+        var image = Raylib.LoadImageFromTexture(_font.Texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height;
+            var pixels = new byte[w * h * 2 * 4];
+            new ReadOnlySpan<byte>((byte*)image.Data, w * h * 4).CopyTo(pixels);
+            var outline = OutlineAlpha(pixels, w, h, reach, BakedOutlineAlpha);
+            int lower = w * h * 4;
+            for (int i = 0; i < w * h; i++)
+            {
+                int at = lower + i * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = outline[i];
+            }
+            RlTexture baked;
+            fixed (byte* p = pixels)
+                baked = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = w, Height = h * 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            if (baked.Id == 0) return;
+            Raylib.UnloadTexture(_font.Texture);
+            _font.Texture = baked;
+            BakedOutline = reach;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// For every pixel, what eight copies of the glyph alphas, shifted by <paramref name="reach"/>
+    /// pixels round the compass, sampled between pixel centres as the GPU filters, cover when each
+    /// is drawn at <paramref name="alpha"/>.
+    /// </summary>
+    internal static byte[] OutlineAlpha(byte[] rgba, int w, int h, float reach, float alpha)
+    {
+        // the alphas with a border of nothing round them, so the shifted reads need no checks
+        int m = (int)MathF.Ceiling(reach) + 2, pw = w + 2 * m;
+        var a = new float[pw * (h + 2 * m)];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                a[(y + m) * pw + x + m] = rgba[(y * w + x) * 4 + 3] * (alpha / 255f);
+        var taps = new (int Offset, float W00, float W10, float W01, float W11)[8];
+        for (int k = 0; k < 8; k++)
+        {
+            float sx = -MathF.Cos(k * MathF.PI / 4f) * reach, sy = -MathF.Sin(k * MathF.PI / 4f) * reach;
+            int ix = (int)MathF.Floor(sx), iy = (int)MathF.Floor(sy);
+            float fx = sx - ix, fy = sy - iy;
+            taps[k] = (iy * pw + ix, (1 - fx) * (1 - fy), fx * (1 - fy), (1 - fx) * fy, fx * fy);
+        }
+        var result = new byte[w * h];
+        Parallel.For(0, h, y =>
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int c = (y + m) * pw + x + m;
+                float clear = 1f;
+                for (int k = 0; k < 8; k++)
+                {
+                    var t = taps[k];
+                    int i = c + t.Offset;
+                    clear *= 1f - (a[i] * t.W00 + a[i + 1] * t.W10 + a[i + pw] * t.W01 + a[i + pw + 1] * t.W11);
+                }
+                result[y * w + x] = (byte)Math.Clamp((int)((1f - clear) * 255f + 0.5f), 0, 255);
+            }
+        });
+        return result;
+    }
+
+    /// <summary>The glyph of a character in <see cref="Current"/>, looked up once per atlas (the font's own lookup walks every glyph).</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        var font = Current;
+        if (!_glyphIndex.TryGetValue(codepoint, out int index))
+        {
+            index = Raylib.GetGlyphIndex(font, codepoint);
+            _glyphIndex[codepoint] = index;
+        }
+        return index;
     }
 
     /// <summary>Advance of a character in pixels per pixel of size, when the atlas holds it.</summary>

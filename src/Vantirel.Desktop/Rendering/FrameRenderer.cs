@@ -8,6 +8,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     readonly World _world;
     public Fonts Fonts { get; }
+    readonly TextureAtlas _textures = new();
     readonly WorldRenderer _worldRenderer;
     readonly UiRenderer _uiRenderer;
 
@@ -17,8 +18,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _world = world;
         Fonts = new Fonts(fontPath);
-        _worldRenderer = new WorldRenderer(world, Fonts);
-        _uiRenderer = new UiRenderer(world, Fonts);
+        _worldRenderer = new WorldRenderer(world, Fonts, _textures);
+        _uiRenderer = new UiRenderer(world, Fonts, _textures);
     }
 
     public void Draw(int width, int height)
@@ -31,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _worldRenderer.Dispose();
-        _uiRenderer.Dispose();
+        _textures.Dispose();
         Fonts.Dispose();
     }
 

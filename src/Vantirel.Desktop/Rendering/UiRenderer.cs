@@ -14,19 +14,20 @@ namespace Vantirel.Desktop.Rendering;
 /// parents before children. The engine measures from the bottom-left corner, the window from the
 /// top-left; every point is flipped on its way out.
 /// </summary>
-internal sealed class UiRenderer : IDisposable
+internal sealed class UiRenderer
 {
     readonly World _world;
     readonly Fonts _fonts;
-    readonly TextureCache _textures = new();
+    readonly TextureAtlas _textures;
     readonly List<Graphic> _graphics = new(256);
     readonly List<Vector2> _polygon = new(8);
     int _height;
 
-    public UiRenderer(World world, Fonts fonts)
+    public UiRenderer(World world, Fonts fonts, TextureAtlas textures)
     {
         _world = world;
         _fonts = fonts;
+        _textures = textures;
     }
 
     public void Draw(int width, int height)
@@ -42,9 +43,13 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.renderMode == RenderMode.WorldSpace && !WorldCanvasMap(canvas, out canvasMap)) continue;
             _graphics.Clear();
             ui.CollectGraphics(canvas, _graphics);
-            // the atlas learns new characters before anything is measured or drawn this frame
+            // the font learns new characters, and the atlas new pictures, before anything is measured or drawn
             foreach (var g in _graphics)
+            {
                 if (g is Text t) _fonts.Ensure(t.text);
+                else if (g is Image { sprite: { } sprite }) _textures.Get(sprite.texture);
+            }
+            _textures.Prepare();
             var focused = ui.Focused;
             foreach (var g in _graphics)
             {
@@ -103,7 +108,11 @@ internal sealed class UiRenderer : IDisposable
         }
         var dest = ToWindow(map.Apply(rect));
         if (sprite == null) Raylib.DrawRectangleRec(dest, tint);
-        else Raylib.DrawTexturePro(_textures.Get(sprite.texture, false), new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height), dest, Vector2.Zero, 0, tint);
+        else
+        {
+            var gpu = _textures.Get(sprite.texture);
+            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(gpu.X + sprite.x, gpu.Y + sprite.y, sprite.width, sprite.height), dest, Vector2.Zero, 0, tint);
+        }
     }
 
     void DrawSliced(Image image, Sprite sprite, UiRect rect, UiMap map, RlColor tint)
@@ -111,10 +120,11 @@ internal sealed class UiRenderer : IDisposable
         var border = image.Border;
         Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
         ImageGeometry.SliceLines(rect, border, image.pixelsPerUnitMultiplier, xs, ys);
-        var tex = _textures.Get(sprite.texture, false);
+        var gpu = _textures.Get(sprite.texture);
+        int left = gpu.X + sprite.x, top = gpu.Y + sprite.y;
         // source cuts run top-down in the texture; ys run bottom-up
-        Span<float> sx = [sprite.x, sprite.x + border.X, sprite.x + sprite.width - border.Z, sprite.x + sprite.width];
-        Span<float> sy = [sprite.y + sprite.height, sprite.y + sprite.height - border.Y, sprite.y + border.W, sprite.y];
+        Span<float> sx = [left, left + border.X, left + sprite.width - border.Z, left + sprite.width];
+        Span<float> sy = [top + sprite.height, top + sprite.height - border.Y, top + border.W, top];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -122,7 +132,7 @@ internal sealed class UiRenderer : IDisposable
                 if (d.Width <= 0 || d.Height <= 0) continue;
                 var src = new Rectangle(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
                 if (src.Width <= 0 || src.Height <= 0) continue;
-                Raylib.DrawTexturePro(tex, src, d, Vector2.Zero, 0, tint);
+                Raylib.DrawTexturePro(gpu.Texture, src, d, Vector2.Zero, 0, tint);
             }
     }
 
@@ -132,12 +142,15 @@ internal sealed class UiRenderer : IDisposable
         if (_polygon.Count < 3) return;
         uint texId;
         float tw = 1, th = 1;
+        int ox = 0, oy = 0;
         if (sprite != null)
         {
-            var tex = _textures.Get(sprite.texture, false);
-            texId = tex.Id;
-            tw = tex.Width;
-            th = tex.Height;
+            var gpu = _textures.Get(sprite.texture);
+            texId = gpu.Id;
+            tw = gpu.Texture.Width;
+            th = gpu.Texture.Height;
+            ox = gpu.X;
+            oy = gpu.Y;
         }
         else texId = Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(3 * (_polygon.Count - 2));
@@ -160,20 +173,20 @@ internal sealed class UiRenderer : IDisposable
                 (b, c) = (c, b);
                 (wb, wc) = (wc, wb);
             }
-            Vertex(sprite, rect, a, wa, tw, th);
-            Vertex(sprite, rect, b, wb, tw, th);
-            Vertex(sprite, rect, c, wc, tw, th);
+            Vertex(sprite, rect, a, wa, ox, oy, tw, th);
+            Vertex(sprite, rect, b, wb, ox, oy, tw, th);
+            Vertex(sprite, rect, c, wc, ox, oy, tw, th);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(Sprite? sprite, UiRect rect, Vector2 local, Vector2 window, float tw, float th)
+    static void Vertex(Sprite? sprite, UiRect rect, Vector2 local, Vector2 window, int ox, int oy, float tw, float th)
     {
         if (sprite != null)
         {
             float u = (local.X - rect.X) / rect.Width, v = 1 - (local.Y - rect.Y) / rect.Height;
-            Rlgl.TexCoord2f((sprite.x + u * sprite.width) / tw, (sprite.y + v * sprite.height) / th);
+            Rlgl.TexCoord2f((ox + sprite.x + u * sprite.width) / tw, (oy + sprite.y + v * sprite.height) / th);
         }
         else Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(window.X, window.Y);
@@ -181,12 +194,15 @@ internal sealed class UiRenderer : IDisposable
 
     // ---- text ----
 
-    TextLayout? DrawText(Text text, UiRect rect, UiMap map)
+    /// <summary>Each run of the layout is one stretch of glyph quads on the font's texture: no per-glyph calls into the drawing library.</summary>
+    unsafe TextLayout? DrawText(Text text, UiRect rect, UiMap map)
     {
         if (string.IsNullOrEmpty(text.text)) return text.GetLayout(rect.Width, rect.Height);
         var layout = text.GetLayout(rect.Width, rect.Height);
         var font = _fonts.Current;
         var tint = text.ControlTint;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        int pad = font.GlyphPadding;
         foreach (var run in layout.Runs)
         {
             var color = FrameRenderer.ToRl(run.Color * tint);
@@ -199,7 +215,12 @@ internal sealed class UiRenderer : IDisposable
             float top = baseline + run.Size * 0.8f;
             float x = run.X;
             float bold = run.Bold ? Math.Max(1f, px * 0.04f) : 0;
+            float k = px / font.BaseSize;
             var s = run.Text;
+            Rlgl.CheckRenderBatchLimit(4 * s.Length * (bold > 0 ? 2 : 1));
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (int i = 0; i < s.Length;)
             {
                 int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
@@ -208,13 +229,33 @@ internal sealed class UiRenderer : IDisposable
                 if (cp > 32)
                 {
                     var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
-                    Raylib.DrawTextCodepoint(font, cp, at, px, color);
-                    if (bold > 0) Raylib.DrawTextCodepoint(font, cp, at with { X = at.X + bold }, px, color);
+                    int index = _fonts.GlyphIndex(cp);
+                    var g = font.Glyphs[index];
+                    var r = font.Recs[index];
+                    // the glyph's box as the library would place it from its top left, padding included
+                    var box = new Rectangle(at.X + (g.OffsetX - pad) * k, at.Y + (g.OffsetY - pad) * k, (r.Width + 2 * pad) * k, (r.Height + 2 * pad) * k);
+                    var src = new Rectangle((r.X - pad) / tw, (r.Y - pad) / th, (r.Width + 2 * pad) / tw, (r.Height + 2 * pad) / th);
+                    GlyphQuad(box, src);
+                    if (bold > 0) GlyphQuad(box with { X = box.X + bold }, src);
                 }
                 x += adv;
             }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
         return layout;
+    }
+
+    static void GlyphQuad(Rectangle box, Rectangle uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(box.X, box.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y + uv.Height);
+        Rlgl.Vertex2f(box.X, box.Y + box.Height);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y + uv.Height);
+        Rlgl.Vertex2f(box.X + box.Width, box.Y + box.Height);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y);
+        Rlgl.Vertex2f(box.X + box.Width, box.Y);
     }
 
     void DrawCaret(InputField field, Text text, TextLayout? layout, UiRect rect, UiMap map)
@@ -231,6 +272,4 @@ internal sealed class UiRenderer : IDisposable
     Vector2 ToWindow(Vector2 p) => new(p.X, _height - p.Y);
 
     Rectangle ToWindow(UiRect r) => new(r.X, _height - r.YMax, r.Width, r.Height);
-
-    public void Dispose() => _textures.Dispose();
 }

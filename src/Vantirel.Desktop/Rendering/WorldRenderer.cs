@@ -15,6 +15,8 @@ namespace Vantirel.Desktop.Rendering;
 /// the order of their depth. Each camera draws its renderers by sorting layer, then sorting order,
 /// then far to near, with no depth test, so sorting alone decides what covers what. The ground is
 /// the world XY plane at z = 0: shadow blobs lie flat on it.
+/// Every quad of the frame goes into one <see cref="QuadBatch"/> first; sprites of many pictures
+/// share the atlas pages, so a frame takes a draw call per change of texture, not per renderer.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -25,11 +27,33 @@ internal sealed class WorldRenderer : IDisposable
         public float Depth;
     }
 
+    /// <summary>A camera's share of the frame's runs, and how it sees them.</summary>
+    struct CameraPass
+    {
+        public int FirstRun, EndRun;
+        public Matrix4x4 WorldToClip;
+        public bool Clear;
+        public RlColor Background;
+    }
+
+    /// <summary>A tile map's quads in world space, made again only when the map, its colour or its place changes.</summary>
     sealed class TileCache
     {
         public Tilemap? Map;
         public int Version = -1;
-        public List<(Vector3Int Cell, Tile Tile)> Tiles = new();
+        public Matrix4x4 Placed;
+        public EngineColor Tint;
+        public int Count;
+        public TileQuad[] Quads = [];
+    }
+
+    struct TileQuad
+    {
+        public Vector3 P0, P1, P2, P3, Centre;
+        public float Radius;
+        public float U0, U1, VTop, VBottom;
+        public EngineTexture Texture;
+        public RlColor Color;
     }
 
     // the shadow lies flat, this much narrower front to back than across
@@ -39,10 +63,12 @@ internal sealed class WorldRenderer : IDisposable
 
     readonly World _world;
     readonly Fonts _fonts;
-    readonly TextureCache _textures = new();
+    readonly TextureAtlas _textures;
+    readonly QuadBatch _batch = new();
     readonly IGlyphStamper _previousStamper;
     readonly FontGlyphStamper _stamper;
     readonly List<Camera> _cameras = new(4);
+    readonly List<CameraPass> _passes = new(4);
     readonly Dictionary<TilemapRenderer, TileCache> _tileCaches = new(ReferenceEqualityComparer.Instance);
     readonly List<TilemapRenderer> _deadTileRenderers = new();
     readonly EngineTexture _white, _shadow;
@@ -50,17 +76,18 @@ internal sealed class WorldRenderer : IDisposable
 
     DrawItem[] _items = new DrawItem[1024];
     int _count;
-    bool _additive;
     bool _warnedNoCamera;
     long _frames;
 
-    // the camera being drawn: its eye and the axes world text turns to
+    // the camera being drawn: its eye, the axes world text turns to, and what it sees
     Vector3 _eye, _camRight, _camUp;
+    Frustum _frustum;
 
-    public WorldRenderer(World world, Fonts fonts)
+    public WorldRenderer(World world, Fonts fonts, TextureAtlas textures)
     {
         _world = world;
         _fonts = fonts;
+        _textures = textures;
         _white = new EngineTexture(4, 4, "white");
         _white.Fill(EngineColor.White);
         _white.Apply();
@@ -73,7 +100,7 @@ internal sealed class WorldRenderer : IDisposable
         Glyphs.Stamper = _stamper;
     }
 
-    public unsafe void Draw(int width, int height)
+    public void Draw(int width, int height)
     {
         _frames++;
         WorldDrawing.SetScreenSize(_world, width, height);
@@ -91,41 +118,49 @@ internal sealed class WorldRenderer : IDisposable
         if ((_frames & 1023) == 0) PruneTileCaches();
         PrepareFont(renderers);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling(); // flips and the camera's handedness turn quads either way
-        Rlgl.DisableDepthTest();
+        // every camera's quads are written first, so the frame is uploaded once before anything is drawn
+        _batch.Clear();
+        _passes.Clear();
         for (int c = 0; c < _cameras.Count; c++)
         {
             var cam = _cameras[c];
-            if (cam.clearColor) Raylib.ClearBackground(FrameRenderer.ToRl(cam.backgroundColor));
             _eye = cam.viewPosition;
             _camRight = cam.Transform.Right;
             _camUp = cam.Transform.Up;
             Collect(renderers, cam.cullingMask, cam.Transform.Forward);
             new Span<DrawItem>(_items, 0, _count).Sort(DrawOrder);
-
-            var projection = cam.projectionMatrix;
-            var view = cam.worldToCameraMatrix;
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(&projection.M11); // row-vector layout is the column-major one GL reads
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(&view.M11);
-
+            var worldToClip = cam.worldToCameraMatrix * cam.projectionMatrix;
+            _frustum = new Frustum(worldToClip);
+            _batch.Break();
+            int first = _batch.RunCount;
             DrawSorted();
-            SetAdditive(false);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
+            _passes.Add(new CameraPass
+            {
+                FirstRun = first,
+                EndRun = _batch.RunCount,
+                WorldToClip = worldToClip,
+                Clear = cam.clearColor,
+                Background = FrameRenderer.ToRl(cam.backgroundColor),
+            });
+            // drop references to renderers of this frame so destroyed ones can be collected
+            Array.Clear(_items, 0, _count);
+            _count = 0;
         }
+        _textures.Prepare();
+
+        Rlgl.DrawRenderBatchActive();
+        _batch.Upload();
+        Rlgl.DisableBackfaceCulling(); // flips and the camera's handedness turn quads either way
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        for (int c = 0; c < _passes.Count; c++)
+        {
+            var pass = _passes[c];
+            if (pass.Clear) Raylib.ClearBackground(pass.Background);
+            _batch.Draw(pass.FirstRun, pass.EndRun, pass.WorldToClip);
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
-        // drop references to renderers of this frame so destroyed ones can be collected
-        Array.Clear(_items, 0, _count);
-        _count = 0;
     }
 
     /// <summary>Loads every character of the world texts before drawing, so the atlas is not rebuilt under queued quads.</summary>
@@ -220,13 +255,20 @@ internal sealed class WorldRenderer : IDisposable
             color *= mat.color;
         }
         if (color.A <= 0f) return;
-        SetAdditive(mat is { additive: true });
-        var gpu = _textures.Get(tex, repeat: mat != null);
-        Quad(gpu,
-            Vector3.Transform(new Vector3(x0, y1, 0), m), new Vector2(u0, vTop),
-            Vector3.Transform(new Vector3(x0, y0, 0), m), new Vector2(u0, vBottom),
-            Vector3.Transform(new Vector3(x1, y0, 0), m), new Vector2(u1, vBottom),
-            Vector3.Transform(new Vector3(x1, y1, 0), m), new Vector2(u1, vTop),
+        _batch.SetAdditive(mat is { additive: true });
+        // a material that tiles or scrolls reaches past the picture's edge: that needs a texture of its own
+        bool wraps = mat != null && (mat.mainTextureScale != Vector2.One || mat.mainTextureOffset != Vector2.Zero);
+        var p0 = Vector3.Transform(new Vector3(x0, y1, 0), m);
+        var p1 = Vector3.Transform(new Vector3(x0, y0, 0), m);
+        var p2 = Vector3.Transform(new Vector3(x1, y0, 0), m);
+        var p3 = Vector3.Transform(new Vector3(x1, y1, 0), m);
+        if (!_frustum.Sees((p0 + p2) * 0.5f, MathF.Max(Vector3.Distance(p0, p2), Vector3.Distance(p1, p3)) * 0.5f)) return;
+        var gpu = _textures.Get(tex, wraps);
+        _batch.Quad(gpu.Id,
+            p0, new Vector2(gpu.U(u0), gpu.V(vTop)),
+            p1, new Vector2(gpu.U(u0), gpu.V(vBottom)),
+            p2, new Vector2(gpu.U(u1), gpu.V(vBottom)),
+            p3, new Vector2(gpu.U(u1), gpu.V(vTop)),
             FrameRenderer.ToRl(color));
     }
 
@@ -255,14 +297,15 @@ internal sealed class WorldRenderer : IDisposable
         float half = new Vector2(b.X - a.X, b.Y - a.Y).Length() * 0.5f * s.shadowScale;
         if (half <= 0f) return;
         float depth = half * ShadowDepthRatio;
-        SetAdditive(false);
-        var gpu = _textures.Get(_shadow, repeat: false);
+        if (!_frustum.Sees(foot, half)) return;
+        _batch.SetAdditive(false);
+        var gpu = _textures.Get(_shadow);
         var c = new RlColor((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f + 0.5f, 0, 255));
-        Quad(gpu,
-            new Vector3(foot.X - half, foot.Y + depth, 0), new Vector2(0, 0),
-            new Vector3(foot.X - half, foot.Y - depth, 0), new Vector2(0, 1),
-            new Vector3(foot.X + half, foot.Y - depth, 0), new Vector2(1, 1),
-            new Vector3(foot.X + half, foot.Y + depth, 0), new Vector2(1, 0),
+        _batch.Quad(gpu.Id,
+            new Vector3(foot.X - half, foot.Y + depth, 0), new Vector2(gpu.U(0), gpu.V(0)),
+            new Vector3(foot.X - half, foot.Y - depth, 0), new Vector2(gpu.U(0), gpu.V(1)),
+            new Vector3(foot.X + half, foot.Y - depth, 0), new Vector2(gpu.U(1), gpu.V(1)),
+            new Vector3(foot.X + half, foot.Y + depth, 0), new Vector2(gpu.U(1), gpu.V(0)),
             c);
     }
 
@@ -278,34 +321,67 @@ internal sealed class WorldRenderer : IDisposable
         }
         var map = cache.Map;
         if (map == null || !map.Alive) return;
-        if (cache.Version != map.Version)
-        {
-            cache.Tiles = map.AllTiles();
-            cache.Version = map.Version;
-        }
-        SetAdditive(false);
         var m = r.Transform.LocalToWorld;
+        if (cache.Version != map.Version || cache.Placed != m || cache.Tint != r.color) BuildTiles(cache, map, m, r.color);
+        _batch.SetAdditive(false);
+        EngineTexture? last = null;
+        var gpu = default(TexturePlacement);
+        var quads = cache.Quads;
+        for (int i = 0; i < cache.Count; i++)
+        {
+            ref var q = ref quads[i];
+            if (!_frustum.Sees(q.Centre, q.Radius)) continue;
+            if (!ReferenceEquals(q.Texture, last))
+            {
+                gpu = _textures.Get(q.Texture);
+                last = q.Texture;
+            }
+            _batch.Quad(gpu.Id,
+                q.P0, new Vector2(gpu.U(q.U0), gpu.V(q.VTop)),
+                q.P1, new Vector2(gpu.U(q.U0), gpu.V(q.VBottom)),
+                q.P2, new Vector2(gpu.U(q.U1), gpu.V(q.VBottom)),
+                q.P3, new Vector2(gpu.U(q.U1), gpu.V(q.VTop)),
+                q.Color);
+        }
+    }
+
+    static void BuildTiles(TileCache cache, Tilemap map, Matrix4x4 m, EngineColor tint)
+    {
+        cache.Version = map.Version;
+        cache.Placed = m;
+        cache.Tint = tint;
+        var tiles = map.AllTiles();
+        if (cache.Quads.Length < tiles.Count) cache.Quads = new TileQuad[tiles.Count];
         var cs = map.cellSize;
-        var tiles = cache.Tiles;
+        int n = 0;
         for (int i = 0; i < tiles.Count; i++)
         {
             var (cell, tile) = tiles[i];
             var sprite = tile.sprite;
             if (sprite == null) continue;
-            var color = tile.color * r.color;
+            var color = tile.color * tint;
             if (color.A <= 0f) continue;
             var tex = sprite.texture;
-            float u0 = sprite.x / (float)tex.width, u1 = (sprite.x + sprite.width) / (float)tex.width;
-            float vTop = sprite.y / (float)tex.height, vBottom = (sprite.y + sprite.height) / (float)tex.height;
             float x0 = cell.x * cs.X, y0 = cell.y * cs.Y, z = cell.z * cs.Z;
             float x1 = x0 + cs.X, y1 = y0 + cs.Y;
-            Quad(_textures.Get(tex, repeat: false),
-                Vector3.Transform(new Vector3(x0, y1, z), m), new Vector2(u0, vTop),
-                Vector3.Transform(new Vector3(x0, y0, z), m), new Vector2(u0, vBottom),
-                Vector3.Transform(new Vector3(x1, y0, z), m), new Vector2(u1, vBottom),
-                Vector3.Transform(new Vector3(x1, y1, z), m), new Vector2(u1, vTop),
-                FrameRenderer.ToRl(color));
+            var p0 = Vector3.Transform(new Vector3(x0, y1, z), m);
+            var p1 = Vector3.Transform(new Vector3(x0, y0, z), m);
+            var p2 = Vector3.Transform(new Vector3(x1, y0, z), m);
+            var p3 = Vector3.Transform(new Vector3(x1, y1, z), m);
+            cache.Quads[n++] = new TileQuad
+            {
+                P0 = p0, P1 = p1, P2 = p2, P3 = p3,
+                Centre = (p0 + p2) * 0.5f,
+                Radius = MathF.Max(Vector3.Distance(p0, p2), Vector3.Distance(p1, p3)) * 0.5f,
+                U0 = sprite.x / (float)tex.width, U1 = (sprite.x + sprite.width) / (float)tex.width,
+                VTop = sprite.y / (float)tex.height, VBottom = (sprite.y + sprite.height) / (float)tex.height,
+                Texture = tex,
+                Color = FrameRenderer.ToRl(color),
+            };
         }
+        // what a shrunk map no longer holds is let go
+        Array.Clear(cache.Quads, n, cache.Count > n ? cache.Count - n : 0);
+        cache.Count = n;
     }
 
     void PruneTileCaches()
@@ -330,8 +406,8 @@ internal sealed class WorldRenderer : IDisposable
         var tint = mat?.color ?? EngineColor.White;
         var scale = mat?.mainTextureScale ?? Vector2.One;
         var offset = mat?.mainTextureOffset ?? Vector2.Zero;
-        var gpu = _textures.Get(mat?.mainTexture ?? _white, repeat: true);
-        SetAdditive(mat is { additive: true });
+        var gpu = _textures.Get(mat?.mainTexture ?? _white, wrap: true);
+        _batch.SetAdditive(mat is { additive: true });
 
         float along = 0f;
         for (int i = 1; i < pts.Length; i++)
@@ -355,14 +431,12 @@ internal sealed class WorldRenderer : IDisposable
             float vTop = 1f - (1f * scale.Y + offset.Y), vBottom = 1f - offset.Y;
             var ca = FrameRenderer.ToRl(EngineColor.Lerp(l.startColor, l.endColor, fa) * tint);
             var cb = FrameRenderer.ToRl(EngineColor.Lerp(l.startColor, l.endColor, fb) * tint);
-            Rlgl.SetTexture(gpu.Id);
-            Rlgl.Begin(Quads);
-            Vertex(a + side * wa, ua, vTop, ca);
-            Vertex(a - side * wa, ua, vBottom, ca);
-            Vertex(b - side * wb, ub, vBottom, cb);
-            Vertex(b + side * wb, ub, vTop, cb);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            _batch.Quad(gpu.Id,
+                a + side * wa, new Vector2(ua, vTop),
+                a - side * wa, new Vector2(ua, vBottom),
+                b - side * wb, new Vector2(ub, vBottom),
+                b + side * wb, new Vector2(ub, vTop),
+                ca, cb);
             along += len;
         }
     }
@@ -376,24 +450,6 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     PlacedGlyph[] _glyphs = new PlacedGlyph[64];
-    readonly Dictionary<int, int> _glyphIndex = new();
-    uint _glyphAtlas;
-
-    /// <summary>The font's glyph for a character, looked up once per atlas.</summary>
-    int GlyphIndex(Font font, int codepoint)
-    {
-        if (font.Texture.Id != _glyphAtlas)
-        {
-            _glyphIndex.Clear();
-            _glyphAtlas = font.Texture.Id;
-        }
-        if (!_glyphIndex.TryGetValue(codepoint, out int index))
-        {
-            index = Raylib.GetGlyphIndex(font, codepoint);
-            _glyphIndex[codepoint] = index;
-        }
-        return index;
-    }
 
     unsafe void DrawText(TextMesh t)
     {
@@ -416,26 +472,29 @@ internal sealed class WorldRenderer : IDisposable
         float top = row switch { 0 => 0f, 1 => blockHeight * 0.5f, _ => blockHeight };
         var origin = t.Transform.Position + up * top;
 
-        SetAdditive(false);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(Quads);
+        _batch.SetAdditive(false);
+        uint atlas = font.Texture.Id;
         if (t.outlineWidth > 0f && t.outlineColor.A > 0f)
         {
             var oc = t.outlineColor;
-            var outline = FrameRenderer.ToRl(oc with { A = oc.A * t.color.A });
+            float alpha = oc.A * t.color.A;
+            var outline = FrameRenderer.ToRl(oc with { A = alpha });
             float o = t.outlineWidth * font.BaseSize;
-            for (int k = 0; k < 8; k++)
-            {
-                float ang = k * MathF.PI / 4f;
-                GlyphQuads(count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
-            }
+            // the usual outline is baked under the glyphs, half the texture lower: one quad a glyph;
+            // a fading text fades its outline with it
+            if (_fonts.BakedOutline > 0f && MathF.Abs(o - _fonts.BakedOutline) < 0.01f && alpha <= Fonts.BakedOutlineAlpha + 1e-4f)
+                GlyphQuads(atlas, count, origin, right, up, FrameRenderer.ToRl(oc with { A = alpha / Fonts.BakedOutlineAlpha }), 0.5f);
+            else
+                for (int k = 0; k < 8; k++)
+                {
+                    float ang = k * MathF.PI / 4f;
+                    GlyphQuads(atlas, count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
+                }
         }
-        GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(t.color));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        GlyphQuads(atlas, count, origin, right, up, FrameRenderer.ToRl(t.color));
     }
 
-    void GlyphQuads(int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color)
+    void GlyphQuads(uint atlas, int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color, float vShift = 0f)
     {
         for (int i = 0; i < count; i++)
         {
@@ -443,10 +502,12 @@ internal sealed class WorldRenderer : IDisposable
             var p = origin + right * g.X - up * g.Y;
             var dx = right * g.W;
             var dy = up * g.H;
-            Vertex(p, g.U0, g.V0, color);
-            Vertex(p - dy, g.U0, g.V1, color);
-            Vertex(p + dx - dy, g.U1, g.V1, color);
-            Vertex(p + dx, g.U1, g.V0, color);
+            _batch.Quad(atlas,
+                p, new Vector2(g.U0, g.V0 + vShift),
+                p - dy, new Vector2(g.U0, g.V1 + vShift),
+                p + dx - dy, new Vector2(g.U1, g.V1 + vShift),
+                p + dx, new Vector2(g.U1, g.V0 + vShift),
+                color);
         }
     }
 
@@ -479,7 +540,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
             i += used;
-            int index = GlyphIndex(font, rune.Value);
+            int index = _fonts.GlyphIndex(rune.Value);
             var rec = font.Recs[index];
             var glyph = font.Glyphs[index];
             if (rec.Width > 0 && rec.Height > 0)
@@ -503,40 +564,11 @@ internal sealed class WorldRenderer : IDisposable
 
     // ---- drawing helpers ----
 
-    const int Quads = 0x0007;
-
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    void SetAdditive(bool additive)
-    {
-        if (additive == _additive) return;
-        _additive = additive;
-        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        else Raylib.EndBlendMode();
-    }
-
-    static void Vertex(Vector3 p, float u, float v, RlColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    static void Quad(RlTexture tex, Vector3 p0, Vector2 t0, Vector3 p1, Vector2 t1, Vector3 p2, Vector2 t2, Vector3 p3, Vector2 t3, RlColor c)
-    {
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(Quads);
-        Vertex(p0, t0.X, t0.Y, c);
-        Vertex(p1, t1.X, t1.Y, c);
-        Vertex(p2, t2.X, t2.Y, c);
-        Vertex(p3, t3.X, t3.Y, c);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
 
     public void Dispose()
     {
         if (ReferenceEquals(Glyphs.Stamper, _stamper)) Glyphs.Stamper = _previousStamper;
-        _textures.Dispose();
+        _batch.Dispose();
     }
 }

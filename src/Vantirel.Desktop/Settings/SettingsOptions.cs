@@ -7,6 +7,12 @@ public sealed class DisplayOptions
     /// <summary>Window size at start, in pixels.</summary>
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>
+    /// 4× multisampling of the window. Off by default: sprites and glyphs carry their own soft edges,
+    /// so it smooths little but the edges of plain bars and panels, and under software GL it makes a
+    /// frame of the heaviest wave about half as long again.
+    /// </summary>
+    public bool Msaa { get; set; }
 }
 
 public sealed class ServerOptions
@@ -88,7 +94,7 @@ public sealed class AppSettings
     public LaunchSettings Launch { get; set; } = new();
 
     public override string ToString() =>
-        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
+        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}, Msaa={Display.Msaa}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
 }
 
 /// <summary>Keeps secrets out of logs.</summary>

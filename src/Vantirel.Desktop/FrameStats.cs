@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Vantirel.Desktop;
+
+/// <summary>
+/// Frame times of one run, for <c>--frame-stats</c>. The first second is left out: it holds the
+/// texture uploads, the font atlas and the warming of the code, which no later frame pays again.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const double WarmUpSeconds = 1.0;
+
+    double[] _kept = new double[4096];
+    int _count;
+    double _elapsed;
+
+    /// <summary>How many frames count (those begun after the first second).</summary>
+    public int Count => _count;
+
+    /// <summary>One frame's length in seconds, in the order they ran.</summary>
+    public void Add(double seconds)
+    {
+        if (double.IsNaN(seconds) || seconds < 0) return;
+        bool counts = _elapsed >= WarmUpSeconds;
+        _elapsed += seconds;
+        if (!counts) return;
+        if (_count == _kept.Length) Array.Resize(ref _kept, _count * 2);
+        _kept[_count++] = seconds;
+    }
+
+    /// <summary>"frames N: median X ms, p95 Y ms, worst Z ms".</summary>
+    public string Summary()
+    {
+        if (_count == 0) return "frames 0: the run ended within its first second";
+        var sorted = _kept.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        double median = _count % 2 == 1 ? sorted[_count / 2] : (sorted[_count / 2 - 1] + sorted[_count / 2]) * 0.5;
+        // nearest rank: the frame that 95 % of frames are no slower than
+        double p95 = sorted[Math.Max(0, (int)Math.Ceiling(0.95 * _count) - 1)];
+        double worst = sorted[^1];
+        return string.Create(CultureInfo.InvariantCulture, $"frames {_count}: median {median * 1000:0.00} ms, p95 {p95 * 1000:0.00} ms, worst {worst * 1000:0.00} ms");
+    }
+}

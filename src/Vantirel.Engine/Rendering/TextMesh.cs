@@ -1,0 +1,23 @@
+using Vantirel.Engine.UI;
+
+namespace Vantirel.Engine;
+
+/// <summary>
+/// Text in the world (floating damage numbers, head labels): <see cref="fontSize"/> is the line
+/// height in world units. By default it faces the camera.
+/// </summary>
+public sealed class TextMesh : Renderer
+{
+    /// <summary>The outline every world text has unless told otherwise; the desktop draws this one fastest.</summary>
+    public const float DefaultOutlineWidth = 0.06f;
+    public static readonly Color DefaultOutlineColor = new(0, 0, 0, 0.8f);
+
+    public string text = "";
+    public Color color = Color.White;
+    public float fontSize = 0.3f;
+    public TextAnchor anchor = TextAnchor.MiddleCenter;
+    public Color outlineColor = DefaultOutlineColor;
+    /// <summary>Outline thickness as a fraction of the font size; 0 for none.</summary>
+    public float outlineWidth = DefaultOutlineWidth;
+    public bool faceCamera = true;
+}

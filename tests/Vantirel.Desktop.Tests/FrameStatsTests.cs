@@ -1,0 +1,41 @@
+namespace Vantirel.Desktop.Tests;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_first_second_is_left_out_and_the_rest_summed_up_as_median_p95_and_worst()
+    {
+        var stats = new FrameStats();
+        // the warm-up: a slow first frame and small ones up to one second, none of which count
+        stats.Add(0.5);
+        for (int i = 0; i < 50; i++) stats.Add(0.01);
+        // 100 frames of 1..100 ms after it, in a shuffled order
+        for (int i = 0; i < 100; i++) stats.Add((i * 37 % 100 + 1) / 1000.0);
+
+        Assert.Equal(100, stats.Count);
+        Assert.Equal("frames 100: median 50.50 ms, p95 95.00 ms, worst 100.00 ms", stats.Summary());
+    }
+
+    [Fact]
+    public void A_frame_that_begins_within_the_first_second_does_not_count_however_long_it_runs()
+    {
+        var stats = new FrameStats();
+        stats.Add(0.999);
+        stats.Add(2.0); // began at 0.999 s
+        stats.Add(0.007);
+        stats.Add(double.NaN);
+        stats.Add(-1);
+
+        Assert.Equal("frames 1: median 7.00 ms, p95 7.00 ms, worst 7.00 ms", stats.Summary());
+    }
+
+    [Fact]
+    public void A_run_shorter_than_a_second_says_so()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 30; i++) stats.Add(1 / 60.0);
+
+        Assert.Equal(0, stats.Count);
+        Assert.StartsWith("frames 0:", stats.Summary());
+    }
+}
