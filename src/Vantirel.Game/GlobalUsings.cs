@@ -3,5 +3,6 @@ global using Vantirel.Engine;
 global using Vantirel.Game.Content;
 global using Vantirel.Game.Content.Art;
 global using Vantirel.Game.Content.Scenes;
+global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.State;
