@@ -54,6 +54,8 @@ public static class CombatStatics
     {
         GameStatics.Reset();
         PoolManager.ResetState();
+        AttackTool.ResetState();
+        AudioManager.ResetState();
     }
 }
 
