@@ -13,6 +13,7 @@ public sealed class Arena : IDisposable
     public readonly HeadlessHost Host;
     public readonly MemoryLogSink Log = new();
     public World World => Host.World;
+    public BattleStage Stage = null!;
 
     public Arena(int seed = 1)
     {
@@ -32,6 +33,13 @@ public sealed class Arena : IDisposable
         Host.Frame();
         return this;
     }
+
+    /// <summary>Loads the real battle furniture, with <paramref name="more"/> built after it.</summary>
+    public Arena LoadStage(Action<BattleStage>? more = null) => Load(() =>
+    {
+        Stage = BattleStage.Build();
+        more?.Invoke(Stage);
+    });
 
     /// <summary>Advances game time at time scale 1 (wall time is what the host steps).</summary>
     public void Seconds(float seconds) => Host.Step(seconds);
