@@ -23,6 +23,7 @@ internal sealed class Boot
         GameAssembly.Register();
         SceneCatalog.Register(World);
         DemoScenes.Register(World);
+        Vantirel.Game.Content.Scenes.Demos.DemoCatalog.Register(World);
         Log.Info($"Vantirel starting; data in {dataDir}");
         Log.Info($"Settings: {Settings}");
     }

@@ -6,3 +6,4 @@ global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.State;
+global using Vantirel.Game.Content.Scenes.Demos;

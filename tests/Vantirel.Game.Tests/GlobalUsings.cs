@@ -5,3 +5,4 @@ global using Vantirel.Game.State;
 global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Art;
+global using Vantirel.Game.Content.Scenes.Demos;
