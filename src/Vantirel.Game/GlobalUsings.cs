@@ -7,3 +7,4 @@ global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.State;
 global using Vantirel.Game.Content.Scenes.Demos;
+global using Vantirel.Game.Heroes;

@@ -6,3 +6,4 @@ global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Art;
 global using Vantirel.Game.Content.Scenes.Demos;
+global using Vantirel.Game.Heroes;

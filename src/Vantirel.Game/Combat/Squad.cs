@@ -37,14 +37,28 @@ public static class Squad
         lock (Spare) Spare.Push(list);
     }
 
-    /// <summary>Squad children from index 1, less those whose piece has died.</summary>
+    /// <summary>Squad children from index 1, less those whose piece has died or that are back in their pool.</summary>
     public static int LivingCount(Transform root)
     {
         int n = 0;
         for (int i = 1; i < root.ChildCount; i++)
         {
+            if (!root.GetChild(i).GameObject.ActiveSelf) continue;
             var piece = PieceOf(root.GetChild(i));
             if (piece == null || !piece.IsDead) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Living squad pieces that are not summoned units: the ones whose loss ends the run.</summary>
+    public static int LivingHeroes(Transform root)
+    {
+        int n = 0;
+        for (int i = 1; i < root.ChildCount; i++)
+        {
+            if (!root.GetChild(i).GameObject.ActiveSelf) continue;
+            var piece = PieceOf(root.GetChild(i));
+            if (piece != null && !piece.isZhaoHuanWu && !piece.IsDead) n++;
         }
         return n;
     }

@@ -5,7 +5,10 @@ namespace Vantirel.Game.Tests.Combat;
 public class BuffTests
 {
     /// <summary>A piece standing on its own in the battle furniture: stats, timed effects, animator and head bar.</summary>
-    public sealed class TestPiece : QiZiI { }
+    public sealed class TestPiece : QiZiI
+    {
+        protected override System.Collections.IEnumerator AttackLoop() { yield break; }
+    }
 
     sealed class Field : IDisposable
     {
