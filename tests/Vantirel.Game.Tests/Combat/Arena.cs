@@ -22,6 +22,7 @@ public sealed class Arena : IDisposable
         Host = new HeadlessHost(seed);
         World.RethrowCallbackErrors = true;
         World.Services.Data = new MemoryDataFolder();
+        GameAssembly.Register();
         World.Services.Resources = new EmbeddedTextResources();
     }
 
@@ -34,9 +35,10 @@ public sealed class Arena : IDisposable
         return this;
     }
 
-    /// <summary>Loads the real battle furniture, with <paramref name="more"/> built after it.</summary>
+    /// <summary>Loads the save store, the game-state manager and the real battle furniture, with <paramref name="more"/> built after it.</summary>
     public Arena LoadStage(Action<BattleStage>? more = null) => Load(() =>
     {
+        StateRoot.Build(new GUIItem());
         Stage = BattleStage.Build();
         more?.Invoke(Stage);
     });

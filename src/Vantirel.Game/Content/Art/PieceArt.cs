@@ -6,7 +6,8 @@ namespace Vantirel.Game.Content.Art;
 /// <summary>
 /// A piece as a small figure: a body in the piece's own colour holding its weapon on its right
 /// (a flip shows which way it faces), under a token head framed by tier with the first character
-/// of its name.
+/// of its name. Body colours step round the colour wheel by the piece's place in the factory's
+/// table, so no two of the 54 share one (ids as far apart as "4014" and "5001" land on one hue).
 /// </summary>
 public static class PieceArt
 {
@@ -16,22 +17,24 @@ public static class PieceArt
     static readonly Dictionary<string, Texture2D> Made = new();
     static readonly Color Ink = new(0.07f, 0.07f, 0.1f);
 
-    public static Texture2D Body(string id, Weapon weapon)
+    /// <summary>The body colour of the piece at <paramref name="place"/> in the factory's table.</summary>
+    public static Color BodyColour(int place) => Palette.ForId(place * 5 + 2);
+
+    public static Texture2D Body(string id, int place, Weapon weapon)
     {
         string key = id + weapon;
         lock (Made)
         {
             if (Made.TryGetValue(key, out var made)) return made;
-            var t = Paint(id, weapon);
+            var t = Paint(id, BodyColour(place), weapon);
             Made[key] = t;
             return t;
         }
     }
 
-    static Texture2D Paint(string id, Weapon weapon)
+    static Texture2D Paint(string id, Color body, Weapon weapon)
     {
         var t = new Texture2D(W, H, "piece body " + id);
-        var body = Palette.ForId(id);
         var dark = Palette.Darker(body, 0.55f);
         // legs and a cloak-like torso
         Painter.FillRoundedRect(t, 30, 66, 13, 26, 5, dark);
