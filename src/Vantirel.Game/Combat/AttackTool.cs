@@ -22,16 +22,7 @@ public class AttackTool : Behaviour
 
     public static AttackTool? Instance => instance;
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive() && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLived.Claim(ref instance, this);
 
     /// <summary>
     /// Slows the game to 0.3 for <paramref name="tingDunTime"/> sixtieths of a second of game time.

@@ -46,13 +46,7 @@ public class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (currut.IsAlive() && currut != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        currut = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!LongLived.Claim(ref currut, this)) return;
         rawardSource = Channel();
         rawardWupingSource = Channel();
         rawardBookSource = Channel();

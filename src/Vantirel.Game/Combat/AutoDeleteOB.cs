@@ -1,22 +1,8 @@
-using System.Collections;
-
 namespace Vantirel.Game.Combat;
 
 /// <summary>Every 50 seconds hides whatever stands directly under its object (an effect holder).</summary>
-public class AutoDeleteOB : Behaviour
+public class AutoDeleteOB : HolderCleaner
 {
-    public List<GameObject> ob = new();
-
-    protected override void Start() => StartCoroutine(Clear());
-
-    IEnumerator Clear()
-    {
-        var w = Waits.Seconds(50f);
-        while (true)
-        {
-            yield return w;
-            Children.Collect(Transform, ob);
-            foreach (var go in ob) if (go.Alive) go.SetActive(false);
-        }
-    }
+    protected override float Every => 50f;
+    protected override bool Destroys => false;
 }

@@ -92,6 +92,19 @@ public class Buff : Behaviour
 
     static bool IsSide(string? qOrE) => qOrE == QIZI || qOrE == ENEMY;
 
+    /// <summary>Whether a request can act: the unit is on the field, the side word is known (else logged) and so is the unit word.</summary>
+    bool Accept(string qOrE, string leiXing, out bool percent)
+    {
+        percent = leiXing == BAIFENBI;
+        if (!Usable) return false;
+        if (!IsSide(qOrE))
+        {
+            Log.Error(WrongSide);
+            return false;
+        }
+        return percent || leiXing == DINGLIANG;
+    }
+
     bool PieceSide(string qOrE) => qOrE == QIZI && qizi != null;
     bool EnemySide(string qOrE) => qOrE == ENEMY && enemy != null;
 
@@ -99,10 +112,7 @@ public class Buff : Behaviour
 
     public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time)
     {
-        if (!Usable) return;
-        if (!IsSide(qOrE)) { Log.Error(WrongSide); return; }
-        if (leiXing != BAIFENBI && leiXing != DINGLIANG) return;
-        bool percent = leiXing == BAIFENBI;
+        if (!Accept(qOrE, leiXing, out bool percent)) return;
         if (PieceSide(qOrE))
         {
             var q = qizi!;
@@ -190,10 +200,7 @@ public class Buff : Behaviour
 
     public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time)
     {
-        if (!Usable) return;
-        if (!IsSide(qOrE)) { Log.Error(WrongSide); return; }
-        if (leiXing != BAIFENBI && leiXing != DINGLIANG) return;
-        bool percent = leiXing == BAIFENBI;
+        if (!Accept(qOrE, leiXing, out bool percent)) return;
         if (PieceSide(qOrE))
         {
             var q = qizi!;
@@ -224,10 +231,7 @@ public class Buff : Behaviour
 
     public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time)
     {
-        if (!Usable) return;
-        if (!IsSide(qOrE)) { Log.Error(WrongSide); return; }
-        if (leiXing != BAIFENBI && leiXing != DINGLIANG) return;
-        bool percent = leiXing == BAIFENBI;
+        if (!Accept(qOrE, leiXing, out bool percent)) return;
         if (PieceSide(qOrE))
         {
             var q = qizi!;
@@ -279,10 +283,7 @@ public class Buff : Behaviour
 
     public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time)
     {
-        if (!Usable) return;
-        if (!IsSide(qOrE)) { Log.Error(WrongSide); return; }
-        if (leiXing != BAIFENBI && leiXing != DINGLIANG) return;
-        bool percent = leiXing == BAIFENBI;
+        if (!Accept(qOrE, leiXing, out bool percent)) return;
         if (PieceSide(qOrE))
         {
             if (isHeal) return;
@@ -315,14 +316,12 @@ public class Buff : Behaviour
     /// <summary>A permanent raise of the piece's maximum health; its health stays as it is.</summary>
     public void StartJiaMaxHealfh(string qOrE, string leiXing, float howmuch, float time)
     {
-        if (!Usable) return;
-        if (!IsSide(qOrE)) { Log.Error(WrongSide); return; }
+        if (!Accept(qOrE, leiXing, out bool percent)) return;
         if (!PieceSide(qOrE) || isHeal) return;
-        if (leiXing != BAIFENBI && leiXing != DINGLIANG) return;
         var q = qizi!;
         q.RestoreHealth(0f);
         float shown;
-        if (leiXing == BAIFENBI)
+        if (percent)
         {
             q.maxHealth += q.maxHealth * howmuch * upBuffQizi;
             shown = upBuffQizi * howmuch * q.maxHealth;

@@ -24,32 +24,27 @@ public static class EffectTemplates
     /// <summary>"YiSiTeXiao": shown on an enemy whose damage taken rises.</summary>
     public static GameObject BuildYiSi() => Ring(Names.Templates.YiSiTeXiao, BreakRed);
 
-    public static GameObject BuildWuDi()
-    {
-        var root = TemplateKit.Template(Names.Templates.WuDiTeXiao);
-        root.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
-        Picture(root, EffectArt.Bubble(Gold), BubbleSize, new Vector3(0, 0.6f, 0), 8);
-        root.Add(new Animator { controller = Pulse() });
-        return root;
-    }
+    public static GameObject BuildWuDi() =>
+        Standing(Names.Templates.WuDiTeXiao, EffectArt.Bubble(Gold), BubbleSize, new Vector3(0, 0.6f, 0), 8, Pulse());
 
-    public static GameObject BuildHeal()
-    {
-        var root = TemplateKit.Template(Names.Templates.HealTeXiao);
-        root.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
-        Picture(root, EffectArt.Plus(HealGreen), PlusSize, new Vector3(0, 0.7f, 0), 9);
-        root.Add(new Animator { controller = Show() });
-        return root;
-    }
+    public static GameObject BuildHeal() =>
+        Standing(Names.Templates.HealTeXiao, EffectArt.Plus(HealGreen), PlusSize, new Vector3(0, 0.7f, 0), 9, Show());
 
     /// <summary>The flash over a piece that has just arrived; it hides itself.</summary>
     public static GameObject BuildArrival()
     {
-        var root = TemplateKit.Template(Names.Templates.ChuXianTeXiao);
-        root.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
-        Picture(root, EffectArt.Flash(Gold), FlashSize, Vector3.Zero, 9);
-        root.Add(new Animator { controller = Show() });
+        var root = Standing(Names.Templates.ChuXianTeXiao, EffectArt.Flash(Gold), FlashSize, Vector3.Zero, 9, Show());
         root.Add(new AutoDeleByTime { time = FlashLife });
+        return root;
+    }
+
+    /// <summary>An effect standing up towards the camera, as units do.</summary>
+    static GameObject Standing(string name, Texture2D art, float size, Vector3 at, int order, AnimatorController clips)
+    {
+        var root = TemplateKit.Template(name);
+        root.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
+        Picture(root, art, size, at, order);
+        root.Add(new Animator { controller = clips });
         return root;
     }
 
