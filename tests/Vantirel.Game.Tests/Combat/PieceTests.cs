@@ -292,6 +292,86 @@ public class PieceTests
         Assert.True(piece.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_dash_strikes_the_nearest_enemy_for_twice_the_damage_and_turns_to_the_next_when_its_target_goes()
+    {
+        using var field = new SquadArena();
+        var piece = field.Create("1001", Vector3.Zero);
+        field.Button.Held = false;
+        piece.StartCoroutine(piece.TuJiYiDong());
+        Assert.Null(piece.nearEnemy);
+
+        var first = field.Dummy(new Vector3(2f, 0, 0));
+        var second = field.Dummy(new Vector3(0, 4f, 0));
+        piece.StartCoroutine(piece.TuJiYiDong());
+        Assert.Same(first.GameObject, piece.nearEnemy);
+        field.Frames(3);
+        first.GameObject.SetActive(false);
+        field.Seconds(1.5f);
+
+        Assert.Same(second.GameObject, piece.nearEnemy);
+        Assert.Equal(second.maxHealth - MathF.Truncate(2f * piece.damage), second.health);
+    }
+
+    [Fact]
+    public void A_summoned_copy_takes_its_summoners_stats_for_the_skill_time_and_then_goes_back()
+    {
+        using var field = new SquadArena();
+        var summoner = field.Create("2004", Vector3.Zero);
+        summoner.zhaoHuanWu = field.Factory.GetQiziById("1003");
+        summoner.skillTime = 2f;
+        int before = field.Stage.SquadRoot.Transform.ChildCount;
+
+        summoner.StartCoroutine(summoner.ZhaoHuanJiNeng(Names.Pools.BaZi));
+
+        Assert.Equal(before + 1, field.Stage.SquadRoot.Transform.ChildCount);
+        var copy = Squad.PieceOf(field.Stage.SquadRoot.Transform.GetChild(before))!;
+        Assert.Equal(summoner.damage, copy.damage);
+        Assert.Equal(summoner.maxHealth, copy.maxHealth);
+        Assert.Equal(summoner.attackJuLi, copy.attackJuLi);
+        var spot = field.Stage.SquadRoot.Transform.GetChild(0).Position;
+        Assert.InRange(copy.Transform.Position.X - spot.X, -0.2f, 0.2f);
+        Assert.InRange(copy.Transform.Position.Y - spot.Y, -0.3f, 0.3f);
+        field.Seconds(2.1f);
+        Assert.False(copy.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A hero class as its issue will add one: it overrides the per-life hook.</summary>
+    public sealed class LifeProbe : PuTongQiZi
+    {
+        public readonly List<(float Damage, float Wait)> Lives = new();
+        protected override void OnLifeStart() => Lives.Add((damage, waitForSeconds!.Seconds));
+    }
+
+    [Fact]
+    public void A_class_swapped_into_its_row_gets_its_per_life_hook_once_per_life_after_the_factory_wrote_it()
+    {
+        int i = Array.FindIndex(PieceTable.Rows, r => r.Id == "1002");
+        var row = PieceTable.Rows[i];
+        PieceTable.Rows[i] = row with { Make = () => new LifeProbe() };
+        try
+        {
+            using var field = new SquadArena();
+            var table = PlayerDateSaveMgr.npcDataList["1002"];
+            var probe = Assert.IsType<LifeProbe>(field.Create("1002", Vector3.Zero));
+            Assert.Empty(probe.Lives);
+            field.Frames(3);
+            Assert.Equal((table.Damage, table.AcSpeed), Assert.Single(probe.Lives));
+
+            probe.GetHit(1e6f, Vector2.Zero, false, false, false, false);
+            field.Seconds(4.6f);
+            field.Stage.Run.qiZiDamageLevel = 10;
+            Assert.Same(probe, field.Create("1002", Vector3.Zero));
+            field.Frames(3);
+            Assert.Equal(2, probe.Lives.Count);
+            Assert.Equal(table.Damage * 1.1f, probe.Lives[1].Damage, 3);
+        }
+        finally
+        {
+            PieceTable.Rows[i] = row;
+        }
+    }
+
     static QiZi PlayerDateSaveMgrTable(string id) => HeroRows.Value[id];
 
     static readonly Lazy<Dictionary<string, QiZi>> HeroRows = new(() =>
