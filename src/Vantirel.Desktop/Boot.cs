@@ -28,6 +28,7 @@ internal sealed class Boot
         SceneCatalog.Register(World);
         DemoScenes.Register(World);
         Vantirel.Game.Content.Scenes.Demos.FloorDemos.Register(World);
+        Vantirel.Game.Content.Scenes.Demos.DemoCatalog.Register(World);
         Log.Info($"Vantirel starting; data in {dataDir}");
         Log.Info($"Settings: {Settings}");
         _online = OnlineServices.Start(World, Settings, dataDir);

@@ -7,3 +7,6 @@ global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.State;
 global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Meta;
+global using Vantirel.Game.Combat;
+global using Vantirel.Game.Content.Art;
+global using Vantirel.Game.Heroes;

@@ -91,6 +91,86 @@ public static class Names
         public const string AdPanelCountdownPath = "Screen/Countdown";
         public const string AdPanelClose = "CloseBtn";
         public const string AdPanelCloseText = "Text";
+        // battle furniture
+        public const string QiZiMgr = "QiZiMgr";
+        /// <summary>Child 0 of the squad root: where summons appear.</summary>
+        public const string SummonSpot = "ZhaoHuanDian";
+        public const string QiZiPoint = "QiZiPoint";
+        public const string DeathFather = "DeathFather";
+        public const string PoolManager = "PoolManager";
+        public const string AttackTool = "AttackTool";
+        public const string AudioManager = "AudioManager";
+        public const string AttackBtn = "AttackBtn";
+        public const string OverPanel = "OverPanel";
+        public const string AttackGameObject = "AttackGameObject";
+    }
+
+    /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>
+    public static class Parts
+    {
+        /// <summary>The picture of a unit, tilted with it and animated by its clips.</summary>
+        public const string Body = "Body";
+        /// <summary>A unit's head health bar (a world canvas).</summary>
+        public const string HeadBar = "HeadBar";
+        public const string HeadBarBack = "Back";
+        public const string HeadBarFill = "Fill";
+        /// <summary>A piece's hurt box, tagged "QiZiHit"; an enemy's, tagged "EnemyHit".</summary>
+        public const string HurtBox = "Hit";
+        /// <summary>Where a shooting piece's shots start.</summary>
+        public const string Muzzle = "ShootPoint";
+        /// <summary>Where pieces aim at an enemy and where its damage numbers appear.</summary>
+        public const string HitPoint = "HitPoint";
+        /// <summary>The label of a floating number, child of the pooled root it switches off.</summary>
+        public const string NumberText = "Text";
+        /// <summary>The letter badge of a piece token.</summary>
+        public const string Badge = "Badge";
+    }
+
+    /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
+    public static class Templates
+    {
+        /// <summary>Shown on a piece whose damage taken is cut ("Pool:YiShangTeXiao").</summary>
+        public const string YiShangTeXiao = "YiShangTeXiao";
+        /// <summary>Shown on an enemy whose damage taken rises ("Pool:YiSiTeXiao").</summary>
+        public const string YiSiTeXiao = "YiSiTeXiao";
+        public const string WuDiTeXiao = "WuDiTeXiao";
+        public const string HealTeXiao = "HealTeXiao";
+        /// <summary>The flash over a piece that has just arrived.</summary>
+        public const string ChuXianTeXiao = "ChuXianTeXiao";
+        public const string EnemyHitUI = "EnemyHitUI";
+        public const string QiZiHitUI = "QiZiHitUI";
+        public const string QiZiHealUI = "QiZiHealUI";
+        public const string TargetDummy = "MuZhuang";
+    }
+
+    /// <summary>Routines started and stopped by their method names.</summary>
+    public static class Routines
+    {
+        public const string AttackTime = "AttackTime";
+        public const string AttackLoop = "AttackLoop";
+    }
+
+    /// <summary>States of the unit clips.</summary>
+    public static class AnimStates
+    {
+        public const string Idle = "Idle";
+        public const string Run = "Run";
+        public const string Attack = "Attack";
+        public const string Die = "Die";
+        public const string Float = "Float";
+        public const string Show = "Show";
+    }
+
+    /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
+    public static class AnimEvents
+    {
+        public const string SetpRunAudio = "SetpRunAudio";
+        public const string AttackAudio = "AttackAudio";
+        public const string StartBeiDOng = "StartBeiDOng";
+        public const string GongJiChuFa = "GongJiChuFa";
+        public const string CreatePiaoFu = "CreatePiaoFu";
+        public const string TianshiHeal = "TianshiHeal";
+        public const string HitHeal = "HitHeal";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
@@ -102,6 +182,8 @@ public static class Names
         public const string MainScance = "MainScance";
         /// <summary>Demo: a floor layout and a path found across it.</summary>
         public const string FloorDemo = "FloorDemo";
+        /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
+        public const string CombatArena = "CombatArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -129,6 +211,16 @@ public static class Names
         public const string ShenCunFangMark = "Pool:ShenCunFangMark";
         public const string YingBaoXiang = "Pool:YingBaoXiang";
         public const string WuShi = "Pool:WuShi";
+        // holders the piece factory maps when a run starts
+        public static readonly string[] EnemyHolders =
+        {
+            "Pool:XunJieJiangShi", "Pool:ShiShiGui", "Pool:JiangShiZai", "Pool:FengDianMoFa", "Pool:BianYiLu", "Pool:DiYuDog",
+            "Pool:MoWang", "Pool:HuoGuai", "Pool:ShiLaiMuBoss", YingBaoXiang, WuShi,
+        };
+        public const string ZhaoHuanChaoXi = "Pool:ZhaoHuanChaoXi";
+        public const string ZhaoHuanNiuYueChengGuang = "Pool:ZhaoHuanNiuYueChengGuang";
+        public const string BaZi = "Pool:BaZi";
+        public static readonly string[] SummonHolders = { ZhaoHuanChaoXi, ZhaoHuanNiuYueChengGuang, BaZi, PiaoCopy };
     }
 
     /// <summary>Object layers the game names, by number.</summary>

@@ -13,7 +13,7 @@ public class FoodNB : Behaviour
     /// <summary>The shared in-run food.</summary>
     public GUIItem? uIItem;
     public Text? foodText;
-    /// <summary>The food effect, shown afresh on every change.</summary>
+    /// <summary>The template of the food effect, registered in a pool; a copy is taken on every change.</summary>
     public GameObject? addFood;
 
     bool _warnedNoItem;
@@ -34,10 +34,16 @@ public class FoodNB : Behaviour
         PlayerDateSaveMgr.SaveRougeLikeDate();
     }
 
-    // Until the pools are in, the effect is a scene object that is shown again from its start.
     void PlayFoodEffect()
     {
-        if (!addFood.IsAlive() || addFood!.IsAsset) return;
+        if (!addFood.IsAlive()) return;
+        // the copy shows where its template places it
+        if (addFood!.IsAsset)
+        {
+            if (PoolManager.dictionary.ContainsKey(addFood)) PoolManager.Release(addFood);
+            return;
+        }
+        // a scene without the effect's pool keeps a scene object, shown again from its start
         addFood.SetActive(false);
         addFood.SetActive(true);
     }

@@ -1,0 +1,30 @@
+using System.Collections;
+
+namespace Vantirel.Game.Combat;
+
+/// <summary>Returns a dead enemy to its pool 4 seconds after its death, its parts switched on again.</summary>
+public class AuToBackPool : Behaviour
+{
+    public WaitForSeconds wait = Waits.Seconds(4f);
+
+    public void startDe()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        StartCoroutine(Back());
+    }
+
+    IEnumerator Back()
+    {
+        yield return wait;
+        BackNow(GameObject);
+    }
+
+    /// <summary>Switches the object off (it is back in its pool) and every direct child on again (parts switched off at death).</summary>
+    internal static void BackNow(GameObject go, GameObject? retired = null)
+    {
+        // switched off first, so the children come back on without running their enable steps here
+        (retired ?? go).SetActive(false);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(true);
+    }
+}

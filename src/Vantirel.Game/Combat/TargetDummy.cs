@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Vantirel.Game.Combat;
+
+/// <summary>
+/// A practice target that stands in for an enemy in the test arena until the enemies are in: it
+/// stands under "Enemy", takes hits with the enemies' feedback (flash, push, hit-stop, camera
+/// impulse, a damage number sized by the raw damage), dies once and is back in its pool 4
+/// seconds later, alive again when it is next handed out.
+/// </summary>
+public class TargetDummy : Behaviour, IEnemyUnit
+{
+    public float maxHealth = 3000f;
+    public float health;
+    public float yiShang = 1f;
+    public float damage;
+    public float speed;
+    public float aSpeed = 1f;
+    public StatsBar? onHeadHealth;
+    /// <summary>Where pieces aim and numbers appear.</summary>
+    public GameObject? getHitObject;
+    /// <summary>The hurt box, tagged "EnemyHit"; off while dead.</summary>
+    public GameObject? hit;
+    public SpriteRenderer? sprite;
+    public Animator? animator;
+    public Rigidbody2D? rigidbody2d;
+    public Color hitColor = new(0.61f, 0.41f, 0.39f, 1f);
+    /// <summary>The pool key of its template, "Pool:" + template name.</summary>
+    public string poolTrans = "";
+    public bool dead;
+    public float exDamage;
+
+    GameObject? _squad, _light, _heavy;
+    float _flashLeft;
+
+    public Vector3 AimPoint => getHitObject.IsAlive() ? getHitObject!.Transform.Position : Transform.Position;
+    public float Damage { get => damage; set => damage = value; }
+    public float YiShang { get => yiShang; set => yiShang = value; }
+    public float Speed { get => speed; set => speed = value; }
+    public float ASpeed { get => aSpeed; set => aSpeed = value; }
+    public float Health { get => health; set => health = value; }
+    public float MaxHealth { get => maxHealth; set => maxHealth = value; }
+
+    protected override void OnEnable()
+    {
+        // alive again on every release
+        dead = false;
+        Tag = Names.Tags.Enemy;
+        health = maxHealth;
+        _flashLeft = 0f;
+        if (sprite != null) sprite.color = Color.White;
+        if (hit != null) hit.SetActive(true);
+        if (onHeadHealth != null)
+        {
+            onHeadHealth.GameObject.SetActive(true);
+            onHeadHealth.Initialized(health, maxHealth);
+        }
+        _squad = GameObject.FindWithTag(Names.Tags.QiZiMgr);
+        _light = CameraImpulse.Light();
+        _heavy = CameraImpulse.Heavy();
+    }
+
+    protected override void Update()
+    {
+        if (_flashLeft <= 0f) return;
+        _flashLeft -= GameTime.DeltaTime;
+        if (_flashLeft <= 0f && sprite != null) sprite.color = Color.White;
+    }
+
+    public void ReShowHealth() => onHeadHealth?.UpdateStats(health, maxHealth);
+
+    public bool GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
+    {
+        if (dead || health <= 0f) return false;
+        AudioManager.EnemyHitAudio();
+        if (sprite != null)
+        {
+            sprite.color = hitColor;
+            _flashLeft = 0.1f;
+        }
+        if (push) rigidbody2d?.AddForce(hitDirection * 2.8f, ForceMode2D.Impulse);
+        if (littleHit)
+        {
+            AttackTool.instance?.HitPause(1);
+            CameraImpulse.Fire(_light, 0.1f, 0f);
+        }
+        if (bigHit)
+        {
+            AttackTool.instance?.HitPause(2);
+            CameraImpulse.Fire(_heavy, 0.3f, 0.14f);
+        }
+        exDamage = MathF.Truncate(yiShang * damage);
+        ShowNumber(damage);
+        health -= exDamage;
+        ReShowHealth();
+        if (health > 0f) return false;
+        Die();
+        return true;
+    }
+
+    void ShowNumber(float rawDamage)
+    {
+        var numbers = _squad.IsAlive() ? _squad!.GetComponent<DieZhaoHuanBuff>() : null;
+        if (numbers?.enemyHitUI == null) return;
+        var at = AimPoint;
+        at.X += GameRandom.Range(-0.2f, 0.2f);
+        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
+        if (label == null) return;
+        (label.fontSize, label.color) = rawDamage switch
+        {
+            < 1000f => (0.2f, new Color(1f, 1f, 1f, 1f)),
+            < 3000f => (0.25f, new Color(1f, 1f, 1f, 1f)),
+            < 10000f => (0.38f, new Color(1f, 0f, 1f, 1f)),
+            _ => (0.52f, new Color(1f, 235f / 255f, 4f / 255f, 1f)),
+        };
+        label.text = FloatText.Of(exDamage);
+    }
+
+    void Die()
+    {
+        if (dead) return;
+        dead = true;
+        AudioManager.EnemyDieAudio();
+        // every piece looks for a new target
+        if (_squad.IsAlive())
+        {
+            var pieces = Squad.Rent();
+            Squad.Snapshot(_squad!.Transform, pieces);
+            foreach (var p in pieces) p.attackState = QiZiI.State.Control;
+            Squad.Return(pieces);
+        }
+        CameraImpulse.Fire(_light, 0.2f, 0.1f);
+        health = 0f;
+        Tag = Names.Tags.Death;
+        if (hit != null) hit.SetActive(false);
+        onHeadHealth?.GameObject.SetActive(false);
+        animator?.SetTrigger(Names.Anim.Die);
+        var holder = poolTrans.Length > 0 ? GameObject.Find(poolTrans) : null;
+        if (holder != null) Transform.SetParent(holder.Transform, true);
+        (GameObject.GetComponent<AuToBackPool>() ?? GameObject.AddComponent<AuToBackPool>()).startDe();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Vantirel.Game.Combat;
+
+/// <summary>
+/// Shared prebuilt waits by length. A wait keeps the length it was made with and holds no state,
+/// so every routine waiting that many seconds can use the same one: attack waits and effect
+/// durations cost nothing once a length has been seen.
+/// </summary>
+public static class Waits
+{
+    static readonly ConcurrentDictionary<float, WaitForSeconds> Cache = new();
+
+    public static WaitForSeconds Seconds(float seconds) => Cache.GetOrAdd(seconds, static s => new WaitForSeconds(s));
+}
+
+/// <summary>Numbers as the player reads them: the shortest general form of at most 7 digits.</summary>
+public static class FloatText
+{
+    // damage and heal numbers repeat endlessly in a battle; their texts are kept so a hit costs no string
+    const int CacheLimit = 4096;
+    static readonly Dictionary<float, string> Cache = new();
+
+    public static string Of(float value)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(value, out var s)) return s;
+            s = value.ToString("G7", CultureInfo.InvariantCulture);
+            // large whole numbers read as digits, never as an exponent
+            if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
+            if (Cache.Count >= CacheLimit) Cache.Clear();
+            Cache[value] = s;
+            return s;
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Vantirel.Game.Content.Templates;
+
+/// <summary>
+/// A piece template, built from its row of <see cref="PieceTable"/> and its row of the hero table:
+/// a figure in the piece's colour holding its weapon under a token head (tier frame, the first
+/// character of its name), its head bar, its hurt box (tag "QiZiHit"), its muzzle, its body
+/// collider and 2D body, its clips and its class. The factory tilts every copy to the battle view.
+/// </summary>
+public static class PieceTemplate
+{
+    // designer values
+    const float BodyHeight = 1.0f, BadgeSize = 0.64f, BadgeAt = 0.98f, BarAt = 1.62f;
+    static readonly Vector3 HurtBoxCentre = new(0f, 0.55f, 0f), HurtBoxSize = new(0.6f, 1.1f, 0.5f);
+    static readonly Vector3 MuzzleAt = new(0.38f, 0.6f, 0f);
+    const float BodyRadius = 0.25f, BodyDrag = 12f;
+    const int HiddenTier = 6;
+    const float RunLength = 0.4f, AttackLength = 0.5f, IdleLength = 1.2f, DieLength = 0.8f;
+    const float StepAt = 0.1f, BlowAt = 0.2f, SkillAt = 0.3f;
+
+    static readonly Dictionary<string, AnimatorController> Controllers = new();
+    // pictures are painted once a process; every battle's templates share them
+    static readonly Dictionary<string, Texture2D> Tokens = new();
+
+    /// <summary>The 54 templates in the factory's id order.</summary>
+    public static List<GameObject?> BuildAll(IReadOnlyDictionary<string, QiZi> heroTable)
+    {
+        var all = new List<GameObject?>(QiZiCreate.Ids.Length);
+        foreach (var id in QiZiCreate.Ids)
+        {
+            var row = PieceTable.Of(id);
+            all.Add(row == null ? null : Build(row, heroTable.TryGetValue(id, out var hero) ? hero : null));
+        }
+        return all;
+    }
+
+    public static GameObject Build(PieceRow row, QiZi? hero)
+    {
+        string name = hero?.QiZiName ?? row.Template;
+        int tier = hero?.QiZiLevel ?? 1;
+        var token = Token(row.Id, tier, name);
+
+        var root = TemplateKit.Template(row.Template, Names.Tags.QiZi);
+        var body = TemplateKit.Child(root, Names.Parts.Body);
+        body.Add(new SpriteRenderer
+        {
+            sprite = PieceArt.Standing(PieceArt.Body(row.Id, Math.Max(0, Array.IndexOf(QiZiCreate.Ids, row.Id)), row.Weapon), BodyHeight),
+            castShadow = true,
+            shadowAlpha = 0.45f,
+        });
+        var badge = TemplateKit.Child(body, Names.Parts.Badge, new Vector3(0f, BadgeAt, 0f));
+        var portrait = EffectArt.Centred(token, BadgeSize);
+        badge.Add(new SpriteRenderer { sprite = portrait, sortingOrder = 1 });
+        badge.AddComponent<KeepReadable>();
+
+        var bar = HeadBar.Build(root, new Vector3(0f, BarAt, 0f), HeadBar.PieceFill, shown: false);
+        var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, HurtBoxCentre);
+        hurt.Tag = Names.Tags.QiZiHit;
+        hurt.Add(new BoxCollider { isTrigger = true, size = HurtBoxSize });
+        var muzzle = TemplateKit.Child(root, Names.Parts.Muzzle, MuzzleAt);
+
+        var piece = row.Make();
+        root.Add(new Animator { controller = ControllerFor(row, piece.GetType()) });
+        root.Add(new Rigidbody2D { drag = BodyDrag, constraints = RigidbodyConstraints2D.FreezeRotation });
+        root.Add(new CircleCollider2D { radius = BodyRadius });
+        piece.isJinZhan = row.Melee;
+        piece.isShoot = true;
+        piece.onHeadHealth = bar;
+        piece.shootObject = muzzle;
+        piece.touXiang = portrait;
+        root.AddComponent(piece);
+        root.AddComponent<Buff>();
+        root.AddComponent<AuToBackPoolForQiZi>();
+        return root;
+    }
+
+    static Texture2D Token(string id, int tier, string name)
+    {
+        string key = id + "/" + tier + "/" + name;
+        lock (Tokens)
+        {
+            if (!Tokens.TryGetValue(key, out var t)) Tokens[key] = t = TokenArt.Token(id, tier, name, hidden: tier >= HiddenTier);
+            return t;
+        }
+    }
+
+    /// <summary>
+    /// The clips of a piece: idle, run (with the footstep hook), attack (with the attack sound hook
+    /// and the methods its hero calls from its attack) and death. An event whose method the class
+    /// does not have yet is left out until the class is in.
+    /// </summary>
+    static AnimatorController ControllerFor(PieceRow row, Type pieceClass)
+    {
+        var extra = new List<string>();
+        foreach (var e in row.Events)
+            if (MethodCache.HasMethod(pieceClass, e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0)) extra.Add(e);
+        string key = string.Join("|", extra);
+        lock (Controllers)
+        {
+            if (Controllers.TryGetValue(key, out var made)) return made;
+            var c = Build(extra);
+            Controllers[key] = c;
+            return c;
+        }
+    }
+
+    static AnimatorController Build(List<string> extra)
+    {
+        string b = Names.Parts.Body;
+        var one = Vector3.One;
+        var idle = new AnimationClip(Names.AnimStates.Idle, IdleLength, loop: true)
+            .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (IdleLength / 2, new Vector3(0f, 0.035f, 0f)), (IdleLength, Vector3.Zero)))
+            .Track(AnimationTrack.Scale(b, (0f, one)))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f)));
+        var run = new AnimationClip(Names.AnimStates.Run, RunLength, loop: true)
+            .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (RunLength / 2, new Vector3(0f, 0.09f, 0f)), (RunLength, Vector3.Zero)))
+            .Track(AnimationTrack.Scale(b, (0f, one), (RunLength / 2, new Vector3(0.96f, 1.05f, 1f)), (RunLength, one)))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f)))
+            .Event(StepAt, Names.AnimEvents.SetpRunAudio);
+        var attack = new AnimationClip(Names.AnimStates.Attack, AttackLength, loop: true)
+            .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (BlowAt, new Vector3(0.14f, 0.02f, 0f)), (AttackLength, Vector3.Zero)))
+            .Track(AnimationTrack.Scale(b, (0f, one), (BlowAt, new Vector3(1.08f, 0.95f, 1f)), (AttackLength, one)))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f)))
+            .Event(BlowAt, Names.AnimEvents.AttackAudio);
+        foreach (var e in extra)
+            attack.Event(SkillAt, e, e == Names.AnimEvents.GongJiChuFa ? 1 : null);
+        var die = new AnimationClip(Names.AnimStates.Die, DieLength)
+            .Track(AnimationTrack.Scale(b, (0f, one), (0.25f, new Vector3(1.15f, 0.8f, 1f)), (DieLength, new Vector3(1.1f, 0.55f, 1f))))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f), (DieLength, 0.4f)));
+
+        return new AnimatorController("piece" + (extra.Count > 0 ? " " + string.Join(" ", extra) : ""))
+            .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
+            .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
+            .State(Names.AnimStates.Idle, idle).State(Names.AnimStates.Run, run).State(Names.AnimStates.Attack, attack).State(Names.AnimStates.Die, die)
+            .Transition(AnimatorController.AnyState, Names.AnimStates.Die, AnimatorCondition.Trigger(Names.Anim.Die))
+            .Transition(Names.AnimStates.Idle, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
+            .Transition(Names.AnimStates.Run, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
+            .Transition(Names.AnimStates.Idle, Names.AnimStates.Run, AnimatorCondition.True(Names.Anim.Run))
+            .Transition(Names.AnimStates.Run, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Run))
+            .Transition(Names.AnimStates.Attack, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Attack));
+    }
+}

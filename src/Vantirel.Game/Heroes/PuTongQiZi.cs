@@ -1,0 +1,31 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Vantirel.Game.Heroes;
+
+/// <summary>
+/// The plain piece every hero template stands on until its own class is in: it fights through the
+/// piece base alone, and its attack loop strikes the nearest enemy within reach once per attack
+/// wait, with the sound of its kind (melee pieces take the base's melee sound from their clips).
+/// </summary>
+public class PuTongQiZi : QiZiI
+{
+    protected override IEnumerator AttackLoop()
+    {
+        while (true)
+        {
+            Strike();
+            yield return waitForSeconds;
+        }
+    }
+
+    void Strike()
+    {
+        var target = FindNeverTarger();
+        if (target == null) return;
+        var d = target.Transform.Position - Transform.Position;
+        if (d.Length() >= attackJuLi) return;
+        if (!isJinZhan) AudioManager.JianAttackAudio();
+        target.GetComponent<IEnemyUnit>()?.GetHit(damage, new Vector2(d.X, d.Y), isJinZhan, false, false, false);
+    }
+}
