@@ -21,7 +21,7 @@ public static class PanelArt
     public static readonly Color Warning = new(1f, 0.45f, 0.4f);
     public static readonly Color LinkBlue = new(0.45f, 0.8f, 1f);
     public static readonly Color DimColour = new(0f, 0f, 0f, 0.62f);
-    static readonly Color PanelFill = new(0.13f, 0.15f, 0.21f, 0.97f);
+    static readonly Color PanelFill = new(0.13f, 0.15f, 0.21f);
     static readonly Color PanelEdge = new(0.98f, 0.78f, 0.36f);
     static readonly Color BoardFill = new(0.1f, 0.12f, 0.18f, 0.82f);
     static readonly Color BoardEdge = new(0.4f, 0.46f, 0.62f);

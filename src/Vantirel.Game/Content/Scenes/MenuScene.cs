@@ -15,7 +15,7 @@ public static class MenuScene
 
     // designer values
     static readonly string[] Difficulties = ["难度一 · 普通", "难度二 · 困难", "难度三 · 噩梦", "难度四 · 地狱", "难度五 · 炼狱"];
-    const string LevelsTitle = "选择难度", MoreTitle = "更多玩法";
+    const string LevelsTitle = "选择难度";
     const string Subtitle = "带领英雄小队，闯过一波又一波的怪潮";
     static readonly Vector2 BannerAt = new(-470, 330), BannerSize = new(860, 230);
     static readonly Vector2 BoardAt = new(450, -70), BoardSize = new(920, 660);
@@ -23,13 +23,13 @@ public static class MenuScene
     static readonly Vector2 ButtonSize = new(400, 86);
     static readonly Vector2 FaceAt = new(125, 0), FaceSize = new(96, 48);
     // the squad walks in from the left and stops short of the board
-    static readonly Vector3 MarchFrom = new(-0.6f, 0, 0);
+    static readonly Vector3 MarchFrom = new(2.6f, 0, 0);
     static readonly (string Id, int Tier, string Name, float X, float Y)[] Squad =
     [
-        ("1001", 1, "熊", -8.4f, -2.2f), ("2001", 2, "弓", -7.2f, -1.4f), ("3002", 3, "法", -6.6f, -2.6f),
-        ("4004", 4, "骑", -5.4f, -1.7f), ("5003", 5, "王", -4.6f, -2.4f),
+        ("1001", 1, "熊", -9.4f, -3.3f), ("2001", 2, "弓", -8.6f, -4.3f), ("3002", 3, "法", -7.6f, -3.0f),
+        ("4004", 4, "骑", -6.8f, -4.0f), ("5003", 5, "王", -5.4f, -3.5f),
     ];
-    const float TokenHeight = 1.5f;
+    const float TokenHeight = 1.1f;
 
     public static void Build()
     {
@@ -49,7 +49,6 @@ public static class MenuScene
         var b = buttons.Transform;
         Widgets.Picture(b, Names.Widgets.Panel, PanelArt.Board, BoardAt, BoardSize);
         run.text = Widgets.Label(b, Names.Menu.Tips, LevelsTitle, 44, At(LevelsX, HeaderY), new Vector2(400, 70), PanelArt.Gold);
-        Widgets.Label(b, Names.Widgets.Title, MoreTitle, 44, At(MoreX, HeaderY), new Vector2(400, 70), PanelArt.Gold);
 
         var levels = Widgets.Group(b, Names.Menu.Levels);
         // the buttons are made before the difficulty list wakes, so it sees them all when it first shows

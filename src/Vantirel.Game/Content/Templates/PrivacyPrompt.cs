@@ -12,7 +12,7 @@ public static class PrivacyPrompt
     public const string AgreementUrl = "https://vantirel.example/agreement";
     public const string PrivacyUrl = "https://vantirel.example/privacy";
     const int Order = 100;
-    static readonly Vector2 Size = new(1180, 760);
+    static readonly Vector2 Size = new(1180, 680);
     static readonly Vector2 ButtonSize = new(380, 110);
     const string Title = "用户协议与隐私政策";
     static readonly string Body =
@@ -32,7 +32,7 @@ public static class PrivacyPrompt
         canvas.Enabled = false;
 
         var panel = Widgets.Dialog(canvas.Transform, Size, Title);
-        var text = Widgets.Label(panel, Names.Launch.PromptText, Body, Widgets.BodySize, new Vector2(0, 30), new Vector2(Size.X - 150, 400),
+        var text = Widgets.Label(panel, Names.Launch.PromptText, Body, Widgets.BodySize, new Vector2(0, 30), new Vector2(Size.X - 150, 320),
             PanelArt.Paper, Vantirel.Engine.UI.TextAnchor.UpperLeft);
         text.lineSpacing = 1.3f;
         // the links take clicks
