@@ -99,6 +99,9 @@ public static class Names
     /// </summary>
     public static class Launch
     {
+        /// <summary>The first scene's hero token and line under the title.</summary>
+        public const string HeroToken = "HeroToken";
+        public const string Line = "Line";
         public const string YinSi = "YinSi";
         public const string PromptText = "PromptText";
         public const string AgreeBtn = "AgreeBtn";

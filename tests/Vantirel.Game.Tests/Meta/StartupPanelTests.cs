@@ -29,6 +29,16 @@ public class StartupPanelTests
         return (game, http);
     }
 
+    /// <summary>Agrees, logs in and waits out the way to the menu, where the form asks for the real name.</summary>
+    static void ToTheForm(LaunchGame game)
+    {
+        game.Open();
+        game.Click(Prompt + Names.Launch.AgreeBtn);
+        game.Frames(2);
+        game.Host.Step(2.1f);
+        Assert.Equal(Names.Scenes.Menu, game.Scene);
+    }
+
     static int Sent(FakeHttpClient http, string path) => http.Requests.Count(r => new Uri(r.Url).AbsolutePath == path);
 
     [Fact]
@@ -126,11 +136,7 @@ public class StartupPanelTests
         var (game, http) = Launch(path => path == LoginManager.loginUrl ? LoginOk : null);
         using (game)
         {
-            game.Open();
-            game.Click(Prompt + Names.Launch.AgreeBtn);
-            game.Frames(2);
-            game.Host.Step(2.1f);
-            Assert.Equal(Names.Scenes.Menu, game.Scene);
+            ToTheForm(game);
 
             game.Click(Form + Names.Launch.CommitBtnPath);
             Assert.Equal(AgeNameCheck.CheckIdTip, game.Text(Form + Names.Launch.MisTextPath + "/" + Names.Widgets.Label));
@@ -155,10 +161,7 @@ public class StartupPanelTests
         var (game, _) = Launch(path => path == LoginManager.loginUrl ? LoginOk : null);
         using (game)
         {
-            game.Open();
-            game.Click(Prompt + Names.Launch.AgreeBtn);
-            game.Frames(2);
-            game.Host.Step(2.1f);
+            ToTheForm(game);
             var form = game.World.Roots.Single(o => o.Name == Names.Launch.AgeNameCheck).GetComponent<AgeNameCheck>()!;
             Assert.True(game.Shown(Form + Names.Launch.PnlBg));
 

@@ -89,12 +89,7 @@ public sealed class LaunchGame : IDisposable
     public void Click(GameObject control)
     {
         Assert.True(Reachable(control), $"'{control.Name}' cannot be clicked: it is hidden or covered");
-        var at = UiLayout.ScreenRect(control).Center;
-        Input.MousePosition = at;
-        Input.LeftButton = true;
-        Host.Frame();
-        Input.LeftButton = false;
-        Host.Frame();
+        ClickAt(UiLayout.ScreenRect(control).Center);
     }
 
     public void Click(string path) => Click(Find(path));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Content.Scenes;
 
@@ -26,26 +25,12 @@ public static class StartScene
         }
 
         SceneParts.MainCamera();
-        SceneParts.Token(null, "HeroToken", "1001", 5, "英雄", TokenAt, TokenHeight);
+        SceneParts.Token(null, Names.Launch.HeroToken, "1001", 5, "英雄", TokenAt, TokenHeight);
 
-        var canvas = new GameObject(Names.Objects.Canvas);
-        canvas.AddComponent<Canvas>();
-        Label(canvas, "Title", "Vantirel", 96, new Vector2(0, 120), new Color(1f, 0.85f, 0.35f));
-        Label(canvas, "Line", "英雄小队正在集结，准备出发！", 56, new Vector2(0, -40), Color.White);
+        var canvas = Widgets.ScreenCanvas(Names.Objects.Canvas, 0).Transform;
+        Widgets.Label(canvas, Names.Widgets.Title, "Vantirel", 96, new Vector2(0, 120), new Vector2(1600, 144), new Color(1f, 0.85f, 0.35f));
+        Widgets.Label(canvas, Names.Launch.Line, "英雄小队正在集结，准备出发！", 56, new Vector2(0, -40), new Vector2(1600, 84), Color.White);
 
         PrivacyPrompt.Build();
-    }
-
-    /// <summary>A centred line of text, at a point in reference pixels from the middle of the screen.</summary>
-    static void Label(GameObject canvas, string name, string text, int size, Vector2 at, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(canvas.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), at, new Vector2(1600, size * 1.5f));
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
     }
 }
