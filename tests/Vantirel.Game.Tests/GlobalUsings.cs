@@ -4,4 +4,3 @@ global using Vantirel.Game.Content.Templates;
 global using Vantirel.Game.State;
 global using Vantirel.Game.Content.Scenes;
 global using Vantirel.Game.Meta;
-global using Vantirel.Game.Content.Art;

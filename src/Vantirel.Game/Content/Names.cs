@@ -93,6 +93,28 @@ public static class Names
         public const string AdPanelCloseText = "Text";
     }
 
+    /// <summary>Scene names, in build order where they are built.</summary>
+    public static class Scenes
+    {
+        public const string Start = "Start";
+        public const string SdkInit = "sdk_init";
+        public const string Menu = "Menu";
+        public const string MainScance = "MainScance";
+    }
+
+    /// <summary>Names of the read-only text resources.</summary>
+    public static class Resources
+    {
+        public const string NpcDate = "NpcDate";
+        public const string QiZiRaward = "QiZiRaward";
+        public const string QiZiFuse = "QiZiFuse";
+        public const string EnemyFuseData = "EnemyFuseData";
+        public const string RougelikeDate = "RougelikeDate";
+        public const string LiBaoDate = "LiBaoDate";
+        public const string QiZiTuJianSuo = "QiZiTuJianSuo";
+        public const string SensitiveWords = "sensitive_words";
+    }
+
     /// <summary>
     /// The launch: the privacy prompt of the first scene, the start-up panels of "sdk_init" under
     /// its "Canvas", the user-agreement panel and the real-name form with its child paths.
@@ -172,28 +194,6 @@ public static class Names
         public const string Body = "Body";
         /// <summary>The canvas over everything that holds the toast bar.</summary>
         public const string ToastCanvas = "ToastCanvas";
-    }
-
-    /// <summary>Scene names, in build order where they are built.</summary>
-    public static class Scenes
-    {
-        public const string Start = "Start";
-        public const string SdkInit = "sdk_init";
-        public const string Menu = "Menu";
-        public const string MainScance = "MainScance";
-    }
-
-    /// <summary>Names of the read-only text resources.</summary>
-    public static class Resources
-    {
-        public const string NpcDate = "NpcDate";
-        public const string QiZiRaward = "QiZiRaward";
-        public const string QiZiFuse = "QiZiFuse";
-        public const string EnemyFuseData = "EnemyFuseData";
-        public const string RougelikeDate = "RougelikeDate";
-        public const string LiBaoDate = "LiBaoDate";
-        public const string QiZiTuJianSuo = "QiZiTuJianSuo";
-        public const string SensitiveWords = "sensitive_words";
     }
 
     /// <summary>Pool holders are named "Pool:" + the template's name; code finds holders by that name.</summary>

@@ -1,3 +1,4 @@
+using Vantirel.Game.Content.Art;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Tests.Scenes;
