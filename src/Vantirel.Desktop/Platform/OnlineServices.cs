@@ -10,7 +10,7 @@ namespace Vantirel.Desktop;
 /// The game server and the ad network as the program provides them: HTTP through the system,
 /// the configured server or, when none is set, the stand-in server started in this process on a
 /// free loopback port, and the desktop's stand-in videos. Sets the client's and the gateway's
-/// deployment values from the settings. The local server starts beside the window's creation;
+/// deployment values from the settings, and the stand-in of the anti-addiction start-up. The local server starts beside the window's creation;
 /// <see cref="Ready"/> waits for it before the first scene.
 /// </summary>
 internal sealed class OnlineServices : IDisposable
@@ -51,6 +51,8 @@ internal sealed class OnlineServices : IDisposable
         AdsCtl.TOPON_APP_ID = settings.Ads.AppId;
         AdsCtl.TOPON_APP_KEY = settings.Ads.AppKey;
         AdsCtl.network = new DesktopAdNetwork(settings.Ads.ParsedMode, settings.Ads.CountdownSeconds);
+        // no platform here: the anti-addiction start-up checks nothing and answers the configured code
+        sdkcenter.host = new FixedAntiAddiction(settings.Host.AgeCheckCode);
         return online;
     }
 

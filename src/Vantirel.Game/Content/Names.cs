@@ -199,6 +199,87 @@ public static class Names
         public const string SensitiveWords = "sensitive_words";
     }
 
+    /// <summary>
+    /// The launch: the privacy prompt of the first scene, the start-up panels of "sdk_init" under
+    /// its "Canvas", the user-agreement panel and the real-name form with its child paths.
+    /// </summary>
+    public static class Launch
+    {
+        /// <summary>The first scene's hero token and line under the title.</summary>
+        public const string HeroToken = "HeroToken";
+        public const string Line = "Line";
+        public const string YinSi = "YinSi";
+        public const string PromptText = "PromptText";
+        public const string AgreeBtn = "AgreeBtn";
+        public const string ExitBtn = "ExitBtn";
+        public const string StatusText = "StatusText";
+        public const string AgeFail = "AgeFail";
+        public const string LoginFail = "LoginFail";
+        /// <summary>The one button of a start-up panel.</summary>
+        public const string PanelButton = "Button";
+        public const string XieYi = "XieYi";
+        public const string QuitBtn = "QuitBtn";
+        public const string LinkText = "LinkText";
+        public const string AgeNameCheck = "AgeNameCheck";
+        public const string PnlBg = "pnlBg";
+        public const string PnlTips = "pnlTips";
+        public const string NameLabel = "NameLabel";
+        public const string NameInput = "NameInput";
+        public const string IdLabel = "IdLabel";
+        public const string IdInput = "IdInput";
+        public const string CommitBtn = "CommitBtn";
+        public const string MisText = "MisText";
+        public const string NameInputPath = "pnlBg/NameInput";
+        public const string IdInputPath = "pnlBg/IdInput";
+        public const string CommitBtnPath = "pnlBg/CommitBtn";
+        public const string MisTextPath = "pnlBg/MisText";
+        public const string TipsQuitBtnPath = "pnlTips/QuitBtn";
+    }
+
+    /// <summary>The main menu: the run starter on "Menu", its buttons, the loading screen and the opening.</summary>
+    public static class Menu
+    {
+        public const string Root = "Menu";
+        public const string MenuImage = "MenuImage";
+        public const string Buttons = "Buttons";
+        public const string Tips = "Tips";
+        public const string Levels = "Levels";
+        /// <summary>The button of a difficulty, 1 to <see cref="Difficulties"/>.</summary>
+        public static string HardBtn(int hardNum) => "HardBtn" + hardNum;
+        public const int Difficulties = 5;
+        public const string WuJingBtn = "WuJingBtn";
+        public const string JiXuBtn = "JiXuBtn";
+        public const string YingDaoBtn = "YingDaoBtn";
+        /// <summary>The tutorial toggle's face, a child of <see cref="YingDaoBtn"/>.</summary>
+        public const string YingDaoFace = "Face";
+        public const string ExitBtn = "ExitBtn";
+        public const string LoadScene = "LoadScene";
+        public const string Slider = "Slider";
+        public const string SliderFill = "Fill";
+        /// <summary>The opening a first run shows; it holds the story intro <see cref="YinDao"/>.</summary>
+        public const string KaiMu = "KaiMu";
+        public const string YinDao = "YinDao";
+        public const string Marchers = "Marchers";
+        public static string Marcher(string id) => "Hero" + id;
+        public const string ScanceLoader = "ScanceLoader";
+        /// <summary>The stand-in battle scene's way back.</summary>
+        public const string BackBtn = "BackBtn";
+    }
+
+    /// <summary>Parts every panel is built of.</summary>
+    public static class Widgets
+    {
+        /// <summary>A button's or field's label.</summary>
+        public const string Label = "Text";
+        public const string Placeholder = "Placeholder";
+        public const string Dim = "Dim";
+        public const string Panel = "pnl";
+        public const string Title = "Title";
+        public const string Body = "Body";
+        /// <summary>The canvas over everything that holds the toast bar.</summary>
+        public const string ToastCanvas = "ToastCanvas";
+    }
+
     /// <summary>Pool holders are named "Pool:" + the template's name; code finds holders by that name.</summary>
     public static class Pools
     {

@@ -93,6 +93,9 @@ public static class OnlineStatics
     {
         LoginManager.ResetState();
         AdsCtl.ResetState();
+        ScanceLoader.ResetState();
+        plugin_init.ResetState();
+        sdkcenter.ResetState();
     }
 }
 

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Vantirel.Game.Content.Scenes;
+
+/// <summary>What every scene starts with: the main camera, looking down at the ground at the game's tilt.</summary>
+public static class SceneParts
+{
+    // designer values
+    public const float CameraDistance = 10f;
+
+    public static Camera MainCamera(Color? background = null)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Names.Tags.MainCamera };
+        var rotation = Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0));
+        camera.Transform.SetPositionAndRotation(-Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance, rotation);
+        var cam = camera.AddComponent<Camera>();
+        cam.backgroundColor = background ?? PanelArt.Night;
+        return cam;
+    }
+
+    /// <summary>A hero token standing on the ground, facing the camera.</summary>
+    public static SpriteRenderer Token(Transform? parent, string name, string id, int tier, string title, Vector3 at, float height)
+    {
+        var hero = new GameObject(name);
+        if (parent != null) hero.Transform.SetParent(parent, false);
+        hero.Transform.LocalPosition = at;
+        hero.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
+        return hero.AddComponent(new SpriteRenderer
+        {
+            sprite = TokenArt.Standing(TokenArt.Token(id, tier, title), height),
+            castShadow = true,
+            shadowAlpha = 0.45f,
+        }) as SpriteRenderer ?? throw new InvalidOperationException("no sprite renderer");
+    }
+}
