@@ -244,6 +244,8 @@ public class ClientEndToEndTests
         Assert.True(game.Client.InitUserName("小明", null, null));
         game.Until(() => game.Client.uuId.Length > 0, "the nickname");
         game.Client.CreateRankItem(12, 345);
+        // the own-rank request must not overtake the row it asks about
+        game.Until(() => game.Server.Server.Store.RankOf(game.Client.uuId) != null, "the ranking row");
         game.Client.GetRankSelfItem();
         game.Until(() => cache.OwnRank.Length > 0, "the own rank");
         game.Client.GetRankList();
