@@ -6,8 +6,10 @@ namespace Vantirel.Engine;
 /// A component with a lifecycle, in this order:
 /// Awake once, when its object is first active (or when added to an active object);
 /// OnEnable on every activation or enabling, run inside the call that activates, so whoever
-/// activated it writes after it; Start once per life, deferred to just before the next fixed step
-/// or frame (when a scene loads, every Awake and OnEnable of it runs before any Start);
+/// activated it writes after it; Start once per life, deferred to just before its next fixed step,
+/// frame or late frame, whichever comes first, whatever enabled it (a click, a callback, a routine,
+/// a delayed call, an animation event, another behaviour's frame); when a scene loads, every Awake
+/// and OnEnable of it runs before any Start;
 /// FixedUpdate every 0.02 s of game time; Update and LateUpdate every frame;
 /// OnDisable on deactivation or disabling; OnDestroy when destroyed.
 /// Deactivating the object ends its routines without running the rest of them.

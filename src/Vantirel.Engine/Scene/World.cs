@@ -114,10 +114,14 @@ public sealed class World
             FrameDeltaTime = scaled;
             Lifecycle.RunPendingStarts();
             foreach (var s in _systems) s.EarlyFrame(scaled);
+            // a click, a touch or a main-thread callback may have enabled something just now
+            Lifecycle.RunPendingStarts();
             Lifecycle.Updates.Run();
             Scheduler.FramePass();
             Scheduler.DelayedPass();
             foreach (var s in _systems) s.Frame(scaled);
+            // and so may a frame callback, a routine, a delayed call or an animation event
+            Lifecycle.RunPendingStarts();
             Lifecycle.Late.Run();
             Scheduler.EndOfFramePass();
         }
