@@ -390,8 +390,6 @@ public sealed class Animator : Behaviour
 /// <summary>Updates the enabled animators once per frame, in the order they were enabled.</summary>
 internal sealed class AnimatorSystem : EngineSystem
 {
-    public override int Order => 200;
-
     internal static AnimatorSystem Of(World w) => w.GetSystem<AnimatorSystem>();
 
     Animator?[] _items = new Animator?[256];

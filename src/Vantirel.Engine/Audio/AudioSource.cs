@@ -83,8 +83,6 @@ public sealed class AudioSource : Behaviour, ISlotted
 /// <summary>Keeps time for the playing sources of one world and tells the backend about them.</summary>
 internal sealed class AudioSystem : EngineSystem
 {
-    public override int Order => 300;
-
     internal static AudioSystem Of(World w) => w.GetSystem<AudioSystem>();
 
     public IAudioBackend Backend = SilentAudioBackend.Instance;

@@ -37,8 +37,6 @@ public interface IPointerReleaseHandler { void OnPointerRelease(ColliderPointerE
 /// </summary>
 public sealed class ColliderPointerSystem : EngineSystem
 {
-    public override int Order => -700;
-
     public IPointerRaycaster? Raycaster { get; set; }
 
     readonly List<PointerHit> _hits = new(8);

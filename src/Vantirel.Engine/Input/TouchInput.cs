@@ -8,8 +8,6 @@ namespace Vantirel.Engine;
 /// </summary>
 public sealed class TouchInput : EngineSystem
 {
-    public override int Order => -800;
-
     public event Action<Finger>? FingerDown;
     public event Action<Finger>? FingerMove;
     public event Action<Finger>? FingerUp;

@@ -9,8 +9,6 @@ namespace Vantirel.Engine;
 /// </summary>
 internal sealed class Physics2DWorld : EngineSystem
 {
-    public override int Order => 100;
-
     internal static Physics2DWorld Of(World w) => w.GetSystem<Physics2DWorld>();
 
     readonly SlotList<Collider2D> _colliders = new(512);

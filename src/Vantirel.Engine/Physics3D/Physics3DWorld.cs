@@ -9,8 +9,6 @@ namespace Vantirel.Engine;
 /// </summary>
 internal sealed class Physics3DWorld : EngineSystem
 {
-    public override int Order => 110;
-
     internal static Physics3DWorld Of(World w) => w.GetSystem<Physics3DWorld>();
 
     readonly SlotList<Collider> _colliders = new(1024);
