@@ -19,7 +19,7 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlotted
+public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlotted, IAnimatedSwitch
 {
     public Vector2 offset;
     public bool isTrigger;
@@ -32,6 +32,7 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlo
     [NonSerialized] internal Shape2D Shape;
 
     ref int ISlotted.Slot => ref Slot;
+    bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
     int ITriggerCollider<Collider2D>.CurrentLiveId => LiveId;
 
     static bool ITriggerCollider<Collider2D>.Call(Component component, Collider2D other, ContactPhase phase)
@@ -87,27 +88,5 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlo
         var flat = new Vector2(ax.X, ax.Y);
         float l = flat.Length();
         axisX = l > 1e-6f ? flat / l : Vector2.UnitX;
-    }
-}
-
-public sealed class CircleCollider2D : Collider2D
-{
-    public float radius = 0.5f;
-
-    internal override Shape2D ComputeShape()
-    {
-        Frame(out var c, out _, out float sx, out float sy);
-        return Shape2D.Circle(c, radius * MathF.Max(sx, sy));
-    }
-}
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 size = Vector2.One;
-
-    internal override Shape2D ComputeShape()
-    {
-        Frame(out var c, out var u, out float sx, out float sy);
-        return Shape2D.Box(c, u, new Vector2(size.X * 0.5f * sx, size.Y * 0.5f * sy));
     }
 }

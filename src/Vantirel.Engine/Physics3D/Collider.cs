@@ -18,7 +18,7 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
+public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted, IAnimatedSwitch
 {
     public bool isTrigger;
 
@@ -28,6 +28,7 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
     [NonSerialized] internal Shape3D Shape;
 
     ref int ISlotted.Slot => ref Slot;
+    bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
     int ITriggerCollider<Collider>.CurrentLiveId => LiveId;
 
     static bool ITriggerCollider<Collider>.Call(Component component, Collider other, ContactPhase phase)
@@ -86,57 +87,5 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
         ax = scale.X > 1e-9f ? ax / scale.X : Vector3.UnitX;
         ay = scale.Y > 1e-9f ? ay / scale.Y : Vector3.UnitY;
         az = scale.Z > 1e-9f ? az / scale.Z : Vector3.UnitZ;
-    }
-}
-
-public sealed class BoxCollider : Collider
-{
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out var ax, out var ay, out var az, out var s);
-        return Shape3D.Box(Vector3.Transform(center, m), ax, ay, az, size * 0.5f * s);
-    }
-}
-
-public sealed class SphereCollider : Collider
-{
-    public Vector3 center;
-    public float radius = 0.5f;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out _, out _, out _, out var s);
-        return Shape3D.Sphere(Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-    }
-}
-
-/// <summary>A capsule along one local axis (0 x, 1 y, 2 z); <see cref="height"/> includes both caps.</summary>
-public sealed class CapsuleCollider : Collider
-{
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out var ax, out var ay, out var az, out var s);
-        Vector3 axis; float along, across;
-        switch (direction)
-        {
-            case 0: axis = ax; along = s.X; across = MathF.Max(s.Y, s.Z); break;
-            case 2: axis = az; along = s.Z; across = MathF.Max(s.X, s.Y); break;
-            default: axis = ay; along = s.Y; across = MathF.Max(s.X, s.Z); break;
-        }
-        var c = Vector3.Transform(center, m);
-        float r = radius * across;
-        float half = MathF.Max(0f, height * along * 0.5f - r);
-        return Shape3D.Capsule(c - axis * half, c + axis * half, r);
     }
 }

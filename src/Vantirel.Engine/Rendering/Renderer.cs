@@ -29,10 +29,11 @@ public abstract class Renderer : Behaviour, ISlotted
 /// A sprite drawn as a textured quad in its object's XY plane: tinted (alpha included), flipped,
 /// and with a soft blob shadow on the ground under it when <see cref="castShadow"/> is set.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IAnimatedAlpha
 {
     public Sprite? sprite;
     public Color color = Color.White;
+    float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
     public bool flipX, flipY;
     public bool castShadow;
     /// <summary>Size in world units at scale 1; zero means the sprite's own size.</summary>
@@ -98,10 +99,11 @@ public sealed class LineRenderer : Renderer
 /// Text in the world (floating damage numbers, head labels): <see cref="fontSize"/> is the line
 /// height in world units. By default it faces the camera.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, IAnimatedAlpha
 {
     public string text = "";
     public Color color = Color.White;
+    float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
     public float fontSize = 0.3f;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     public Color outlineColor = new(0, 0, 0, 0.8f);

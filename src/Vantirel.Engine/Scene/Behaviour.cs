@@ -88,6 +88,3 @@ public abstract class Behaviour : Component
     public void CancelInvoke() => W.Scheduler.CancelDelayed(this, null);
     public bool IsInvoking(string methodName) => W.Scheduler.IsDelayed(this, methodName);
 }
-
-/// <summary>A behaviour that does nothing; handy as a marker.</summary>
-public sealed class EmptyBehaviour : Behaviour { }

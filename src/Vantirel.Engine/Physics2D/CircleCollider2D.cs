@@ -1,0 +1,13 @@
+namespace Vantirel.Engine;
+
+/// <summary>A circle around the offset; the larger of the object's x and y scale sizes it.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float radius = 0.5f;
+
+    internal override Shape2D ComputeShape()
+    {
+        Frame(out var c, out _, out float sx, out float sy);
+        return Shape2D.Circle(c, radius * MathF.Max(sx, sy));
+    }
+}
