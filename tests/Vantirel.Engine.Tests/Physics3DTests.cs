@@ -65,7 +65,8 @@ public class Physics3DTests
             bullet.Transform.Position = new Vector3(x, 0, 0);
             heard.Add(env.StepHeard());
         }
-        // switched off and on while overlapping: the old contact ends and a new one begins
+        // switched off and on while overlapping: a new contact begins, and the old one's exit is
+        // not the reused bullet's to hear
         bullet.SetActive(false);
         bullet.SetActive(true);
         heard.Add(env.StepHeard());
@@ -77,7 +78,7 @@ public class Physics3DTests
         Assert.Equal(new[]
         {
             "", "bullet:enter:enemy", "bullet:stay:enemy", "bullet:stay:enemy",
-            "bullet:enter:enemy bullet:exit:enemy", "bullet:exit:enemy", "bullet:enter:enemy",
+            "bullet:enter:enemy", "bullet:exit:enemy", "bullet:enter:enemy",
         }, heard);
     }
 

@@ -22,13 +22,15 @@ internal sealed class AnimatorSystem : EngineSystem
     {
         if (a.Slot < 0) return;
         _items[a.Slot] = null;
+        // holes are closed in one sweep before the next pass
+        if (a.Slot == _count - 1 && !_running) _count--;
+        else _holes++;
         a.Slot = -1;
-        _holes++;
-        if (!_running) Compact();
     }
 
     public override void Frame(float dt)
     {
+        if (_holes > 0) Compact();
         _running = true;
         int n = _count;
         try
@@ -49,7 +51,6 @@ internal sealed class AnimatorSystem : EngineSystem
         {
             _running = false;
         }
-        if (_holes > 0) Compact();
     }
 
     void Compact()

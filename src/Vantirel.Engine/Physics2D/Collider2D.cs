@@ -19,33 +19,24 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlotted, IAnimatedSwitch
+public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
 {
     public Vector2 offset;
     public bool isTrigger;
 
+    // its life in the physics world: live id (new on every enable, 0 while off), place in the
+    // collider list and in the broadphase, and whether it moved since its proxy was made
     [NonSerialized] internal int LiveId;
-
     [NonSerialized] internal int Slot = -1;
+    [NonSerialized] internal int Proxy = -1;
+    [NonSerialized] internal bool Moved;
+    [NonSerialized] internal Physics2DWorld? Home;
     [NonSerialized] internal Rigidbody2D? Body;
     [NonSerialized] internal int BodyVersion = -1;
-    [NonSerialized] internal Shape2D Shape;
+    [NonSerialized] internal TriggerHandlers<ITriggerHandler2D> Handlers;
 
     ref int ISlotted.Slot => ref Slot;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
-    int ITriggerCollider<Collider2D>.CurrentLiveId => LiveId;
-
-    static bool ITriggerCollider<Collider2D>.Call(Component component, Collider2D other, ContactPhase phase)
-    {
-        if (component is not ITriggerHandler2D h) return false;
-        switch (phase)
-        {
-            case ContactPhase.Enter: h.OnTriggerEnter2D(other); break;
-            case ContactPhase.Stay: h.OnTriggerStay2D(other); break;
-            default: h.OnTriggerExit2D(other); break;
-        }
-        return true;
-    }
 
     /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
     public Rigidbody2D? attachedRigidbody => Physics2DWorld.Of(GameObject.World).BodyOf(this);
@@ -66,13 +57,24 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlo
 
     internal override void EngineEnable() => Physics2DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics2DWorld.Of(GameObject.World).Unregister(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this);
+
+    internal override void ParentChanged()
+    {
+        // a new parent may bring another body: look again, now
+        BodyVersion = -1;
+        Home?.MarkMoved(this);
+    }
 
     internal override void AfterCopy()
     {
         LiveId = 0;
-        Slot = -1;
+        Slot = Proxy = -1;
+        Moved = false;
+        Home = null;
         Body = null;
         BodyVersion = -1;
+        Handlers = default;
     }
 
     /// <summary>Centre of the collider in world space and the world matrix's x and y axes (with scale).</summary>

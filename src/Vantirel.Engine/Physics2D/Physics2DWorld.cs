@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Vantirel.Engine;
 
 /// <summary>
-/// The 2D physics of one world. Each fixed step: bodies move by their velocity, colliders are
-/// hashed into the grid, candidate pairs are tested, solid contacts push dynamic bodies apart and
-/// trigger pairs are compared with the last step's to raise exits, enters and stays.
+/// The 2D physics of one world. Each fixed step: bodies move by their velocity, every collider's
+/// shape goes into the broadphase, candidate pairs are tested exactly, solid contacts push
+/// dynamic bodies apart and trigger pairs are compared with the last step's to raise exits,
+/// enters and stays. Queries between steps ask the broadphase, which takes in the colliders that
+/// moved, switched on or appeared since the step before it answers.
 /// </summary>
 internal sealed class Physics2DWorld : EngineSystem
 {
@@ -13,17 +15,22 @@ internal sealed class Physics2DWorld : EngineSystem
 
     readonly SlotList<Collider2D> _colliders = new(512);
     readonly SlotList<Rigidbody2D> _bodies = new(256);
-    readonly SpatialGrid _grid = new();
+    readonly Broadphase _broadphase = new();
     readonly List<int> _candidates = new(2048);
+    readonly List<int> _found = new(64);
+    readonly List<Collider2D> _hits = new(64);
+    readonly List<Collider2D> _moved = new(256);
     readonly TriggerPairs<Collider2D> _pairs = new();
     readonly List<Rigidbody2D> _pushed = new(256);
+    Collider2D?[] _owners = new Collider2D?[256];
+    Shape2D[] _shapes = new Shape2D[256];
     internal readonly LayerMatrix Matrix = new();
     int _nextId;
     int _bodyVersion;
 
     public Vector2 Gravity;
     public bool QueriesHitTriggers = true;
-    public float CellSize { get => _grid.CellSize; set => _grid.CellSize = value; }
+    public float CellSize { get => _broadphase.CellSize; set => _broadphase.CellSize = value; }
 
     public int ColliderCount => _colliders.Count;
     internal TriggerPairs<Collider2D> Pairs => _pairs;
@@ -34,13 +41,28 @@ internal sealed class Physics2DWorld : EngineSystem
     {
         if (!_colliders.Add(c)) return;
         c.LiveId = ++_nextId;
+        c.Home = this;
         c.BodyVersion = -1;
+        c.Transform.MoveWatchers++;
+        MarkMoved(c);
     }
 
     public void Unregister(Collider2D c)
     {
         if (!_colliders.Remove(c)) return;
         c.LiveId = 0;
+        c.BodyVersion = -1;
+        c.Transform.MoveWatchers--;
+        if (c.Proxy >= 0) _broadphase.Kill(c.Proxy);
+        c.Proxy = -1;
+    }
+
+    /// <summary>The collider's place in the broadphase is out of date; it is made again before the next query or step.</summary>
+    public void MarkMoved(Collider2D c)
+    {
+        if (c.Moved || c.Slot < 0) return;
+        c.Moved = true;
+        _moved.Add(c);
     }
 
     public void RegisterBody(Rigidbody2D b)
@@ -57,7 +79,7 @@ internal sealed class Physics2DWorld : EngineSystem
 
     internal Rigidbody2D? BodyOf(Collider2D c)
     {
-        if (c.BodyVersion != _bodyVersion)
+        if (c.BodyVersion != _bodyVersion || c.Slot < 0)
         {
             c.Body = null;
             for (var t = c.Transform; t != null; t = t.Parent)
@@ -65,62 +87,122 @@ internal sealed class Physics2DWorld : EngineSystem
                 var b = t.GameObject.GetComponent<Rigidbody2D>();
                 if (b != null && b.Slot >= 0) { c.Body = b; break; }
             }
-            c.BodyVersion = _bodyVersion;
+            c.BodyVersion = c.Slot < 0 ? -1 : _bodyVersion;
         }
         return c.Body;
     }
 
-    // ---- the step ----
-
-    struct Filter : IPairFilter
+    void Place(Collider2D c)
     {
-        public Physics2DWorld W;
-
-        public bool Accept(int a, int b)
+        var body = BodyOf(c);
+        var shape = c.ComputeShape();
+        var go = c.GameObject;
+        var flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
+        if (body != null && body.Movable) flags |= ProxyFlags.Movable;
+        int i = _broadphase.Add(new Proxy
         {
-            var ca = W._colliders[a];
-            var cb = W._colliders[b];
-            if (ca.GameObject == cb.GameObject) return false;
-            if (!W.Matrix.Touch(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
-            var ba = ca.Body;
-            var bb = cb.Body;
-            // parts of one body never touch each other
-            if (ba != null && ba == bb) return false;
-            if (ca.isTrigger || cb.isTrigger) return true;
-            return (ba != null && ba.Movable) || (bb != null && bb.Movable);
+            MinX = shape.MinX, MinY = shape.MinY, MaxX = shape.MaxX, MaxY = shape.MaxY,
+            LayerBit = 1 << (go.Layer & 31), Touches = Matrix.Row(go.Layer),
+            Owner = go.Id, Body = body?.GameObject.Id ?? 0, Flags = flags,
+        });
+        if (i >= _owners.Length)
+        {
+            Array.Resize(ref _owners, _owners.Length * 2);
+            Array.Resize(ref _shapes, _shapes.Length * 2);
         }
+        _owners[i] = c;
+        _shapes[i] = shape;
+        c.Proxy = i;
     }
+
+    /// <summary>Makes the proxies of the colliders moved, switched on or made since the step.</summary>
+    void Sync()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.Moved = false;
+            if (c.Slot < 0) continue;
+            if (c.Proxy >= 0) _broadphase.Kill(c.Proxy);
+            Place(c);
+        }
+        _moved.Clear();
+    }
+
+    // ---- the step ----
 
     public override void FixedStep(float dt)
     {
         Integrate(dt);
 
-        _grid.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            BodyOf(c);
-            c.Shape = c.ComputeShape();
-            _grid.Add(c.Shape.MinX, c.Shape.MinY, c.Shape.MaxX, c.Shape.MaxY);
-        }
-
+        foreach (var c in _moved) c.Moved = false;
+        _moved.Clear();
+        Array.Clear(_owners, 0, _broadphase.Count);
+        _broadphase.Begin();
+        for (int i = 0; i < _colliders.Count; i++) Place(_colliders[i]);
+        _broadphase.Build();
         _candidates.Clear();
-        var filter = new Filter { W = this };
-        _grid.FindPairs(ref filter, _candidates);
+        _broadphase.FindPairs(_candidates);
 
         _pairs.Begin();
         for (int k = 0; k < _candidates.Count; k += 2)
         {
-            var a = _colliders[_candidates[k]];
-            var b = _colliders[_candidates[k + 1]];
-            if (!Collide2D.Test(a.Shape, b.Shape, out var n, out float depth)) continue;
+            int pa = _candidates[k], pb = _candidates[k + 1];
+            if (!Collide2D.Test(_shapes[pa], _shapes[pb], out var n, out float depth)) continue;
+            var a = _owners[pa]!;
+            var b = _owners[pb]!;
             if (a.isTrigger || b.isTrigger) _pairs.Add(a, a.LiveId, b, b.LiveId);
             else Separate(a.Body, b.Body, n, depth);
         }
         ApplyPushes();
 
         _pairs.Diff();
-        _pairs.Dispatch();
+        Dispatch();
+    }
+
+    void Dispatch()
+    {
+        try
+        {
+            for (int i = 0; i < _pairs.EventCount; i++)
+            {
+                ref var p = ref _pairs.Event(i, out var phase);
+                var a = p.A; var b = p.B;
+                int ida = p.IdA, idb = p.IdB;
+                Deliver(a, ida, b, phase);
+                Deliver(b, idb, a, phase);
+            }
+        }
+        finally
+        {
+            _pairs.ClearEvents();
+        }
+    }
+
+    static void Deliver(Collider2D receiver, int pairId, Collider2D other, ContactPhase phase)
+    {
+        if (!TriggerPairs<Collider2D>.Hears(receiver, receiver.LiveId, pairId)) return;
+        var go = receiver.GameObject;
+        int n = receiver.Handlers.Refresh(go, out var calls, out var owners);
+        for (int i = 0; i < n; i++)
+        {
+            if (!owners[i].IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: calls[i].OnTriggerEnter2D(other); break;
+                    case ContactPhase.Stay: calls[i].OnTriggerStay2D(other); break;
+                    default: calls[i].OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{owners[i]}: trigger {phase} failed: {e}");
+                if (go.World.RethrowCallbackErrors) throw;
+            }
+            if (!go.ActiveInHierarchy) return;
+        }
     }
 
     void Integrate(float dt)
@@ -183,41 +265,53 @@ internal sealed class Physics2DWorld : EngineSystem
         _pushed.Clear();
     }
 
-    // ---- queries: shapes are computed fresh, so colliders made earlier this frame are seen ----
+    // ---- queries: colliders moved or made since the step are taken in first ----
+
+    bool Eligible(Collider2D c, int mask) =>
+        (mask & (1 << c.GameObject.Layer)) != 0 && (QueriesHitTriggers || !c.isTrigger);
+
+    /// <summary>The colliders meeting the shape, earliest enabled first, into the shared list.</summary>
+    List<Collider2D> Overlapping(in Shape2D probe, int mask, bool point)
+    {
+        Sync();
+        _broadphase.Region(probe.MinX, probe.MinY, 0f, probe.MaxX, probe.MaxY, 0f, _found);
+        _hits.Clear();
+        for (int k = 0; k < _found.Count; k++)
+        {
+            int i = _found[k];
+            var c = _owners[i]!;
+            if (!Eligible(c, mask)) continue;
+            bool hit = point ? _shapes[i].ContainsPoint(probe.Center) : Collide2D.Test(probe, _shapes[i], out _, out _);
+            if (hit) InsertByLiveId(_hits, c);
+        }
+        return _hits;
+    }
+
+    static void InsertByLiveId(List<Collider2D> list, Collider2D c)
+    {
+        int at = list.Count;
+        while (at > 0 && list[at - 1].LiveId > c.LiveId) at--;
+        list.Insert(at, c);
+    }
 
     public int OverlapCircle(Vector2 point, float radius, int mask, Collider2D[]? results, List<Collider2D>? list, bool firstOnly, out Collider2D? first)
     {
-        first = null;
-        int found = 0;
-        var probe = Shape2D.Circle(point, radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        var hits = Overlapping(Shape2D.Circle(point, radius), mask, point: false);
+        first = hits.Count > 0 ? hits[0] : null;
+        if (firstOnly) return hits.Count > 0 ? 1 : 0;
+        int found = hits.Count;
+        if (results != null)
         {
-            var c = _colliders[i];
-            if ((mask & (1 << c.GameObject.Layer)) == 0) continue;
-            if (c.isTrigger && !QueriesHitTriggers) continue;
-            if (!Collide2D.Test(probe, c.ComputeShape(), out _, out _)) continue;
-            if (first == null) first = c;
-            if (firstOnly) return 1;
-            if (results != null)
-            {
-                if (found >= results.Length) return found;
-                results[found] = c;
-            }
-            list?.Add(c);
-            found++;
+            found = Math.Min(found, results.Length);
+            for (int i = 0; i < found; i++) results[i] = hits[i];
         }
+        list?.AddRange(hits);
         return found;
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int mask)
     {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if ((mask & (1 << c.GameObject.Layer)) == 0) continue;
-            if (c.isTrigger && !QueriesHitTriggers) continue;
-            if (c.ComputeShape().ContainsPoint(point)) return c;
-        }
-        return null;
+        var hits = Overlapping(Shape2D.Circle(point, 0f), mask, point: true);
+        return hits.Count > 0 ? hits[0] : null;
     }
 }

@@ -18,30 +18,20 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted, IAnimatedSwitch
+public abstract class Collider : Behaviour, ISlotted, IAnimatedSwitch
 {
     public bool isTrigger;
 
+    // its life in the physics world, as for the 2D colliders
     [NonSerialized] internal int LiveId;
-
     [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal Shape3D Shape;
+    [NonSerialized] internal int Proxy = -1;
+    [NonSerialized] internal bool Moved;
+    [NonSerialized] internal Physics3DWorld? Home;
+    [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
 
     ref int ISlotted.Slot => ref Slot;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
-    int ITriggerCollider<Collider>.CurrentLiveId => LiveId;
-
-    static bool ITriggerCollider<Collider>.Call(Component component, Collider other, ContactPhase phase)
-    {
-        if (component is not ITriggerHandler h) return false;
-        switch (phase)
-        {
-            case ContactPhase.Enter: h.OnTriggerEnter(other); break;
-            case ContactPhase.Stay: h.OnTriggerStay(other); break;
-            default: h.OnTriggerExit(other); break;
-        }
-        return true;
-    }
 
     internal abstract Shape3D ComputeShape();
 
@@ -70,11 +60,15 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
 
     internal override void EngineEnable() => Physics3DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics3DWorld.Of(GameObject.World).Unregister(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this);
 
     internal override void AfterCopy()
     {
         LiveId = 0;
-        Slot = -1;
+        Slot = Proxy = -1;
+        Moved = false;
+        Home = null;
+        Handlers = default;
     }
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Vantirel.Engine;
 
 /// <summary>
-/// The 3D physics of one world: bodies move by their velocity, then colliders are hashed on the
-/// XY plane (the game's ground), candidate pairs with a trigger among them are tested exactly, and
-/// the overlapping set is compared with the last step's to raise exits, enters and stays.
+/// The 3D physics of one world: bodies move by their velocity, then every collider's shape goes
+/// into the broadphase (hashed on the XY plane, the game's ground), candidate pairs with a trigger
+/// among them are tested exactly, and the overlapping set is compared with the last step's to
+/// raise exits, enters and stays. Ray casts and overlaps ask the broadphase, which takes in the
+/// colliders moved, switched on or made since the step first.
 /// </summary>
 internal sealed class Physics3DWorld : EngineSystem
 {
@@ -13,16 +15,21 @@ internal sealed class Physics3DWorld : EngineSystem
 
     readonly SlotList<Collider> _colliders = new(1024);
     readonly SlotList<Rigidbody> _bodies = new(16);
-    readonly SpatialGrid _grid = new();
+    readonly Broadphase _broadphase = new();
     readonly List<int> _candidates = new(4096);
+    readonly List<int> _found = new(64);
+    readonly List<Collider> _moved = new(512);
+    readonly List<Collider> _overlaps = new(64);
     readonly TriggerPairs<Collider> _pairs = new();
     readonly List<RaycastHit> _hits = new(64);
+    Collider?[] _owners = new Collider?[256];
+    Shape3D[] _shapes = new Shape3D[256];
     internal readonly LayerMatrix Matrix = new();
     int _nextId;
 
     public Vector3 Gravity = new(0, -9.81f, 0);
     public bool QueriesHitTriggers = true;
-    public float CellSize { get => _grid.CellSize; set => _grid.CellSize = value; }
+    public float CellSize { get => _broadphase.CellSize; set => _broadphase.CellSize = value; }
     public int ColliderCount => _colliders.Count;
     internal TriggerPairs<Collider> Pairs => _pairs;
 
@@ -30,39 +37,64 @@ internal sealed class Physics3DWorld : EngineSystem
     {
         if (!_colliders.Add(c)) return;
         c.LiveId = ++_nextId;
+        c.Home = this;
+        c.Transform.MoveWatchers++;
+        MarkMoved(c);
     }
 
     public void Unregister(Collider c)
     {
         if (!_colliders.Remove(c)) return;
         c.LiveId = 0;
+        c.Transform.MoveWatchers--;
+        if (c.Proxy >= 0) _broadphase.Kill(c.Proxy);
+        c.Proxy = -1;
     }
 
-    public void RegisterBody(Rigidbody b)
+    /// <summary>The collider's place in the broadphase is out of date; it is made again before the next query or step.</summary>
+    public void MarkMoved(Collider c)
     {
-        if (!_bodies.Add(b)) return;
+        if (c.Moved || c.Slot < 0) return;
+        c.Moved = true;
+        _moved.Add(c);
     }
 
-    public void UnregisterBody(Rigidbody b)
-    {
-        if (!_bodies.Remove(b)) return;
-    }
+    public void RegisterBody(Rigidbody b) => _bodies.Add(b);
 
-    struct Filter : IPairFilter
-    {
-        public Physics3DWorld W;
+    public void UnregisterBody(Rigidbody b) => _bodies.Remove(b);
 
-        public bool Accept(int a, int b)
+    void Place(Collider c)
+    {
+        var shape = c.ComputeShape();
+        var go = c.GameObject;
+        int i = _broadphase.Add(new Proxy
         {
-            var ca = W._colliders[a];
-            var cb = W._colliders[b];
+            MinX = shape.Min.X, MinY = shape.Min.Y, MinZ = shape.Min.Z, MaxX = shape.Max.X, MaxY = shape.Max.Y, MaxZ = shape.Max.Z,
+            LayerBit = 1 << (go.Layer & 31), Touches = Matrix.Row(go.Layer), Owner = go.Id,
             // only triggers raise events; two solid colliders have nothing to report
-            if (!ca.isTrigger && !cb.isTrigger) return false;
-            if (ca.Shape.Max.Z < cb.Shape.Min.Z || cb.Shape.Max.Z < ca.Shape.Min.Z) return false;
-            var ga = ca.GameObject; var gb = cb.GameObject;
-            if (ga == gb) return false;
-            return W.Matrix.Touch(ga.Layer, gb.Layer);
+            Flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None,
+        });
+        if (i >= _owners.Length)
+        {
+            Array.Resize(ref _owners, _owners.Length * 2);
+            Array.Resize(ref _shapes, _shapes.Length * 2);
         }
+        _owners[i] = c;
+        _shapes[i] = shape;
+        c.Proxy = i;
+    }
+
+    void Sync()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.Moved = false;
+            if (c.Slot < 0) continue;
+            if (c.Proxy >= 0) _broadphase.Kill(c.Proxy);
+            Place(c);
+        }
+        _moved.Clear();
     }
 
     public override void FixedStep(float dt)
@@ -79,78 +111,138 @@ internal sealed class Physics3DWorld : EngineSystem
             if (v != Vector3.Zero) b.Transform.Position += v * dt;
         }
 
-        _grid.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            c.Shape = c.ComputeShape();
-            _grid.Add(c.Shape.Min.X, c.Shape.Min.Y, c.Shape.Max.X, c.Shape.Max.Y);
-        }
+        foreach (var c in _moved) c.Moved = false;
+        _moved.Clear();
+        Array.Clear(_owners, 0, _broadphase.Count);
+        _broadphase.Begin();
+        for (int i = 0; i < _colliders.Count; i++) Place(_colliders[i]);
+        _broadphase.Build();
         _candidates.Clear();
-        var filter = new Filter { W = this };
-        _grid.FindPairs(ref filter, _candidates);
+        _broadphase.FindPairs(_candidates);
 
         _pairs.Begin();
         for (int k = 0; k < _candidates.Count; k += 2)
         {
-            var a = _colliders[_candidates[k]];
-            var b = _colliders[_candidates[k + 1]];
-            if (Geometry3D.Overlap(a.Shape, b.Shape)) _pairs.Add(a, a.LiveId, b, b.LiveId);
+            int pa = _candidates[k], pb = _candidates[k + 1];
+            if (!Geometry3D.Overlap(_shapes[pa], _shapes[pb])) continue;
+            var a = _owners[pa]!;
+            var b = _owners[pb]!;
+            _pairs.Add(a, a.LiveId, b, b.LiveId);
         }
         _pairs.Diff();
-        _pairs.Dispatch();
+        Dispatch();
     }
 
-    // ---- queries, against shapes as they are now ----
+    void Dispatch()
+    {
+        try
+        {
+            for (int i = 0; i < _pairs.EventCount; i++)
+            {
+                ref var p = ref _pairs.Event(i, out var phase);
+                var a = p.A; var b = p.B;
+                int ida = p.IdA, idb = p.IdB;
+                Deliver(a, ida, b, phase);
+                Deliver(b, idb, a, phase);
+            }
+        }
+        finally
+        {
+            _pairs.ClearEvents();
+        }
+    }
 
-    bool Eligible(Collider c, int mask, bool hitTriggers) =>
-        (mask & (1 << c.GameObject.Layer)) != 0 && (hitTriggers || !c.isTrigger);
+    static void Deliver(Collider receiver, int pairId, Collider other, ContactPhase phase)
+    {
+        if (!TriggerPairs<Collider>.Hears(receiver, receiver.LiveId, pairId)) return;
+        var go = receiver.GameObject;
+        int n = receiver.Handlers.Refresh(go, out var calls, out var owners);
+        for (int i = 0; i < n; i++)
+        {
+            if (!owners[i].IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: calls[i].OnTriggerEnter(other); break;
+                    case ContactPhase.Stay: calls[i].OnTriggerStay(other); break;
+                    default: calls[i].OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{owners[i]}: trigger {phase} failed: {e}");
+                if (go.World.RethrowCallbackErrors) throw;
+            }
+            if (!go.ActiveInHierarchy) return;
+        }
+    }
+
+    // ---- queries, against shapes as of the step or of their last move since ----
+
+    bool Eligible(Collider c, int mask) =>
+        (mask & (1 << c.GameObject.Layer)) != 0 && (QueriesHitTriggers || !c.isTrigger);
 
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int mask, out RaycastHit hit)
     {
         hit = default;
         if (dir == Vector3.Zero) return false;
+        Sync();
+        _broadphase.Ray(origin, dir, maxDistance, _found);
         float best = maxDistance;
-        bool found = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        Collider? nearest = null;
+        for (int k = 0; k < _found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (!Geometry3D.Ray(c.ComputeShape(), origin, dir, out float t, out var n) || t > best) continue;
-            if (found && t == best) continue; // equal distance: the earlier collider stays
+            int i = _found[k];
+            var c = _owners[i]!;
+            if (!Eligible(c, mask)) continue;
+            if (!Geometry3D.Ray(_shapes[i], origin, dir, out float t, out var n) || t > best) continue;
+            // equal distance: the earlier enabled collider stays
+            if (nearest != null && t == best && c.LiveId > nearest.LiveId) continue;
             best = t;
+            nearest = c;
             hit = new RaycastHit(c, origin + dir * t, n, t);
-            found = true;
         }
-        return found;
+        return nearest != null;
     }
 
-    /// <summary>All hits within the distance, nearest first, into the shared list.</summary>
+    /// <summary>All hits within the distance, nearest first (equal distances: earlier enabled first), into the shared list.</summary>
     public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask)
     {
         _hits.Clear();
         if (dir == Vector3.Zero) return _hits;
-        for (int i = 0; i < _colliders.Count; i++)
+        Sync();
+        _broadphase.Ray(origin, dir, maxDistance, _found);
+        for (int k = 0; k < _found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (!Geometry3D.Ray(c.ComputeShape(), origin, dir, out float t, out var n) || t > maxDistance) continue;
+            int i = _found[k];
+            var c = _owners[i]!;
+            if (!Eligible(c, mask)) continue;
+            if (!Geometry3D.Ray(_shapes[i], origin, dir, out float t, out var n) || t > maxDistance) continue;
             var h = new RaycastHit(c, origin + dir * t, n, t);
             int at = _hits.Count;
-            while (at > 0 && _hits[at - 1].distance > t) at--;
+            while (at > 0 && (_hits[at - 1].distance > t || (_hits[at - 1].distance == t && _hits[at - 1].collider.LiveId > c.LiveId))) at--;
             _hits.Insert(at, h);
         }
         return _hits;
     }
 
-    public void OverlapSphere(Vector3 center, float radius, int mask, List<Collider> into)
+    /// <summary>The colliders meeting the sphere, earliest enabled first, into the shared list.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int mask)
     {
+        Sync();
         var probe = Shape3D.Sphere(center, radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        _broadphase.Region(probe.Min.X, probe.Min.Y, probe.Min.Z, probe.Max.X, probe.Max.Y, probe.Max.Z, _found);
+        _overlaps.Clear();
+        for (int k = 0; k < _found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (Geometry3D.Overlap(probe, c.ComputeShape())) into.Add(c);
+            int i = _found[k];
+            var c = _owners[i]!;
+            if (!Eligible(c, mask) || !Geometry3D.Overlap(probe, _shapes[i])) continue;
+            int at = _overlaps.Count;
+            while (at > 0 && _overlaps[at - 1].LiveId > c.LiveId) at--;
+            _overlaps.Insert(at, c);
         }
+        return _overlaps;
     }
 }

@@ -23,6 +23,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool EnabledState;
     internal int SlotFixed = -1, SlotUpdate = -1, SlotLate = -1;
+    /// <summary>The ticks its type overrides, found once per behaviour (−1 until its first enable).</summary>
+    internal sbyte TickKinds = -1;
     internal List<Routine>? Routines;
 
     public bool Enabled
