@@ -116,10 +116,14 @@ public sealed class GridBaseline
         }
     }
 
-    public void Step()
+    /// <summary>One step; the grid is sorted again unless it was just brought up to date for the queries.</summary>
+    public void Step(bool sort = true)
     {
-        Bounds();
-        BuildGrid();
+        if (sort)
+        {
+            Bounds();
+            BuildGrid();
+        }
         (_prev, _cur) = (_cur, _prev);
         _prevCount = _curCount;
         _curCount = 0;

@@ -7,8 +7,9 @@ namespace Vantirel.Bench;
 /// <summary>
 /// The engine's 3D physics against <see cref="GridBaseline"/> on the same arena: hurt boxes on the
 /// children of wandering units and trigger bullets that go back to their pool on a hit. Positions
-/// are copied in outside the clock; the clock covers the physics step (grid, pairs, exact tests,
-/// trigger events and the handlers' pool returns) and, apart, one overlap query per unit.
+/// are copied in outside the clock; the clock covers one overlap query per unit (the first one
+/// brings the grid up to date with the moves) and, apart, the physics step after them (pairs,
+/// exact tests, trigger events and the handlers' pool returns).
 /// </summary>
 public sealed class PhysicsRace
 {
@@ -105,8 +106,8 @@ public sealed class PhysicsRace
             for (int u = 0; u < plainArena.Units; u++)
                 grid.OverlapSphere(new Vector3(plainArena.X[u], plainArena.Y[u], 0), Arena.QueryRadius, results);
             long t1 = Stopwatch.GetTimestamp();
-            int before = grid.Enters;
-            grid.Step();
+            // nothing moved since the queries' sort, as on the engine's side
+            grid.Step(sort: false);
             long t2 = Stopwatch.GetTimestamp();
             if (s < 0) continue;
             queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;

@@ -50,6 +50,18 @@ public class BroadphaseTests
         return all;
     }
 
+    static void Grow(Component c, float by)
+    {
+        switch (c)
+        {
+            case SphereCollider s: s.radius *= by; break;
+            case BoxCollider b: b.size *= by; break;
+            case CapsuleCollider k: k.height *= by; break;
+            case CircleCollider2D o: o.radius *= by; break;
+            case BoxCollider2D q: q.offset += new Vector2(by, 0); break;
+        }
+    }
+
     static bool Touch3D(Collider a, Collider b) =>
         (a.isTrigger || b.isTrigger) && !Physics.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)
         && Geometry3D.Overlap(a.ComputeShape(), b.ComputeShape());
@@ -76,7 +88,13 @@ public class BroadphaseTests
                 if (roll < 0.2f) c.Transform.Position += new Vector3(r.Range(-3f, 3f), r.Range(-3f, 3f), 0);
                 else if (roll < 0.25f) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
                 else if (roll < 0.3f) c.Enabled = !c.Enabled;
+                // changed in place, without a move: seen from the next step on
+                else if (roll < 0.35f) Grow(c, r.Range(0.5f, 2f));
+                else if (roll < 0.38f) c.GameObject.Layer = 8 + (int)(r.Value * 2.99f);
+                else if (roll < 0.4f) c.isTrigger = !c.isTrigger;
             }
+            env.Step();
+            AssertTouching(all, Touch3D);
             for (int q = 0; q < 40; q++)
             {
                 var centre = new Vector3(r.Range(-32f, 32f), r.Range(-17f, 17f), r.Range(-1f, 1f));
@@ -116,6 +134,9 @@ public class BroadphaseTests
         }
         for (int round = 0; round < 4; round++)
         {
+            // changed in place, without a move: seen from the next step on
+            foreach (var c in all)
+                if (r.Value < 0.05f) Grow(c, r.Range(0.5f, 2f));
             env.Step();
             AssertTouching(all, (a, b) => (a.isTrigger || b.isTrigger) && Collide2D.Test(a.ComputeShape(), b.ComputeShape(), out _, out _));
             foreach (var c in all)

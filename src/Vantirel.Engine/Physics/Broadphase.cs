@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantirel.Engine;
 
 [Flags]
@@ -48,8 +50,11 @@ internal sealed class Broadphase
     bool _collecting;
     int _stamp;
 
-    // the sorted grid of the step: entries of bucket b are [_start[b], _start[b + 1])
-    int _mask = 63;
+    // the sorted grid of the step: entries of bucket b are [_start[b], _start[b + 1]). Where the
+    // crowd is compact a bucket is one cell of a dense block over it; elsewhere cells are hashed
+    int _buckets = 64;
+    bool _dense;
+    int _gx0, _gy0, _gw, _gh;
     int[] _start = new int[65];
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
@@ -65,6 +70,7 @@ internal sealed class Broadphase
 
     public Broadphase() => Array.Fill(_lateHead, -1);
 
+
     public float CellSize
     {
         get => _cell;
@@ -78,7 +84,8 @@ internal sealed class Broadphase
 
     public void Kill(int index) => _proxies[index].Flags |= ProxyFlags.Dead;
 
-    public bool Alive(int index) => (_proxies[index].Flags & ProxyFlags.Dead) == 0;
+    /// <summary>Proxies were made since the last <see cref="Build"/>, so the sorted grid does not hold them all.</summary>
+    public bool HasLate => _count > _built;
 
     // ---- the step ----
 
@@ -86,31 +93,32 @@ internal sealed class Broadphase
     public void Begin()
     {
         _count = _built = 0;
-        _collecting = true;
-        _big.Clear();
-        if (_lateCount > 0)
-        {
-            Array.Fill(_lateHead, -1);
-            _lateCount = 0;
-        }
-        _minX = _minY = _minZ = float.MaxValue;
-        _maxX = _maxY = _maxZ = float.MinValue;
+        Collect();
     }
 
-    /// <summary>Adds a proxy and hands back its index; between steps it is linked into the grid at once.</summary>
-    public int Add(in Proxy p)
+    /// <summary>Proxies made from now until <see cref="Build"/> wait for it instead of being linked one by one.</summary>
+    public void Collect() => _collecting = true;
+
+    /// <summary>Finds the proxy's cells, widens the bounds of everything, and files it; false when it is big.</summary>
+    bool Cells(int i)
     {
-        int i = _count++;
-        if (i == _proxies.Length) Grow();
-        _proxies[i] = p;
-        _minX = MathF.Min(_minX, p.MinX); _minY = MathF.Min(_minY, p.MinY); _minZ = MathF.Min(_minZ, p.MinZ);
-        _maxX = MathF.Max(_maxX, p.MaxX); _maxY = MathF.Max(_maxY, p.MaxY); _maxZ = MathF.Max(_maxZ, p.MaxZ);
+        ref var p = ref _proxies[i];
+        if (p.MinX < _minX) _minX = p.MinX;
+        if (p.MinY < _minY) _minY = p.MinY;
+        if (p.MinZ < _minZ) _minZ = p.MinZ;
+        if (p.MaxX > _maxX) _maxX = p.MaxX;
+        if (p.MaxY > _maxY) _maxY = p.MaxY;
+        if (p.MaxZ > _maxZ) _maxZ = p.MaxZ;
         int x0 = Cell(p.MinX), y0 = Cell(p.MinY), x1 = Cell(p.MaxX), y1 = Cell(p.MaxY);
         _c0x[i] = x0; _c0y[i] = y0; _c1x[i] = x1; _c1y[i] = y1;
-        bool big = (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerProxy;
-        if (big) _big.Add(i);
-        else if (!_collecting) Link(i, x0, y0, x1, y1);
-        return i;
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerProxy) return true;
+        _big.Add(i);
+        return false;
+    }
+
+    void Take(int i)
+    {
+        if (Cells(i)) Link(i, _c0x[i], _c0y[i], _c1x[i], _c1y[i]);
     }
 
     void Link(int i, int x0, int y0, int x1, int y1)
@@ -125,7 +133,7 @@ internal sealed class Broadphase
                 }
                 int e = _lateCount++;
                 long key = Key(cx, cy);
-                int b = Bucket(key);
+                int b = Bucket(cx, cy);
                 _lateProxy[e] = i;
                 _lateCell[e] = key;
                 _lateNext[e] = _lateHead[b];
@@ -133,22 +141,49 @@ internal sealed class Broadphase
             }
     }
 
-    /// <summary>Sorts the proxies added since <see cref="Begin"/> into their cells.</summary>
+    /// <summary>Sorts every live proxy into its cells.</summary>
     public void Build()
     {
-        int entries = 0;
-        for (int i = 0; i < _count; i++)
-            entries += (_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1);
-        int buckets = 64;
-        while (buckets < entries * 2) buckets <<= 1;
-        if (buckets != _mask + 1)
+        _big.Clear();
+        if (_lateCount > 0)
         {
-            _mask = buckets - 1;
+            Array.Fill(_lateHead, -1);
+            _lateCount = 0;
+        }
+        _minX = _minY = _minZ = float.MaxValue;
+        _maxX = _maxY = _maxZ = float.MinValue;
+        int entries = 0;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        for (int i = 0; i < _count; i++)
+        {
+            if ((_proxies[i].Flags & ProxyFlags.Dead) != 0 || !Cells(i)) continue;
+            entries += (_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1);
+            if (_c0x[i] < x0) x0 = _c0x[i];
+            if (_c0y[i] < y0) y0 = _c0y[i];
+            if (_c1x[i] > x1) x1 = _c1x[i];
+            if (_c1y[i] > y1) y1 = _c1y[i];
+        }
+        long area = entries == 0 ? 0 : (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        _dense = entries > 0 && area <= Math.Max(256, entries * 2L);
+        int buckets;
+        if (_dense)
+        {
+            _gx0 = x0; _gy0 = y0; _gw = x1 - x0 + 1; _gh = y1 - y0 + 1;
+            buckets = (int)area;
+        }
+        else
+        {
+            buckets = 64;
+            while (buckets < entries * 2) buckets <<= 1;
+        }
+        _buckets = buckets;
+        if (_start.Length < buckets + 1)
+        {
             _start = new int[buckets + 1];
             _lateHead = new int[buckets];
             Array.Fill(_lateHead, -1);
         }
-        else Array.Clear(_start);
+        else Array.Clear(_start, 0, buckets + 1);
         if (_entryProxy.Length < entries)
         {
             int n = Math.Max(entries, _entryProxy.Length * 2);
@@ -158,21 +193,20 @@ internal sealed class Broadphase
         // count per bucket (shifted by one), then running sums give each bucket's start
         for (int i = 0; i < _count; i++)
         {
-            if (IsBig(i)) continue;
+            if (Skip(i)) continue;
             for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
-                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++) _start[Bucket(Key(cx, cy)) + 1]++;
+                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++) _start[Bucket(cx, cy) + 1]++;
         }
         for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
         for (int i = 0; i < _count; i++)
         {
-            if (IsBig(i)) continue;
+            if (Skip(i)) continue;
             for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
                 for (int cx = _c0x[i]; cx <= _c1x[i]; cx++)
                 {
-                    long key = Key(cx, cy);
-                    int e = _start[Bucket(key)]++;
+                    int e = _start[Bucket(cx, cy)]++;
                     _entryProxy[e] = i;
-                    _entryCell[e] = key;
+                    _entryCell[e] = Key(cx, cy);
                 }
         }
         // the fill moved every start to the next bucket's: shift them back
@@ -182,13 +216,28 @@ internal sealed class Broadphase
         _collecting = false;
     }
 
+    bool Skip(int i) => (_proxies[i].Flags & ProxyFlags.Dead) != 0 || IsBig(i);
+
     bool IsBig(int i) => (long)(_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1) > MaxCellsPerProxy;
+
+    /// <summary>A proxy to fill in place (its index is handed back); <see cref="Commit"/> files it.</summary>
+    public int Reserve()
+    {
+        int i = _count++;
+        if (i == _proxies.Length) Grow();
+        return i;
+    }
+
+    public void Commit(int i)
+    {
+        if (!_collecting) Take(i);
+    }
 
     /// <summary>Appends every candidate pair of the step as two proxy indices.</summary>
     public void FindPairs(List<int> pairs)
     {
         var ps = _proxies;
-        int buckets = _mask + 1;
+        int buckets = _buckets;
         for (int bk = 0; bk < buckets; bk++)
         {
             int from = _start[bk], to = _start[bk + 1];
@@ -199,7 +248,8 @@ internal sealed class Broadphase
                 ref var a = ref ps[i];
                 for (int f = e + 1; f < to; f++)
                 {
-                    if (_entryCell[f] != cell) continue;
+                    // a dense bucket is one cell; a hashed one may hold several
+                    if (!_dense && _entryCell[f] != cell) continue;
                     int j = _entryProxy[f];
                     ref var b = ref ps[j];
                     if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
@@ -225,23 +275,26 @@ internal sealed class Broadphase
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool MayTouch(ref Proxy a, ref Proxy b) =>
         (a.Touches & b.LayerBit) != 0
         && ((a.Flags | b.Flags) & (ProxyFlags.Trigger | ProxyFlags.Movable)) != 0
+        && ((a.Flags | b.Flags) & ProxyFlags.Dead) == 0
         && a.Owner != b.Owner
         && (a.Body == 0 || a.Body != b.Body);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Overlap(ref Proxy a, ref Proxy b) =>
         a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY && a.MinZ <= b.MaxZ && b.MinZ <= a.MaxZ;
 
     // ---- queries ----
 
-    /// <summary>Every live proxy whose bounds meet the box, once each, in no particular order.</summary>
-    public void Region(float minX, float minY, float minZ, float maxX, float maxY, float maxZ, List<int> into)
+    /// <summary>Every live proxy on a layer of the mask whose bounds meet the box, once each, in no particular order.</summary>
+    public void Region(float minX, float minY, float minZ, float maxX, float maxY, float maxZ, int mask, bool hitTriggers, List<int> into)
     {
         into.Clear();
         if (_count == 0) return;
-        NextStamp();
+        Ask(mask, hitTriggers);
         int x0 = Cell(minX), y0 = Cell(minY), x1 = Cell(maxX), y1 = Cell(maxY);
         var probe = new Proxy { MinX = minX, MinY = minY, MinZ = minZ, MaxX = maxX, MaxY = maxY, MaxZ = maxZ };
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > _count)
@@ -251,16 +304,19 @@ internal sealed class Broadphase
             return;
         }
         for (int cy = y0; cy <= y1; cy++)
-            for (int cx = x0; cx <= x1; cx++) CellInto(Key(cx, cy), ref probe, into);
+            for (int cx = x0; cx <= x1; cx++) CellInto(cx, cy, ref probe, into);
         for (int k = 0; k < _big.Count; k++) Consider(_big[k], ref probe, into);
     }
 
-    void CellInto(long key, ref Proxy probe, List<int> into)
+    void CellInto(int cx, int cy, ref Proxy probe, List<int> into)
     {
-        int b = Bucket(key);
+        long key = Key(cx, cy);
+        int b = Bucket(cx, cy);
+        // a cell inside the dense block has a bucket of its own
+        bool own = _dense && (uint)(cx - _gx0) < (uint)_gw && (uint)(cy - _gy0) < (uint)_gh;
         if (_built > 0)
             for (int e = _start[b], to = _start[b + 1]; e < to; e++)
-                if (_entryCell[e] == key) Consider(_entryProxy[e], ref probe, into);
+                if (own || _entryCell[e] == key) Consider(_entryProxy[e], ref probe, into);
         for (int e = _lateHead[b]; e >= 0; e = _lateNext[e])
             if (_lateCell[e] == key) Consider(_lateProxy[e], ref probe, into);
     }
@@ -270,19 +326,34 @@ internal sealed class Broadphase
         if (_seen[i] == _stamp) return;
         _seen[i] = _stamp;
         ref var p = ref _proxies[i];
-        if ((p.Flags & ProxyFlags.Dead) != 0 || !Overlap(ref p, ref probe)) return;
+        if ((p.LayerBit & _askMask) == 0 || (p.Flags & _askSkip) != 0 || !Overlap(ref p, ref probe)) return;
         into.Add(i);
     }
 
-    /// <summary>Every live proxy in the cells a ray crosses up to <paramref name="maxDistance"/>, once each.</summary>
-    public void Ray(System.Numerics.Vector3 o, System.Numerics.Vector3 d, float maxDistance, List<int> into)
+    // what the current query looks for, tested on the proxies before their colliders are touched
+    int _askMask;
+    ProxyFlags _askSkip;
+
+    void Ask(int mask, bool hitTriggers)
+    {
+        _askMask = mask;
+        _askSkip = hitTriggers ? ProxyFlags.Dead : ProxyFlags.Dead | ProxyFlags.Trigger;
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _stamp = 1;
+        }
+    }
+
+    /// <summary>Every live proxy on a layer of the mask in the cells a ray crosses up to <paramref name="maxDistance"/>, once each.</summary>
+    public void Ray(System.Numerics.Vector3 o, System.Numerics.Vector3 d, float maxDistance, int mask, bool hitTriggers, List<int> into)
     {
         into.Clear();
         if (_count == 0) return;
         // clip the ray to the bounds of everything
         float t0 = 0f, t1 = maxDistance;
         if (!Slab(o.X, d.X, _minX, _maxX, ref t0, ref t1) || !Slab(o.Y, d.Y, _minY, _maxY, ref t0, ref t1) || !Slab(o.Z, d.Z, _minZ, _maxZ, ref t0, ref t1)) return;
-        NextStamp();
+        Ask(mask, hitTriggers);
         var all = new Proxy { MinX = float.MinValue, MinY = float.MinValue, MinZ = float.MinValue, MaxX = float.MaxValue, MaxY = float.MaxValue, MaxZ = float.MaxValue };
         float ax = o.X + d.X * t0, ay = o.Y + d.Y * t0, bx = o.X + d.X * t1, by = o.Y + d.Y * t1;
         int cx = Cell(ax), cy = Cell(ay), ex = Cell(bx), ey = Cell(by);
@@ -302,7 +373,7 @@ internal sealed class Broadphase
         // two cells to spare, for rounding at the corners
         for (int n = 0; n < steps + 2; n++)
         {
-            CellInto(Key(cx, cy), ref all, into);
+            CellInto(cx, cy, ref all, into);
             if (cx == ex && cy == ey) break;
             if (nextX < nextY) { cx += sx; nextX += stepX; }
             else { cy += sy; nextY += stepY; }
@@ -319,29 +390,29 @@ internal sealed class Broadphase
         return t0 <= t1;
     }
 
-    void NextStamp()
-    {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            _stamp = 1;
-        }
-    }
-
     // ---- cells ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Cell(float v)
     {
         float c = MathF.Floor(v * _inv);
         return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
-    int Bucket(long key)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Bucket(int cx, int cy)
     {
-        uint x = (uint)(key >> 32), y = (uint)key;
-        return (int)((x * 73856093u) ^ (y * 19349663u)) & _mask;
+        if (_dense)
+        {
+            int x = cx - _gx0, y = cy - _gy0;
+            if ((uint)x < (uint)_gw && (uint)y < (uint)_gh) return x + y * _gw;
+        }
+        uint h = ((uint)cx * 73856093u) ^ ((uint)cy * 19349663u);
+        // hashed buckets come in powers of two; a cell outside the dense block shares a bucket
+        return _dense ? (int)(h % (uint)_buckets) : (int)(h & (uint)(_buckets - 1));
     }
 
     void Grow()

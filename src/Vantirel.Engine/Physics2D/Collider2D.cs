@@ -34,6 +34,8 @@ public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
     [NonSerialized] internal Rigidbody2D? Body;
     [NonSerialized] internal int BodyVersion = -1;
     [NonSerialized] internal TriggerHandlers<ITriggerHandler2D> Handlers;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    [NonSerialized] internal Vector4 Kept;
 
     ref int ISlotted.Slot => ref Slot;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
@@ -41,7 +43,17 @@ public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
     /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
     public Rigidbody2D? attachedRigidbody => Physics2DWorld.Of(GameObject.World).BodyOf(this);
 
-    internal abstract Shape2D ComputeShape();
+    /// <summary>The shape in world space as of now, written where it is kept.</summary>
+    internal abstract void ComputeShape(out Shape2D shape);
+
+    /// <summary>The kind's own fields that size its shape (the offset among them).</summary>
+    internal abstract Vector4 Inputs();
+
+    internal Shape2D ComputeShape()
+    {
+        ComputeShape(out var s);
+        return s;
+    }
 
     /// <summary>World bounds as of now: centre and size.</summary>
     public (Vector2 Center, Vector2 Size) Bounds
@@ -80,7 +92,15 @@ public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
     /// <summary>Centre of the collider in world space and the world matrix's x and y axes (with scale).</summary>
     internal void Frame(out Vector2 center, out Vector2 axisX, out float scaleX, out float scaleY)
     {
-        var m = Transform.LocalToWorld;
+        var t = Transform;
+        var m = t.LocalToWorld;
+        if (t.WorldIsPlain)
+        {
+            center = new Vector2(m.M41 + offset.X, m.M42 + offset.Y);
+            axisX = Vector2.UnitX;
+            scaleX = scaleY = 1f;
+            return;
+        }
         var c = Vector3.Transform(new Vector3(offset, 0f), m);
         center = new Vector2(c.X, c.Y);
         var ax = new Vector3(m.M11, m.M12, m.M13);

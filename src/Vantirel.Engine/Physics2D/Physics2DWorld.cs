@@ -11,7 +11,7 @@ namespace Vantirel.Engine;
 /// </summary>
 internal sealed class Physics2DWorld : EngineSystem
 {
-    internal static Physics2DWorld Of(World w) => w.GetSystem<Physics2DWorld>();
+    internal static Physics2DWorld Of(World w) => w.Physics2D;
 
     readonly SlotList<Collider2D> _colliders = new(512);
     readonly SlotList<Rigidbody2D> _bodies = new(256);
@@ -95,28 +95,57 @@ internal sealed class Physics2DWorld : EngineSystem
     void Place(Collider2D c)
     {
         var body = BodyOf(c);
-        var shape = c.ComputeShape();
-        var go = c.GameObject;
-        var flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
-        if (body != null && body.Movable) flags |= ProxyFlags.Movable;
-        int i = _broadphase.Add(new Proxy
-        {
-            MinX = shape.MinX, MinY = shape.MinY, MaxX = shape.MaxX, MaxY = shape.MaxY,
-            LayerBit = 1 << (go.Layer & 31), Touches = Matrix.Row(go.Layer),
-            Owner = go.Id, Body = body?.GameObject.Id ?? 0, Flags = flags,
-        });
+        int i = _broadphase.Reserve();
         if (i >= _owners.Length)
         {
             Array.Resize(ref _owners, _owners.Length * 2);
             Array.Resize(ref _shapes, _shapes.Length * 2);
         }
+        ref var shape = ref _shapes[i];
+        c.ComputeShape(out shape);
+        var go = c.GameObject;
+        ref var p = ref _broadphase[i];
+        p.MinX = shape.MinX; p.MinY = shape.MinY; p.MaxX = shape.MaxX; p.MaxY = shape.MaxY;
+        p.MinZ = p.MaxZ = 0f;
+        p.LayerBit = 1 << (go.Layer & 31);
+        p.Touches = Matrix.Row(go.Layer);
+        p.Owner = go.Id;
+        p.Body = body?.GameObject.Id ?? 0;
+        p.Flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
+        if (body != null && body.Movable) p.Flags |= ProxyFlags.Movable;
+        c.Kept = c.Inputs();
+        _broadphase.Commit(i);
         _owners[i] = c;
-        _shapes[i] = shape;
         c.Proxy = i;
     }
 
-    /// <summary>Makes the proxies of the colliders moved, switched on or made since the step.</summary>
-    void Sync()
+    /// <summary>
+    /// Brings the broadphase up to date with the colliders moved, switched on or made since it was
+    /// sorted: a few are linked in one by one (before a step they are sorted in with the rest); when
+    /// many moved, or most proxies are dead, every collider is placed again.
+    /// </summary>
+    void Sync(bool forStep = false)
+    {
+        int live = _colliders.Count;
+        if (_moved.Count > live / 4 + 8 || _broadphase.Count > 2 * live + 64)
+        {
+            foreach (var c in _moved) c.Moved = false;
+            _moved.Clear();
+            Array.Clear(_owners, 0, _broadphase.Count);
+            _broadphase.Begin();
+            for (int i = 0; i < live; i++) Place(_colliders[i]);
+            _broadphase.Build();
+        }
+        else if (!forStep) PlaceMoved();
+        else if (_moved.Count > 0 || _broadphase.HasLate)
+        {
+            _broadphase.Collect();
+            PlaceMoved();
+            _broadphase.Build();
+        }
+    }
+
+    void PlaceMoved()
     {
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -129,18 +158,31 @@ internal sealed class Physics2DWorld : EngineSystem
         _moved.Clear();
     }
 
+    /// <summary>Whether the collider's proxy still says what it is: layer, layer rule, trigger flag, body and shape inputs.</summary>
+    bool StillSame(Collider2D c)
+    {
+        ref var p = ref _broadphase[c.Proxy];
+        int layer = c.GameObject.Layer;
+        var body = BodyOf(c);
+        var flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
+        if (body != null && body.Movable) flags |= ProxyFlags.Movable;
+        return p.LayerBit == 1 << (layer & 31) && p.Touches == Matrix.Row(layer) && p.Flags == flags
+            && p.Body == (body?.GameObject.Id ?? 0) && c.Inputs() == c.Kept;
+    }
+
     // ---- the step ----
 
     public override void FixedStep(float dt)
     {
         Integrate(dt);
 
-        foreach (var c in _moved) c.Moved = false;
-        _moved.Clear();
-        Array.Clear(_owners, 0, _broadphase.Count);
-        _broadphase.Begin();
-        for (int i = 0; i < _colliders.Count; i++) Place(_colliders[i]);
-        _broadphase.Build();
+        // moves are heard as they happen; the rest of what a proxy holds is looked at here
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Moved && !StillSame(c)) MarkMoved(c);
+        }
+        Sync(forStep: true);
         _candidates.Clear();
         _broadphase.FindPairs(_candidates);
 
@@ -267,6 +309,7 @@ internal sealed class Physics2DWorld : EngineSystem
 
     // ---- queries: colliders moved or made since the step are taken in first ----
 
+
     bool Eligible(Collider2D c, int mask) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (QueriesHitTriggers || !c.isTrigger);
 
@@ -274,12 +317,13 @@ internal sealed class Physics2DWorld : EngineSystem
     List<Collider2D> Overlapping(in Shape2D probe, int mask, bool point)
     {
         Sync();
-        _broadphase.Region(probe.MinX, probe.MinY, 0f, probe.MaxX, probe.MaxY, 0f, _found);
+        _broadphase.Region(probe.MinX, probe.MinY, 0f, probe.MaxX, probe.MaxY, 0f, mask, QueriesHitTriggers, _found);
         _hits.Clear();
         for (int k = 0; k < _found.Count; k++)
         {
             int i = _found[k];
             var c = _owners[i]!;
+            // a layer or trigger flag changed since the proxy was made counts as it is now
             if (!Eligible(c, mask)) continue;
             bool hit = point ? _shapes[i].ContainsPoint(probe.Center) : Collide2D.Test(probe, _shapes[i], out _, out _);
             if (hit) InsertByLiveId(_hits, c);

@@ -10,10 +10,15 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
-    internal override Shape3D ComputeShape()
+    internal override void Inputs(out Vector4 a, out Vector4 b)
     {
-        var m = Transform.LocalToWorld;
-        Axes(m, out var ax, out var ay, out var az, out var s);
+        a = new Vector4(center, radius);
+        b = new Vector4(height, direction, 0f, 0f);
+    }
+
+    internal override void ComputeShape(out Shape3D shape)
+    {
+        var m = WorldFrame(out var ax, out var ay, out var az, out var s);
         Vector3 axis; float along, across;
         switch (direction)
         {
@@ -24,6 +29,6 @@ public sealed class CapsuleCollider : Collider
         var c = Vector3.Transform(center, m);
         float r = radius * across;
         float half = MathF.Max(0f, height * along * 0.5f - r);
-        return Shape3D.Capsule(c - axis * half, c + axis * half, r);
+        shape = Shape3D.Capsule(c - axis * half, c + axis * half, r);
     }
 }

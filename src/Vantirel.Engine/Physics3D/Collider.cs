@@ -29,11 +29,29 @@ public abstract class Collider : Behaviour, ISlotted, IAnimatedSwitch
     [NonSerialized] internal bool Moved;
     [NonSerialized] internal Physics3DWorld? Home;
     [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    [NonSerialized] internal Vector4 KeptA, KeptB;
 
     ref int ISlotted.Slot => ref Slot;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
 
-    internal abstract Shape3D ComputeShape();
+    /// <summary>The shape in world space as of now, written where it is kept.</summary>
+    internal abstract void ComputeShape(out Shape3D shape);
+
+    /// <summary>The kind's own fields that size its shape.</summary>
+    internal abstract void Inputs(out Vector4 a, out Vector4 b);
+
+    internal bool InputsSame()
+    {
+        Inputs(out var a, out var b);
+        return a == KeptA && b == KeptB;
+    }
+
+    internal Shape3D ComputeShape()
+    {
+        ComputeShape(out var s);
+        return s;
+    }
 
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
@@ -69,6 +87,20 @@ public abstract class Collider : Behaviour, ISlotted, IAnimatedSwitch
         Moved = false;
         Home = null;
         Handlers = default;
+    }
+
+    /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
+    internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
+    {
+        var t = Transform;
+        var m = t.LocalToWorld;
+        if (t.WorldIsPlain)
+        {
+            ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
+            scale = Vector3.One;
+        }
+        else Axes(m, out ax, out ay, out az, out scale);
+        return m;
     }
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>

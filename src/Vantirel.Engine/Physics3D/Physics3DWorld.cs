@@ -11,7 +11,7 @@ namespace Vantirel.Engine;
 /// </summary>
 internal sealed class Physics3DWorld : EngineSystem
 {
-    internal static Physics3DWorld Of(World w) => w.GetSystem<Physics3DWorld>();
+    internal static Physics3DWorld Of(World w) => w.Physics3D;
 
     readonly SlotList<Collider> _colliders = new(1024);
     readonly SlotList<Rigidbody> _bodies = new(16);
@@ -65,26 +65,57 @@ internal sealed class Physics3DWorld : EngineSystem
 
     void Place(Collider c)
     {
-        var shape = c.ComputeShape();
-        var go = c.GameObject;
-        int i = _broadphase.Add(new Proxy
-        {
-            MinX = shape.Min.X, MinY = shape.Min.Y, MinZ = shape.Min.Z, MaxX = shape.Max.X, MaxY = shape.Max.Y, MaxZ = shape.Max.Z,
-            LayerBit = 1 << (go.Layer & 31), Touches = Matrix.Row(go.Layer), Owner = go.Id,
-            // only triggers raise events; two solid colliders have nothing to report
-            Flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None,
-        });
+        int i = _broadphase.Reserve();
         if (i >= _owners.Length)
         {
             Array.Resize(ref _owners, _owners.Length * 2);
             Array.Resize(ref _shapes, _shapes.Length * 2);
         }
+        ref var shape = ref _shapes[i];
+        c.ComputeShape(out shape);
+        var go = c.GameObject;
+        ref var p = ref _broadphase[i];
+        p.MinX = shape.Min.X; p.MinY = shape.Min.Y; p.MinZ = shape.Min.Z;
+        p.MaxX = shape.Max.X; p.MaxY = shape.Max.Y; p.MaxZ = shape.Max.Z;
+        p.LayerBit = 1 << (go.Layer & 31);
+        p.Touches = Matrix.Row(go.Layer);
+        p.Owner = go.Id;
+        p.Body = 0;
+        // only triggers raise events; two solid colliders have nothing to report
+        p.Flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
+        c.Inputs(out c.KeptA, out c.KeptB);
+        _broadphase.Commit(i);
         _owners[i] = c;
-        _shapes[i] = shape;
         c.Proxy = i;
     }
 
-    void Sync()
+    /// <summary>
+    /// Brings the broadphase up to date with the colliders moved, switched on or made since it was
+    /// sorted: a few are linked in one by one (before a step they are sorted in with the rest); when
+    /// many moved, or most proxies are dead, every collider is placed again.
+    /// </summary>
+    void Sync(bool forStep = false)
+    {
+        int live = _colliders.Count;
+        if (_moved.Count > live / 4 + 8 || _broadphase.Count > 2 * live + 64)
+        {
+            foreach (var c in _moved) c.Moved = false;
+            _moved.Clear();
+            Array.Clear(_owners, 0, _broadphase.Count);
+            _broadphase.Begin();
+            for (int i = 0; i < live; i++) Place(_colliders[i]);
+            _broadphase.Build();
+        }
+        else if (!forStep) PlaceMoved();
+        else if (_moved.Count > 0 || _broadphase.HasLate)
+        {
+            _broadphase.Collect();
+            PlaceMoved();
+            _broadphase.Build();
+        }
+    }
+
+    void PlaceMoved()
     {
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -95,6 +126,15 @@ internal sealed class Physics3DWorld : EngineSystem
             Place(c);
         }
         _moved.Clear();
+    }
+
+    /// <summary>Whether the collider's proxy still says what it is: layer, layer rule, trigger flag and shape inputs.</summary>
+    bool StillSame(Collider c)
+    {
+        ref var p = ref _broadphase[c.Proxy];
+        int layer = c.GameObject.Layer;
+        return p.LayerBit == 1 << (layer & 31) && p.Touches == Matrix.Row(layer)
+            && ((p.Flags & ProxyFlags.Trigger) != 0) == c.isTrigger && c.InputsSame();
     }
 
     public override void FixedStep(float dt)
@@ -111,12 +151,13 @@ internal sealed class Physics3DWorld : EngineSystem
             if (v != Vector3.Zero) b.Transform.Position += v * dt;
         }
 
-        foreach (var c in _moved) c.Moved = false;
-        _moved.Clear();
-        Array.Clear(_owners, 0, _broadphase.Count);
-        _broadphase.Begin();
-        for (int i = 0; i < _colliders.Count; i++) Place(_colliders[i]);
-        _broadphase.Build();
+        // moves are heard as they happen; the rest of what a proxy holds is looked at here
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Moved && !StillSame(c)) MarkMoved(c);
+        }
+        Sync(forStep: true);
         _candidates.Clear();
         _broadphase.FindPairs(_candidates);
 
@@ -180,6 +221,7 @@ internal sealed class Physics3DWorld : EngineSystem
 
     // ---- queries, against shapes as of the step or of their last move since ----
 
+
     bool Eligible(Collider c, int mask) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (QueriesHitTriggers || !c.isTrigger);
 
@@ -188,13 +230,14 @@ internal sealed class Physics3DWorld : EngineSystem
         hit = default;
         if (dir == Vector3.Zero) return false;
         Sync();
-        _broadphase.Ray(origin, dir, maxDistance, _found);
+        _broadphase.Ray(origin, dir, maxDistance, mask, QueriesHitTriggers, _found);
         float best = maxDistance;
         Collider? nearest = null;
         for (int k = 0; k < _found.Count; k++)
         {
             int i = _found[k];
             var c = _owners[i]!;
+            // a layer or trigger flag changed since the proxy was made counts as it is now
             if (!Eligible(c, mask)) continue;
             if (!Geometry3D.Ray(_shapes[i], origin, dir, out float t, out var n) || t > best) continue;
             // equal distance: the earlier enabled collider stays
@@ -212,11 +255,12 @@ internal sealed class Physics3DWorld : EngineSystem
         _hits.Clear();
         if (dir == Vector3.Zero) return _hits;
         Sync();
-        _broadphase.Ray(origin, dir, maxDistance, _found);
+        _broadphase.Ray(origin, dir, maxDistance, mask, QueriesHitTriggers, _found);
         for (int k = 0; k < _found.Count; k++)
         {
             int i = _found[k];
             var c = _owners[i]!;
+            // a layer or trigger flag changed since the proxy was made counts as it is now
             if (!Eligible(c, mask)) continue;
             if (!Geometry3D.Ray(_shapes[i], origin, dir, out float t, out var n) || t > maxDistance) continue;
             var h = new RaycastHit(c, origin + dir * t, n, t);
@@ -232,13 +276,15 @@ internal sealed class Physics3DWorld : EngineSystem
     {
         Sync();
         var probe = Shape3D.Sphere(center, radius);
-        _broadphase.Region(probe.Min.X, probe.Min.Y, probe.Min.Z, probe.Max.X, probe.Max.Y, probe.Max.Z, _found);
+        _broadphase.Region(probe.Min.X, probe.Min.Y, probe.Min.Z, probe.Max.X, probe.Max.Y, probe.Max.Z, mask, QueriesHitTriggers, _found);
         _overlaps.Clear();
         for (int k = 0; k < _found.Count; k++)
         {
             int i = _found[k];
             var c = _owners[i]!;
-            if (!Eligible(c, mask) || !Geometry3D.Overlap(probe, _shapes[i])) continue;
+            // a layer or trigger flag changed since the proxy was made counts as it is now
+            if (!Eligible(c, mask)) continue;
+            if (!Geometry3D.Overlap(probe, _shapes[i])) continue;
             int at = _overlaps.Count;
             while (at > 0 && _overlaps[at - 1].LiveId > c.LiveId) at--;
             _overlaps.Insert(at, c);

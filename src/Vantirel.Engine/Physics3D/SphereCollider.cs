@@ -8,10 +8,15 @@ public sealed class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
-    internal override Shape3D ComputeShape()
+    internal override void Inputs(out Vector4 a, out Vector4 b)
     {
-        var m = Transform.LocalToWorld;
-        Axes(m, out _, out _, out _, out var s);
-        return Shape3D.Sphere(Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        a = new Vector4(center, radius);
+        b = default;
+    }
+
+    internal override void ComputeShape(out Shape3D shape)
+    {
+        var m = WorldFrame(out _, out _, out _, out var s);
+        shape = Shape3D.Sphere(Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

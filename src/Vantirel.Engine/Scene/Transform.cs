@@ -21,6 +21,8 @@ public sealed class Transform
     Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true, _localDirty = true;
+    // a matrix that only moves (no turn, unit scale) is built and combined by adding positions
+    bool _localPlain = true, _worldPlain = true;
 
     /// <summary>
     /// How many components on this object want to hear of its moves (the physics' enabled
@@ -58,17 +60,40 @@ public sealed class Transform
             {
                 if (_localDirty)
                 {
-                    // scale, then turn, then move, built in one go
-                    var m = Matrix4x4.CreateFromQuaternion(_localRotation);
-                    var s = _localScale;
-                    m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
-                    m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
-                    m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+                    _localPlain = _localRotation == Quaternion.Identity && _localScale == Vector3.One;
+                    var m = _localPlain ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                    if (!_localPlain)
+                    {
+                        // scale, then turn, then move, built in one go
+                        var s = _localScale;
+                        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+                        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+                        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+                    }
                     m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
                     _local = m;
                     _localDirty = false;
                 }
-                _world = _parent == null ? _local : _local * _parent.LocalToWorld;
+                if (_parent == null)
+                {
+                    _world = _local;
+                    _worldPlain = _localPlain;
+                }
+                else
+                {
+                    var p = _parent.LocalToWorld;
+                    if (_parent._worldPlain)
+                    {
+                        _world = _local;
+                        _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
+                        _worldPlain = _localPlain;
+                    }
+                    else
+                    {
+                        _world = _local * p;
+                        _worldPlain = false;
+                    }
+                }
                 _dirty = false;
             }
             return _world;
@@ -104,8 +129,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+        var m = LocalToWorld;
+        if (_worldPlain) return world - m.Translation;
+        return Matrix4x4.Invert(m, out var inv) ? Vector3.Transform(world, inv) : world - m.Translation;
     }
+
+    /// <summary>True when the world matrix only moves: no turn, unit scale (read after <see cref="LocalToWorld"/>).</summary>
+    internal bool WorldIsPlain => _worldPlain;
 
     /// <summary>Moves by <paramref name="delta"/>, measured along the object's own axes unless told otherwise.</summary>
     public void Translate(Vector3 delta, Space space = Space.Self)
