@@ -225,4 +225,30 @@ public class LifecycleTests
         Assert.Single(probe.Heard, h => h == "Start");
         Assert.Contains("Update", probe.Heard);
     }
+
+    sealed class Counts : Behaviour
+    {
+        public List<string> Order = null!;
+        protected internal override void Update() => Order.Add(Name);
+    }
+
+    [Fact]
+    public void Behaviours_switched_off_in_bursts_leave_the_rest_updating_once_each_in_enabling_order()
+    {
+        using var env = new Env();
+        var order = new List<string>();
+        var all = Enumerable.Range(0, 12).Select(i => new GameObject("u" + i)).ToList();
+        foreach (var go in all) go.Add(new Counts { Order = order });
+        env.Host.Frame();
+        // a burst, the last one enabled among them, as bullets returning to their pools do
+        foreach (int i in new[] { 11, 3, 4, 10, 0 }) all[i].SetActive(false);
+        all[4].SetActive(true);
+        order.Clear();
+        env.Host.Frame();
+        Assert.Equal(new[] { "u1", "u2", "u5", "u6", "u7", "u8", "u9", "u4" }, order);
+        all[11].SetActive(true);
+        order.Clear();
+        env.Host.Frame();
+        Assert.Equal(new[] { "u1", "u2", "u5", "u6", "u7", "u8", "u9", "u4", "u11" }, order);
+    }
 }

@@ -19,17 +19,14 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
+public abstract class Collider2D : Behaviour, IWorldCollider<ITriggerHandler2D>, IAnimatedSwitch
 {
     public Vector2 offset;
     public bool isTrigger;
 
     // its life in the physics world: live id (new on every enable, 0 while off), place in the
     // collider list and in the broadphase, and whether it moved since its proxy was made
-    [NonSerialized] internal int LiveId;
-    [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal int Proxy = -1;
-    [NonSerialized] internal bool Moved;
+    [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
     [NonSerialized] internal Physics2DWorld? Home;
     [NonSerialized] internal Rigidbody2D? Body;
     [NonSerialized] internal int BodyVersion = -1;
@@ -37,7 +34,10 @@ public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
     // the kind's own fields as of its proxy, so a change made without a move is seen at the step
     [NonSerialized] internal Vector4 Kept;
 
-    ref int ISlotted.Slot => ref Slot;
+    ref int ISlotted.Slot => ref Life.Slot;
+    ref ColliderLife IWorldCollider<ITriggerHandler2D>.Life => ref Life;
+    ref TriggerHandlers<ITriggerHandler2D> IWorldCollider<ITriggerHandler2D>.Handlers => ref Handlers;
+    internal int LiveId => Life.LiveId;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
 
     /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
@@ -80,9 +80,7 @@ public abstract class Collider2D : Behaviour, ISlotted, IAnimatedSwitch
 
     internal override void AfterCopy()
     {
-        LiveId = 0;
-        Slot = Proxy = -1;
-        Moved = false;
+        Life = ColliderLife.Outside;
         Home = null;
         Body = null;
         BodyVersion = -1;

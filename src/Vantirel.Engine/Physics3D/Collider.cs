@@ -18,21 +18,21 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour, ISlotted, IAnimatedSwitch
+public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAnimatedSwitch
 {
     public bool isTrigger;
 
     // its life in the physics world, as for the 2D colliders
-    [NonSerialized] internal int LiveId;
-    [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal int Proxy = -1;
-    [NonSerialized] internal bool Moved;
+    [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
     [NonSerialized] internal Physics3DWorld? Home;
     [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
     // the kind's own fields as of its proxy, so a change made without a move is seen at the step
     [NonSerialized] internal Vector4 KeptA, KeptB;
 
-    ref int ISlotted.Slot => ref Slot;
+    ref int ISlotted.Slot => ref Life.Slot;
+    ref ColliderLife IWorldCollider<ITriggerHandler>.Life => ref Life;
+    ref TriggerHandlers<ITriggerHandler> IWorldCollider<ITriggerHandler>.Handlers => ref Handlers;
+    internal int LiveId => Life.LiveId;
     bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
 
     /// <summary>The shape in world space as of now, written where it is kept.</summary>
@@ -82,9 +82,7 @@ public abstract class Collider : Behaviour, ISlotted, IAnimatedSwitch
 
     internal override void AfterCopy()
     {
-        LiveId = 0;
-        Slot = Proxy = -1;
-        Moved = false;
+        Life = ColliderLife.Outside;
         Home = null;
         Handlers = default;
     }

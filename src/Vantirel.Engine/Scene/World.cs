@@ -76,12 +76,12 @@ public sealed class World
     {
         foreach (var (_, make) in SystemOrder.Table) Install(make());
         // the physics is asked for on every query and every collider switch: no lookup for it
-        Physics2D = (Physics2DWorld)_systemsByType[typeof(Physics2DWorld)];
-        Physics3D = (Physics3DWorld)_systemsByType[typeof(Physics3DWorld)];
+        Physics2DSystem = (Physics2DWorld)_systemsByType[typeof(Physics2DWorld)];
+        Physics3DSystem = (Physics3DWorld)_systemsByType[typeof(Physics3DWorld)];
     }
 
-    internal Physics2DWorld Physics2D { get; private set; } = null!;
-    internal Physics3DWorld Physics3D { get; private set; } = null!;
+    internal Physics2DWorld Physics2DSystem { get; private set; } = null!;
+    internal Physics3DWorld Physics3DSystem { get; private set; } = null!;
 
     /// <summary>The world's system of that kind, made on first use (the engine's own exist from the start).</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
