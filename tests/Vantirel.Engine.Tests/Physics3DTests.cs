@@ -188,4 +188,36 @@ public class Physics3DTests
         env.Step();
         Assert.True(Vector3.Distance(new Vector3(3, -1, 0), anchor.Transform.Position) < 1e-3f);
     }
+
+    sealed class EntersOnly : Behaviour, ITriggerHandler
+    {
+        public int Enters;
+        public void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    class Stays : Behaviour, ITriggerHandler
+    {
+        public int Count;
+        public virtual void OnTriggerStay(Collider other) => Count++;
+    }
+
+    sealed class StaysTwice : Stays
+    {
+        public override void OnTriggerStay(Collider other) => Count += 2;
+    }
+
+    [Fact]
+    public void Each_handler_hears_the_phases_it_implements_whatever_the_others_on_its_object_do()
+    {
+        using var env = new PhysicsEnv();
+        var zone = Shape(env, "sphere", "zone", Vector3.Zero, Vector3.Zero, trigger: true);
+        var enters = zone.Add(new EntersOnly());
+        var stays = zone.Add(new Stays());
+        var twice = zone.Add(new StaysTwice());
+        Shape(env, "sphere", "unit", new Vector3(0.1f, 0, 0), Vector3.Zero);
+        for (int i = 0; i < 4; i++) env.Step();
+        Assert.Equal(1, enters.Enters);
+        Assert.Equal(3, stays.Count);
+        Assert.Equal(6, twice.Count);
+    }
 }

@@ -188,8 +188,8 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
                 ref var p = ref TriggerPairs.Event(i, out var phase);
                 var a = p.A; var b = p.B;
                 int ida = p.IdA, idb = p.IdB;
-                if (TriggerPairs<T>.Hears(a, a.Life.LiveId, ida)) Deliver(a, b, phase);
-                if (TriggerPairs<T>.Hears(b, b.Life.LiveId, idb)) Deliver(b, a, phase);
+                Deliver(a, ida, b, phase);
+                Deliver(b, idb, a, phase);
             }
         }
         finally
@@ -198,14 +198,18 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         }
     }
 
-    /// <summary>Calls the receiver's handlers; stops when its object is switched off.</summary>
-    void Deliver(T receiver, T other, ContactPhase phase)
+    /// <summary>Calls the receiver's handlers of the phase, if it still hears the pair; stops when its object is switched off.</summary>
+    void Deliver(T receiver, int pairId, T other, ContactPhase phase)
     {
         var go = receiver.GameObject;
-        int n = receiver.Handlers.Refresh(go, out var calls, out var owners);
+        ref var handlers = ref receiver.Handlers;
+        int n = handlers.Refresh(go, out var calls, out var owners, out var phases);
+        // most pairs go on for many steps: nobody listening for stays costs nothing more
+        if (!handlers.Listens(phase) || !TriggerPairs<T>.Hears(receiver, receiver.Life.LiveId, pairId)) return;
+        int bit = 1 << (int)phase;
         for (int i = 0; i < n; i++)
         {
-            if (!owners[i].IsActiveAndEnabled) continue;
+            if ((phases[i] & bit) == 0 || !owners[i].IsActiveAndEnabled) continue;
             try { Call(calls[i], other, phase); }
             catch (Exception e)
             {
