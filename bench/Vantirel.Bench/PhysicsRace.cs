@@ -68,20 +68,22 @@ public sealed class PhysicsRace
         int mask = 1 << StressWorld.BulletLayer;
         var stepTimes = new double[steps];
         var queryTimes = new double[steps];
-        // long enough for the runtime to have finished optimising the hot code
-        int warm = WarmSteps(steps);
+        // warm up for 300 steps and a second and a half at least, so the runtime has finished
+        // optimising the hot code
+        int warm = 300;
         long bytes = 0;
+        long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
         for (int s = -warm; s < steps; s++)
         {
+            // hold at the last warm-up step until the time is up
+            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
+            if (s == 0) foreach (var b in bullets) b.Hits = 0;
             arena.Advance(World.FixedStepLength);
             for (int i = 0; i < arena.Count; i++) roots[i].Position = new Vector3(arena.X[i], arena.Y[i], 0);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             for (int u = 0; u < arena.Units; u++)
-            {
-
                 Physics.OverlapSphereNonAlloc(new Vector3(arena.X[u], arena.Y[u], 0), Arena.QueryRadius, found, mask);
-            }
             long t1 = Stopwatch.GetTimestamp();
             physics.FixedStep(World.FixedStepLength);
             long t2 = Stopwatch.GetTimestamp();
@@ -98,8 +100,13 @@ public sealed class PhysicsRace
         var plainArena = makeArena();
         var grid = new GridBaseline(plainArena, cell);
         var results = new int[64];
+        int gridHits = 0;
+        warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
         for (int s = -warm; s < steps; s++)
         {
+            // hold at the last warm-up step until the time is up
+            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
+            if (s == 0) gridHits = grid.Enters;
             plainArena.Advance(World.FixedStepLength);
             long t0 = Stopwatch.GetTimestamp();
             grid.SyncForQueries();
@@ -113,10 +120,8 @@ public sealed class PhysicsRace
             queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
             stepTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
         }
-        return new Figures(arena.Count, engineStep, Median(stepTimes), bytes / steps, engineQueries, Median(queryTimes), engineHits, grid.Enters);
+        return new Figures(arena.Count, engineStep, Median(stepTimes), bytes / steps, engineQueries, Median(queryTimes), engineHits, grid.Enters - gridHits);
     }
-
-    static int WarmSteps(int steps) => Math.Max(300, steps / 2);
 
     static double Median(double[] xs)
     {

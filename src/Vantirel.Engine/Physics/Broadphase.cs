@@ -179,8 +179,9 @@ internal sealed class Broadphase
         _buckets = buckets;
         if (_start.Length < buckets + 1)
         {
-            _start = new int[buckets + 1];
-            _lateHead = new int[buckets];
+            // room to spare, so a crowd that spreads a little does not make new arrays every step
+            _start = new int[buckets * 2 + 1];
+            _lateHead = new int[buckets * 2];
             Array.Fill(_lateHead, -1);
         }
         else Array.Clear(_start, 0, buckets + 1);
