@@ -28,13 +28,14 @@ internal struct Proxy
 }
 
 /// <summary>
-/// The broadphase of one physics world: a uniform grid over the XY plane, hashed into buckets so
-/// the world needs no bounds. Every step the world adds every collider's proxy and the grid is
-/// counting-sorted into buckets at once; candidate pairs are the proxies sharing a cell, each pair
-/// reported once (in the cell of the low corner of the two bounds' overlap), with the layer and
-/// trigger rules tested on plain data before the bounds. Colliders that move, switch on or appear
-/// between steps get a fresh proxy in a small linked grid beside the sorted one, so the queries
-/// asked between steps see them at once. Nothing allocates once the arrays have grown.
+/// The broadphase of one physics world: a uniform grid over the XY plane. Proxies are
+/// counting-sorted into buckets: where the crowd is compact a bucket is one cell of a dense block
+/// laid over it, elsewhere cells are hashed, so the world needs no bounds. Candidate pairs are the
+/// proxies sharing a cell, each pair reported once (in the cell of the low corner of the two
+/// bounds' overlap), with the layer and trigger rules tested on plain data before the bounds.
+/// A proxy lives until its collider moves, switches off or changes: the world kills it and makes
+/// a fresh one, linked into a small grid beside the sorted one until the next sort, so queries
+/// asked between steps see it at once. Nothing allocates once the arrays have grown.
 /// </summary>
 internal sealed class Broadphase
 {
@@ -59,7 +60,7 @@ internal sealed class Broadphase
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
 
-    // proxies made since the step: linked lists per bucket
+    // proxies made since the last sort: linked lists per bucket
     int[] _lateHead = new int[64];
     int[] _lateProxy = new int[64], _lateNext = new int[64];
     long[] _lateCell = new long[64];
@@ -69,7 +70,6 @@ internal sealed class Broadphase
     float _minX, _minY, _minZ, _maxX, _maxY, _maxZ;
 
     public Broadphase() => Array.Fill(_lateHead, -1);
-
 
     public float CellSize
     {

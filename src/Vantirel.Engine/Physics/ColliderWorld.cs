@@ -33,7 +33,7 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     protected readonly SlotList<T> Colliders = new(512);
     protected readonly Broadphase Broadphase = new();
     protected readonly List<int> Candidates = new(2048);
-    protected readonly List<int> Found = new(64);
+    protected readonly List<int> Found = new(256);
     protected readonly TriggerPairs<T> TriggerPairs = new();
     readonly List<T> _moved = new(256);
     protected T?[] Owners = new T?[256];

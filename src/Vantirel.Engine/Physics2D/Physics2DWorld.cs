@@ -14,7 +14,7 @@ internal sealed class Physics2DWorld : ColliderWorld<Collider2D, Shape2D, ITrigg
     internal static Physics2DWorld Of(World w) => w.Physics2DSystem;
 
     readonly SlotList<Rigidbody2D> _bodies = new(256);
-    readonly List<Collider2D> _hits = new(64);
+    readonly List<Collider2D> _hits = new(256);
     readonly List<Rigidbody2D> _pushed = new(256);
     int _bodyVersion;
 

@@ -14,7 +14,7 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
     internal static Physics3DWorld Of(World w) => w.Physics3DSystem;
 
     readonly SlotList<Rigidbody> _bodies = new(16);
-    readonly List<Collider> _overlaps = new(64);
+    readonly List<Collider> _overlaps = new(256);
     readonly List<RaycastHit> _hits = new(64);
 
     public Vector3 Gravity = new(0, -9.81f, 0);
