@@ -3,9 +3,10 @@ using Vantirel.Bench;
 using Vantirel.Engine;
 
 string mode = args.Length > 0 ? args[0] : "step";
+if (mode == "physics") return PhysicsFigures(args.Length > 1 && int.TryParse(args[1], out int ps) && ps > 0 ? ps : 2000);
 if (mode != "step")
 {
-    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps]");
+    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps]");
     return 2;
 }
 int steps = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5000;
@@ -31,3 +32,22 @@ double p95 = times[(int)(steps * 0.95)];
 Console.WriteLine($"world: {StressWorld.Monsters} monsters, {StressWorld.Pieces} pieces, {StressWorld.Bullets} bullets; {stress.Hits - hitsBefore} hits in {steps} steps; p95 {p95:0} us");
 Console.WriteLine($"step: {median:0} us/step, {allocated / steps} B/step");
 return 0;
+
+// the engine's 3D triggers and overlap queries next to a plain struct-array grid doing the same work
+static int PhysicsFigures(int steps)
+{
+    var races = new (string Name, Func<Arena> Make, int Steps)[]
+    {
+        ("wave", () => Arena.AtWaveDensity(474), steps),
+        ("wave", () => Arena.AtWaveDensity(2000), steps),
+        // four times the crowding: the 2,000 arena holding 8,000
+        ("crowded", () => { var a = Arena.AtWaveDensity(2000); return new Arena(8000, a.HalfWidth, a.HalfHeight); }, Math.Max(200, steps / 4)),
+    };
+    Console.WriteLine("colliders            step: engine   grid  ratio  B/step   queries: engine    grid  ratio   hits: engine  grid");
+    foreach (var (name, make, count) in races)
+    {
+        var f = PhysicsRace.Run(make, count);
+        Console.WriteLine($"{f.Colliders,6} {name,-8}  {f.EngineStep,10:0} us {f.GridStep,5:0} us {f.EngineStep / f.GridStep,5:0.0}x {f.EngineBytes,6}   {f.EngineQueries,12:0} us {f.GridQueries,5:0} us {f.EngineQueries / f.GridQueries,5:0.0}x  {f.EngineHits,12} {f.GridHits,5}");
+    }
+    return 0;
+}

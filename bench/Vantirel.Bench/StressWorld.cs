@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantirel.Engine;
+using Vantirel.Game.Content;
 
 namespace Vantirel.Bench;
 
@@ -23,8 +24,8 @@ public sealed class StressWorld
         w.MakeCurrent();
         Log.ConsoleEnabled = false;
         var rnd = w.Random;
-        for (int i = 0; i < Monsters; i++) Unit("monster", MonsterLayer, "EnemyHit", RandomPoint(rnd), 1.5f);
-        for (int i = 0; i < Pieces; i++) Unit("piece", PieceLayer, "QiZiHit", RandomPoint(rnd) * 0.3f, 2f);
+        for (int i = 0; i < Monsters; i++) Unit("monster", MonsterLayer, Names.Tags.EnemyHit, RandomPoint(rnd), 1.5f);
+        for (int i = 0; i < Pieces; i++) Unit("piece", PieceLayer, Names.Tags.QiZiHit, RandomPoint(rnd) * 0.3f, 2f);
         for (int i = 0; i < Bullets; i++)
         {
             var go = new GameObject("bullet") { Layer = BulletLayer };
@@ -98,7 +99,7 @@ public sealed class BulletMover : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("EnemyHit") && !other.CompareTag("QiZiHit")) return;
+        if (!other.CompareTag(Names.Tags.EnemyHit) && !other.CompareTag(Names.Tags.QiZiHit)) return;
         Stress.Hits++;
         Respawn();
     }

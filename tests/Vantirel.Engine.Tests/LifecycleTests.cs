@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Numerics;
 using Vantirel.Engine;
+using Vantirel.Engine.UI;
 
 namespace Vantirel.Engine.Tests;
 
@@ -135,5 +138,117 @@ public class LifecycleTests
         p.Enabled = true;
         env.Host.Frame();
         Assert.Equal(new[] { "a.OnEnable", "a.Fixed" }, env.Journal);
+    }
+
+    /// <summary>Notes its start and its frame callbacks; fixed steps are left out.</summary>
+    sealed class FrameProbe : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected internal override void Start() => Heard.Add("Start");
+        protected internal override void Update() => Heard.Add("Update");
+        protected internal override void LateUpdate() => Heard.Add("LateUpdate");
+    }
+
+    /// <summary>Shows the target in whichever way the test asks for.</summary>
+    sealed class Shower : Behaviour
+    {
+        public GameObject Target = null!;
+        public bool InUpdate;
+        public void Show() => Target.SetActive(true);
+        public IEnumerator ShowNextFrame()
+        {
+            yield return null;
+            Show();
+        }
+        protected internal override void Update()
+        {
+            if (!InUpdate) return;
+            InUpdate = false;
+            Show();
+        }
+    }
+
+    public static TheoryData<string> WaysOfEnabling => new()
+    {
+        "button click", "main-thread callback", "routine", "delayed call", "animation event", "another behaviour's frame",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOfEnabling))]
+    public void Start_comes_before_the_first_frame_and_late_frame_whatever_enabled_it(string how)
+    {
+        using var ui = new UiFixture();
+        // frames shorter than a fixed step, so the frame after the enabling has no fixed step to start it
+        ui.Env.Host.FrameLength = 0.005f;
+        ui.Frame();
+        var target = new GameObject("target");
+        target.SetActive(false);
+        var probe = target.AddComponent<FrameProbe>();
+        var showerGo = new GameObject("shower");
+        var shower = showerGo.AddComponent<Shower>();
+        shower.Target = target;
+
+        switch (how)
+        {
+            case "button click":
+                var img = ui.Box(ui.Canvas("Canvas"), "btn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+                img.GameObject.AddComponent<Button>().onClick.AddListener(shower.Show);
+                ui.Frame();
+                ui.Tap(UiFixture.Centre(img));
+                break;
+            case "main-thread callback":
+                ui.World.Services.MainThread.Post(shower.Show);
+                ui.Frame();
+                break;
+            case "routine":
+                shower.StartCoroutine(shower.ShowNextFrame());
+                ui.Frame();
+                break;
+            case "delayed call":
+                shower.Invoke(nameof(Shower.Show), 0.001f);
+                ui.Frame();
+                break;
+            case "animation event":
+                var clip = new AnimationClip("Show", 1f).Event(0.001f, nameof(Shower.Show));
+                showerGo.Add(new Animator { controller = new AnimatorController().State("Show", clip) });
+                ui.Frame();
+                break;
+            case "another behaviour's frame":
+                shower.InUpdate = true;
+                ui.Frame();
+                break;
+        }
+        Assert.True(target.ActiveSelf);
+        ui.Frame();
+        Assert.NotEmpty(probe.Heard);
+        Assert.Equal("Start", probe.Heard[0]);
+        Assert.Single(probe.Heard, h => h == "Start");
+        Assert.Contains("Update", probe.Heard);
+    }
+
+    sealed class Counts : Behaviour
+    {
+        public List<string> Order = null!;
+        protected internal override void Update() => Order.Add(Name);
+    }
+
+    [Fact]
+    public void Behaviours_switched_off_in_bursts_leave_the_rest_updating_once_each_in_enabling_order()
+    {
+        using var env = new Env();
+        var order = new List<string>();
+        var all = Enumerable.Range(0, 12).Select(i => new GameObject("u" + i)).ToList();
+        foreach (var go in all) go.Add(new Counts { Order = order });
+        env.Host.Frame();
+        // a burst, the last one enabled among them, as bullets returning to their pools do
+        foreach (int i in new[] { 11, 3, 4, 10, 0 }) all[i].SetActive(false);
+        all[4].SetActive(true);
+        order.Clear();
+        env.Host.Frame();
+        Assert.Equal(new[] { "u1", "u2", "u5", "u6", "u7", "u8", "u9", "u4" }, order);
+        all[11].SetActive(true);
+        order.Clear();
+        env.Host.Frame();
+        Assert.Equal(new[] { "u1", "u2", "u5", "u6", "u7", "u8", "u9", "u4", "u11" }, order);
     }
 }

@@ -200,4 +200,68 @@ public class Physics2DTests
         b.Add(new CircleCollider2D());
         Assert.Equal("", env.StepHeard());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_trigger_zone_starts_with_no_pairs_however_long_it_was_hidden(bool acrossAStep)
+    {
+        using var env = new PhysicsEnv();
+        var zone = env.Obj("zone");
+        zone.Add(new CircleCollider2D { radius = 1f, isTrigger = true });
+        env.Probe(zone);
+        env.Obj("unit", 0.5f).Add(new CircleCollider2D { radius = 0.3f });
+        env.Step();
+        env.Step();
+        zone.SetActive(false);
+        if (acrossAStep) env.Step();
+        zone.SetActive(true);
+        env.Journal.Clear();
+        env.Step();
+        env.Step();
+        Assert.Equal(["zone:enter:unit", "zone:stay:unit"], env.Journal);
+    }
+
+    sealed class DestroysOnEnter : Behaviour, ITriggerHandler2D
+    {
+        public Component? Victim;
+        public void OnTriggerEnter2D(Collider2D other) => GameObject.Destroy(Victim ?? this);
+    }
+
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("a component before it")]
+    public void A_handler_destroying_a_component_in_a_callback_does_not_cost_the_next_handler_its_event(string what)
+    {
+        using var env = new PhysicsEnv();
+        var zone = env.Obj("zone");
+        var marker = zone.Add(new EmptyBehaviour());
+        zone.Add(new CircleCollider2D { radius = 1f, isTrigger = true });
+        zone.Add(new DestroysOnEnter { Victim = what == "itself" ? null : marker });
+        env.Probe(zone);
+        env.Obj("unit", 0.5f).Add(new CircleCollider2D { radius = 0.3f });
+        Assert.Equal("zone:enter:unit", env.StepHeard());
+    }
+
+    [Fact]
+    public void A_collider_without_a_body_moved_onto_a_body_takes_that_body_at_once()
+    {
+        using var env = new PhysicsEnv();
+        var ship = env.Obj("ship");
+        var body = ship.Add(new Rigidbody2D { bodyType = RigidbodyType2D.Kinematic });
+        var hull = env.Obj("hull");
+        hull.Transform.SetParent(ship.Transform);
+        hull.Add(new CircleCollider2D { radius = 0.5f });
+        var shield = env.Obj("shield", 0.3f);
+        var col = shield.Add(new CircleCollider2D { radius = 0.5f, isTrigger = true });
+        env.Probe(shield);
+        Assert.Equal("shield:enter:hull", env.StepHeard());
+        Assert.Null(col.attachedRigidbody);
+
+        shield.Transform.SetParent(ship.Transform);
+        Assert.Same(body, col.attachedRigidbody);
+        // parts of one body never touch
+        Assert.Equal("shield:exit:hull", env.StepHeard());
+        Assert.Equal("", env.StepHeard());
+    }
 }

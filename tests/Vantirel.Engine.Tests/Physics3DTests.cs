@@ -65,7 +65,8 @@ public class Physics3DTests
             bullet.Transform.Position = new Vector3(x, 0, 0);
             heard.Add(env.StepHeard());
         }
-        // switched off and on while overlapping: the old contact ends and a new one begins
+        // switched off and on while overlapping: a new contact begins, and the old one's exit is
+        // not the reused bullet's to hear
         bullet.SetActive(false);
         bullet.SetActive(true);
         heard.Add(env.StepHeard());
@@ -77,7 +78,7 @@ public class Physics3DTests
         Assert.Equal(new[]
         {
             "", "bullet:enter:enemy", "bullet:stay:enemy", "bullet:stay:enemy",
-            "bullet:enter:enemy bullet:exit:enemy", "bullet:exit:enemy", "bullet:enter:enemy",
+            "bullet:enter:enemy", "bullet:exit:enemy", "bullet:enter:enemy",
         }, heard);
     }
 
@@ -186,5 +187,37 @@ public class Physics3DTests
         body.isKinematic = true;
         env.Step();
         Assert.True(Vector3.Distance(new Vector3(3, -1, 0), anchor.Transform.Position) < 1e-3f);
+    }
+
+    sealed class EntersOnly : Behaviour, ITriggerHandler
+    {
+        public int Enters;
+        public void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    class Stays : Behaviour, ITriggerHandler
+    {
+        public int Count;
+        public virtual void OnTriggerStay(Collider other) => Count++;
+    }
+
+    sealed class StaysTwice : Stays
+    {
+        public override void OnTriggerStay(Collider other) => Count += 2;
+    }
+
+    [Fact]
+    public void Each_handler_hears_the_phases_it_implements_whatever_the_others_on_its_object_do()
+    {
+        using var env = new PhysicsEnv();
+        var zone = Shape(env, "sphere", "zone", Vector3.Zero, Vector3.Zero, trigger: true);
+        var enters = zone.Add(new EntersOnly());
+        var stays = zone.Add(new Stays());
+        var twice = zone.Add(new StaysTwice());
+        Shape(env, "sphere", "unit", new Vector3(0.1f, 0, 0), Vector3.Zero);
+        for (int i = 0; i < 4; i++) env.Step();
+        Assert.Equal(1, enters.Enters);
+        Assert.Equal(3, stays.Count);
+        Assert.Equal(6, twice.Count);
     }
 }

@@ -21,9 +21,9 @@ public sealed class AnimationEvent
 
 public enum TrackKind
 {
-    /// <summary>Switches every collider (2D and 3D) of the target on or off when a key is passed.</summary>
+    /// <summary>Switches what takes the collider-switch role on the target (its 2D and 3D colliders) on or off when a key is passed.</summary>
     Colliders,
-    /// <summary>Sets the alpha of the target's sprites and texts, between keys linearly.</summary>
+    /// <summary>Sets the alpha of what takes the alpha role on the target (sprites, texts), between keys linearly.</summary>
     Alpha,
     /// <summary>Sets the target's local scale.</summary>
     Scale,

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vantirel.Engine;
 
 /// <summary>What the animator is playing: a snapshot, so it keeps the values it was taken with.</summary>
@@ -23,12 +21,6 @@ public readonly struct AnimatorStateInfo
     }
 
     public bool IsName(string stateName) => name == stateName;
-}
-
-/// <summary>Lets a component other than the engine's own renderers take alpha from animation tracks.</summary>
-public interface IAnimatedAlpha
-{
-    float AnimatedAlpha { set; }
 }
 
 /// <summary>
@@ -322,10 +314,7 @@ public sealed class Animator : Behaviour
         if (t == null || !t.GameObject.Alive) return;
         var comps = t.GameObject.Components;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Collider c) c.Enabled = on;
-            else if (comps[i] is Collider2D c2) c2.Enabled = on;
-        }
+            if (comps[i] is IAnimatedSwitch s) s.AnimatedOn = on;
     }
 
     void ApplyContinuous(AnimationClip clip, float time)
@@ -351,15 +340,7 @@ public sealed class Animator : Behaviour
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case SpriteRenderer sr: sr.color = sr.color with { A = a }; break;
-                case TextMesh tm: tm.color = tm.color with { A = a }; break;
-                case UI.Text tx: tx.color = tx.color with { A = a }; break;
-                case IAnimatedAlpha x: x.AnimatedAlpha = a; break;
-            }
-        }
+            if (comps[i] is IAnimatedAlpha x) x.AnimatedAlpha = a;
     }
 
     void WarnOnce(string key, string message)
@@ -384,75 +365,5 @@ public sealed class Animator : Behaviour
         _targets = null;
         _missingLogged = null;
         Slot = -1;
-    }
-}
-
-/// <summary>Updates the enabled animators once per frame, in the order they were enabled.</summary>
-internal sealed class AnimatorSystem : EngineSystem
-{
-    public override int Order => 200;
-
-    internal static AnimatorSystem Of(World w) => w.GetSystem<AnimatorSystem>();
-
-    Animator?[] _items = new Animator?[256];
-    int _count;
-    int _holes;
-    bool _running;
-
-    public void Add(Animator a)
-    {
-        if (a.Slot >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
-        a.Slot = _count;
-        _items[_count++] = a;
-    }
-
-    public void Remove(Animator a)
-    {
-        if (a.Slot < 0) return;
-        _items[a.Slot] = null;
-        a.Slot = -1;
-        _holes++;
-        if (!_running) Compact();
-    }
-
-    public override void Frame(float dt)
-    {
-        _running = true;
-        int n = _count;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var a = _items[i];
-                if (a == null) continue;
-                try { a.Tick(dt); }
-                catch (Exception e)
-                {
-                    Log.Error($"{a}: animator update failed: {e}");
-                    if (World.RethrowCallbackErrors) throw;
-                }
-            }
-        }
-        finally
-        {
-            _running = false;
-        }
-        if (_holes > 0) Compact();
-    }
-
-    void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < _count; r++)
-        {
-            var a = _items[r];
-            if (a == null) continue;
-            a.Slot = w;
-            _items[w++] = a;
-        }
-        for (int i = w; i < _count; i++) _items[i] = null;
-        _count = w;
-        _holes = 0;
     }
 }

@@ -10,8 +10,6 @@ namespace Vantirel.Engine;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
-    public override int Order => -1000;
-
     /// <summary>What the host writes into before each tick.</summary>
     public InputState State { get; set; } = new();
 

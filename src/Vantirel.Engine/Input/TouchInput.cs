@@ -8,8 +8,6 @@ namespace Vantirel.Engine;
 /// </summary>
 public sealed class TouchInput : EngineSystem
 {
-    public override int Order => -800;
-
     public event Action<Finger>? FingerDown;
     public event Action<Finger>? FingerMove;
     public event Action<Finger>? FingerUp;
@@ -40,14 +38,4 @@ public sealed class TouchInput : EngineSystem
             }
         }
     }
-}
-
-/// <summary>The current world's finger events, as game code registers for them.</summary>
-public static class Touch
-{
-    static TouchInput S => World.Current.GetSystem<TouchInput>();
-
-    public static event Action<Finger>? FingerDown { add => S.FingerDown += value; remove => S.FingerDown -= value; }
-    public static event Action<Finger>? FingerMove { add => S.FingerMove += value; remove => S.FingerMove -= value; }
-    public static event Action<Finger>? FingerUp { add => S.FingerUp += value; remove => S.FingerUp -= value; }
 }

@@ -78,6 +78,9 @@ internal sealed class LayerMatrix
 
     public bool Touch(int a, int b) => (_rows[a & 31] & (1 << (b & 31))) != 0;
 
+    /// <summary>The layers one layer may touch, as bits.</summary>
+    public int Row(int layer) => _rows[layer & 31];
+
     public void Ignore(int a, int b, bool ignore)
     {
         if (ignore)

@@ -2,16 +2,6 @@ namespace Vantirel.Engine;
 
 internal enum ContactPhase : byte { Enter, Stay, Exit }
 
-/// <summary>What the pair set needs of a collider kind to hand its events out.</summary>
-internal interface ITriggerCollider<T> where T : Behaviour, ITriggerCollider<T>
-{
-    /// <summary>Changes each time the collider is enabled; 0 while it is off.</summary>
-    int CurrentLiveId { get; }
-
-    /// <summary>Calls the handler method of this phase if the component is a handler of this kind.</summary>
-    static abstract bool Call(Component component, T other, ContactPhase phase);
-}
-
 internal struct ContactPair<T> where T : class
 {
     public long Key;
@@ -23,9 +13,10 @@ internal struct ContactPair<T> where T : class
 /// Trigger events as a difference of sets: the pairs overlapping this step against those of the
 /// last step. A pair is keyed by the two colliders' live ids, which change every time a collider is
 /// enabled, so switching a collider off and on (or hiding and showing its object) while it still
-/// overlaps ends the old pair and begins a new one, even inside one step.
+/// overlaps ends the old pair and begins a new one, even inside one step. Each physics world hands
+/// the events out to its own handler kind (<see cref="Hears"/> is the rule both follow).
 /// </summary>
-internal sealed class TriggerPairs<T> where T : Behaviour, ITriggerCollider<T>
+internal sealed class TriggerPairs<T> where T : Behaviour
 {
     ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
     long[] _curKeys = new long[256];
@@ -112,53 +103,15 @@ internal sealed class TriggerPairs<T> where T : Behaviour, ITriggerCollider<T>
         return ref _events[i];
     }
 
-    /// <summary>Hands this step's events to both sides' handlers, exits first, then enters, then stays.</summary>
-    public void Dispatch()
-    {
-        try
-        {
-            for (int i = 0; i < _eventCount; i++)
-            {
-                ref var p = ref _events[i];
-                var phase = _phases[i];
-                var a = p.A; var b = p.B;
-                int ida = p.IdA, idb = p.IdB;
-                Deliver(a, ida, b, phase);
-                Deliver(b, idb, a, phase);
-            }
-        }
-        finally
-        {
-            ClearEvents();
-        }
-    }
-
-    static void Deliver(T receiver, int receiverId, T other, ContactPhase phase)
-    {
-        if (!receiver.Alive) return;
-        var go = receiver.GameObject;
-        // an object switched off in an earlier callback hears nothing more this step, while a
-        // collider only switched off still hears the enters found for it; one switched off and on
-        // again is a new contact, so the old one's enters and stays are not its own any more
-        if (!go.ActiveInHierarchy) return;
-        int live = receiver.CurrentLiveId;
-        if (phase != ContactPhase.Exit && live != receiverId && live != 0) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour bh || !bh.IsActiveAndEnabled) continue;
-            try
-            {
-                if (!T.Call(bh, other, phase)) continue;
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{bh}: trigger {phase} failed: {e}");
-                if (go.World.RethrowCallbackErrors) throw;
-            }
-            if (!go.ActiveInHierarchy) return;
-        }
-    }
+    /// <summary>
+    /// Whether a collider still hears an event of a pair found for it under <paramref name="pairId"/>.
+    /// An object switched off in an earlier callback hears nothing more this step, while a collider
+    /// only switched off still hears what was found for it. One switched off and on again is a
+    /// new contact: the old life's pairs, exits included, are not its own any more, so a zone
+    /// reused within a frame starts with no pairs, as one hidden across a step does.
+    /// </summary>
+    public static bool Hears(T receiver, int liveId, int pairId) =>
+        receiver.Alive && (liveId == pairId || liveId == 0) && receiver.GameObject.ActiveInHierarchy;
 
     /// <summary>Drops references held by the event list so destroyed objects can be collected.</summary>
     public void ClearEvents()

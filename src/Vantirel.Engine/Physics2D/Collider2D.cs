@@ -19,37 +19,41 @@ public interface ITriggerHandler2D
 /// trigger events when at least one of them is a trigger, with or without bodies; two solid ones
 /// push each other apart when at least one has a dynamic body.
 /// </summary>
-public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlotted
+public abstract class Collider2D : Behaviour, IWorldCollider<ITriggerHandler2D>, IAnimatedSwitch
 {
     public Vector2 offset;
     public bool isTrigger;
 
-    [NonSerialized] internal int LiveId;
-
-    [NonSerialized] internal int Slot = -1;
+    // its life in the physics world: live id (new on every enable, 0 while off), place in the
+    // collider list and in the broadphase, and whether it moved since its proxy was made
+    [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
+    [NonSerialized] internal Physics2DWorld? Home;
     [NonSerialized] internal Rigidbody2D? Body;
     [NonSerialized] internal int BodyVersion = -1;
-    [NonSerialized] internal Shape2D Shape;
+    [NonSerialized] internal TriggerHandlers<ITriggerHandler2D> Handlers;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    [NonSerialized] internal Vector4 Kept;
 
-    ref int ISlotted.Slot => ref Slot;
-    int ITriggerCollider<Collider2D>.CurrentLiveId => LiveId;
-
-    static bool ITriggerCollider<Collider2D>.Call(Component component, Collider2D other, ContactPhase phase)
-    {
-        if (component is not ITriggerHandler2D h) return false;
-        switch (phase)
-        {
-            case ContactPhase.Enter: h.OnTriggerEnter2D(other); break;
-            case ContactPhase.Stay: h.OnTriggerStay2D(other); break;
-            default: h.OnTriggerExit2D(other); break;
-        }
-        return true;
-    }
+    ref int ISlotted.Slot => ref Life.Slot;
+    ref ColliderLife IWorldCollider<ITriggerHandler2D>.Life => ref Life;
+    ref TriggerHandlers<ITriggerHandler2D> IWorldCollider<ITriggerHandler2D>.Handlers => ref Handlers;
+    internal int LiveId => Life.LiveId;
+    bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
 
     /// <summary>The body this collider moves with: the first one on this object or a parent.</summary>
     public Rigidbody2D? attachedRigidbody => Physics2DWorld.Of(GameObject.World).BodyOf(this);
 
-    internal abstract Shape2D ComputeShape();
+    /// <summary>The shape in world space as of now, written where it is kept.</summary>
+    internal abstract void ComputeShape(out Shape2D shape);
+
+    /// <summary>The kind's own fields that size its shape (the offset among them).</summary>
+    internal abstract Vector4 Inputs();
+
+    internal Shape2D ComputeShape()
+    {
+        ComputeShape(out var s);
+        return s;
+    }
 
     /// <summary>World bounds as of now: centre and size.</summary>
     public (Vector2 Center, Vector2 Size) Bounds
@@ -65,19 +69,36 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlo
 
     internal override void EngineEnable() => Physics2DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics2DWorld.Of(GameObject.World).Unregister(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this);
+
+    internal override void ParentChanged()
+    {
+        // a new parent may bring another body: look again, now
+        BodyVersion = -1;
+        Home?.MarkMoved(this);
+    }
 
     internal override void AfterCopy()
     {
-        LiveId = 0;
-        Slot = -1;
+        Life = ColliderLife.Outside;
+        Home = null;
         Body = null;
         BodyVersion = -1;
+        Handlers = default;
     }
 
     /// <summary>Centre of the collider in world space and the world matrix's x and y axes (with scale).</summary>
     internal void Frame(out Vector2 center, out Vector2 axisX, out float scaleX, out float scaleY)
     {
-        var m = Transform.LocalToWorld;
+        var t = Transform;
+        var m = t.LocalToWorld;
+        if (t.WorldIsPlain)
+        {
+            center = new Vector2(m.M41 + offset.X, m.M42 + offset.Y);
+            axisX = Vector2.UnitX;
+            scaleX = scaleY = 1f;
+            return;
+        }
         var c = Vector3.Transform(new Vector3(offset, 0f), m);
         center = new Vector2(c.X, c.Y);
         var ax = new Vector3(m.M11, m.M12, m.M13);
@@ -87,27 +108,5 @@ public abstract class Collider2D : Behaviour, ITriggerCollider<Collider2D>, ISlo
         var flat = new Vector2(ax.X, ax.Y);
         float l = flat.Length();
         axisX = l > 1e-6f ? flat / l : Vector2.UnitX;
-    }
-}
-
-public sealed class CircleCollider2D : Collider2D
-{
-    public float radius = 0.5f;
-
-    internal override Shape2D ComputeShape()
-    {
-        Frame(out var c, out _, out float sx, out float sy);
-        return Shape2D.Circle(c, radius * MathF.Max(sx, sy));
-    }
-}
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 size = Vector2.One;
-
-    internal override Shape2D ComputeShape()
-    {
-        Frame(out var c, out var u, out float sx, out float sy);
-        return Shape2D.Box(c, u, new Vector2(size.X * 0.5f * sx, size.Y * 0.5f * sy));
     }
 }

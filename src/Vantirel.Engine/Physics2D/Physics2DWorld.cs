@@ -3,47 +3,32 @@ using System.Numerics;
 namespace Vantirel.Engine;
 
 /// <summary>
-/// The 2D physics of one world. Each fixed step: bodies move by their velocity, colliders are
-/// hashed into the grid, candidate pairs are tested, solid contacts push dynamic bodies apart and
-/// trigger pairs are compared with the last step's to raise exits, enters and stays.
+/// The 2D physics of one world. Each fixed step: bodies move by their velocity, every collider's
+/// proxy is brought up to date in the broadphase, candidate pairs are tested exactly, solid
+/// contacts push dynamic bodies apart and trigger pairs are compared with the last step's to raise
+/// exits, enters and stays. Queries between steps ask the broadphase, which takes in the colliders
+/// that moved, switched on or appeared since the step before it answers.
 /// </summary>
-internal sealed class Physics2DWorld : EngineSystem
+internal sealed class Physics2DWorld : ColliderWorld<Collider2D, Shape2D, ITriggerHandler2D>
 {
-    public override int Order => 100;
+    internal static Physics2DWorld Of(World w) => w.Physics2DSystem;
 
-    internal static Physics2DWorld Of(World w) => w.GetSystem<Physics2DWorld>();
-
-    readonly SlotList<Collider2D> _colliders = new(512);
     readonly SlotList<Rigidbody2D> _bodies = new(256);
-    readonly SpatialGrid _grid = new();
-    readonly List<int> _candidates = new(2048);
-    readonly TriggerPairs<Collider2D> _pairs = new();
+    readonly List<Collider2D> _hits = new(256);
     readonly List<Rigidbody2D> _pushed = new(256);
-    internal readonly LayerMatrix Matrix = new();
-    int _nextId;
     int _bodyVersion;
 
     public Vector2 Gravity;
-    public bool QueriesHitTriggers = true;
-    public float CellSize { get => _grid.CellSize; set => _grid.CellSize = value; }
-
-    public int ColliderCount => _colliders.Count;
-    internal TriggerPairs<Collider2D> Pairs => _pairs;
 
     // ---- registration ----
 
-    public void Register(Collider2D c)
+    protected override void Joined(Collider2D c)
     {
-        if (!_colliders.Add(c)) return;
-        c.LiveId = ++_nextId;
+        c.Home = this;
         c.BodyVersion = -1;
     }
 
-    public void Unregister(Collider2D c)
-    {
-        if (!_colliders.Remove(c)) return;
-        c.LiveId = 0;
-    }
+    protected override void Left(Collider2D c) => c.BodyVersion = -1;
 
     public void RegisterBody(Rigidbody2D b)
     {
@@ -59,7 +44,8 @@ internal sealed class Physics2DWorld : EngineSystem
 
     internal Rigidbody2D? BodyOf(Collider2D c)
     {
-        if (c.BodyVersion != _bodyVersion)
+        bool outside = c.Life.Slot < 0;
+        if (c.BodyVersion != _bodyVersion || outside)
         {
             c.Body = null;
             for (var t = c.Transform; t != null; t = t.Parent)
@@ -67,62 +53,69 @@ internal sealed class Physics2DWorld : EngineSystem
                 var b = t.GameObject.GetComponent<Rigidbody2D>();
                 if (b != null && b.Slot >= 0) { c.Body = b; break; }
             }
-            c.BodyVersion = _bodyVersion;
+            c.BodyVersion = outside ? -1 : _bodyVersion;
         }
         return c.Body;
     }
 
-    // ---- the step ----
-
-    struct Filter : IPairFilter
+    static ProxyFlags FlagsOf(Collider2D c, Rigidbody2D? body)
     {
-        public Physics2DWorld W;
-
-        public bool Accept(int a, int b)
-        {
-            var ca = W._colliders[a];
-            var cb = W._colliders[b];
-            if (ca.GameObject == cb.GameObject) return false;
-            if (!W.Matrix.Touch(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
-            var ba = ca.Body;
-            var bb = cb.Body;
-            // parts of one body never touch each other
-            if (ba != null && ba == bb) return false;
-            if (ca.isTrigger || cb.isTrigger) return true;
-            return (ba != null && ba.Movable) || (bb != null && bb.Movable);
-        }
+        var flags = c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None;
+        if (body != null && body.Movable) flags |= ProxyFlags.Movable;
+        return flags;
     }
+
+    protected override void Place(Collider2D c)
+    {
+        var body = BodyOf(c);
+        int i = Reserve();
+        ref var shape = ref Shapes[i];
+        c.ComputeShape(out shape);
+        ref var p = ref Broadphase[i];
+        p.MinX = shape.MinX; p.MinY = shape.MinY; p.MaxX = shape.MaxX; p.MaxY = shape.MaxY;
+        p.MinZ = p.MaxZ = 0f;
+        var go = c.GameObject;
+        Fill(i, go.Layer, go.Id, body?.GameObject.Id ?? 0, FlagsOf(c, body));
+        c.Kept = c.Inputs();
+        Commit(c, i);
+    }
+
+    protected override bool StillSame(Collider2D c)
+    {
+        var body = BodyOf(c);
+        return SameRules(c.Life.Proxy, c.GameObject.Layer, FlagsOf(c, body))
+            && Broadphase[c.Life.Proxy].Body == (body?.GameObject.Id ?? 0) && c.Inputs() == c.Kept;
+    }
+
+    // ---- the step ----
 
     public override void FixedStep(float dt)
     {
         Integrate(dt);
-
-        _grid.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        FindCandidates();
+        TriggerPairs.Begin();
+        for (int k = 0; k < Candidates.Count; k += 2)
         {
-            var c = _colliders[i];
-            BodyOf(c);
-            c.Shape = c.ComputeShape();
-            _grid.Add(c.Shape.MinX, c.Shape.MinY, c.Shape.MaxX, c.Shape.MaxY);
-        }
-
-        _candidates.Clear();
-        var filter = new Filter { W = this };
-        _grid.FindPairs(ref filter, _candidates);
-
-        _pairs.Begin();
-        for (int k = 0; k < _candidates.Count; k += 2)
-        {
-            var a = _colliders[_candidates[k]];
-            var b = _colliders[_candidates[k + 1]];
-            if (!Collide2D.Test(a.Shape, b.Shape, out var n, out float depth)) continue;
-            if (a.isTrigger || b.isTrigger) _pairs.Add(a, a.LiveId, b, b.LiveId);
+            int pa = Candidates[k], pb = Candidates[k + 1];
+            if (!Collide2D.Test(Shapes[pa], Shapes[pb], out var n, out float depth)) continue;
+            var a = Owners[pa]!;
+            var b = Owners[pb]!;
+            if (a.isTrigger || b.isTrigger) TriggerPairs.Add(a, a.LiveId, b, b.LiveId);
             else Separate(a.Body, b.Body, n, depth);
         }
         ApplyPushes();
+        TriggerPairs.Diff();
+        Dispatch();
+    }
 
-        _pairs.Diff();
-        _pairs.Dispatch();
+    protected override void Call(ITriggerHandler2D handler, Collider2D other, ContactPhase phase)
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnTriggerEnter2D(other); break;
+            case ContactPhase.Stay: handler.OnTriggerStay2D(other); break;
+            default: handler.OnTriggerExit2D(other); break;
+        }
     }
 
     void Integrate(float dt)
@@ -185,41 +178,44 @@ internal sealed class Physics2DWorld : EngineSystem
         _pushed.Clear();
     }
 
-    // ---- queries: shapes are computed fresh, so colliders made earlier this frame are seen ----
+    // ---- queries: colliders moved or made since the step are taken in first ----
+
+
+    /// <summary>The colliders meeting the shape, earliest enabled first, into the shared list.</summary>
+    List<Collider2D> Overlapping(in Shape2D probe, int mask, bool point)
+    {
+        Sync();
+        Broadphase.Region(probe.MinX, probe.MinY, 0f, probe.MaxX, probe.MaxY, 0f, mask, QueriesHitTriggers, Found);
+        _hits.Clear();
+        for (int k = 0; k < Found.Count; k++)
+        {
+            int i = Found[k];
+            var c = Owners[i]!;
+            if (!Eligible(c, mask, c.isTrigger)) continue;
+            bool hit = point ? Shapes[i].ContainsPoint(probe.Center) : Collide2D.Test(probe, Shapes[i], out _, out _);
+            if (hit) InsertByLiveId(_hits, c);
+        }
+        return _hits;
+    }
 
     public int OverlapCircle(Vector2 point, float radius, int mask, Collider2D[]? results, List<Collider2D>? list, bool firstOnly, out Collider2D? first)
     {
-        first = null;
-        int found = 0;
-        var probe = Shape2D.Circle(point, radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        var hits = Overlapping(Shape2D.Circle(point, radius), mask, point: false);
+        first = hits.Count > 0 ? hits[0] : null;
+        if (firstOnly) return hits.Count > 0 ? 1 : 0;
+        int found = hits.Count;
+        if (results != null)
         {
-            var c = _colliders[i];
-            if ((mask & (1 << c.GameObject.Layer)) == 0) continue;
-            if (c.isTrigger && !QueriesHitTriggers) continue;
-            if (!Collide2D.Test(probe, c.ComputeShape(), out _, out _)) continue;
-            if (first == null) first = c;
-            if (firstOnly) return 1;
-            if (results != null)
-            {
-                if (found >= results.Length) return found;
-                results[found] = c;
-            }
-            list?.Add(c);
-            found++;
+            found = Math.Min(found, results.Length);
+            for (int i = 0; i < found; i++) results[i] = hits[i];
         }
+        list?.AddRange(hits);
         return found;
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int mask)
     {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if ((mask & (1 << c.GameObject.Layer)) == 0) continue;
-            if (c.isTrigger && !QueriesHitTriggers) continue;
-            if (c.ComputeShape().ContainsPoint(point)) return c;
-        }
-        return null;
+        var hits = Overlapping(Shape2D.Circle(point, 0f), mask, point: true);
+        return hits.Count > 0 ? hits[0] : null;
     }
 }

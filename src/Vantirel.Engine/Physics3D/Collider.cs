@@ -18,31 +18,40 @@ public interface ITriggerHandler
 /// transform are honoured. Trigger events need one side to be a trigger; no body is needed. Ray
 /// casts see triggers too.
 /// </summary>
-public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
+public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAnimatedSwitch
 {
     public bool isTrigger;
 
-    [NonSerialized] internal int LiveId;
+    // its life in the physics world, as for the 2D colliders
+    [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
+    [NonSerialized] internal Physics3DWorld? Home;
+    [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    [NonSerialized] internal Vector4 KeptA, KeptB;
 
-    [NonSerialized] internal int Slot = -1;
-    [NonSerialized] internal Shape3D Shape;
+    ref int ISlotted.Slot => ref Life.Slot;
+    ref ColliderLife IWorldCollider<ITriggerHandler>.Life => ref Life;
+    ref TriggerHandlers<ITriggerHandler> IWorldCollider<ITriggerHandler>.Handlers => ref Handlers;
+    internal int LiveId => Life.LiveId;
+    bool IAnimatedSwitch.AnimatedOn { set => Enabled = value; }
 
-    ref int ISlotted.Slot => ref Slot;
-    int ITriggerCollider<Collider>.CurrentLiveId => LiveId;
+    /// <summary>The shape in world space as of now, written where it is kept.</summary>
+    internal abstract void ComputeShape(out Shape3D shape);
 
-    static bool ITriggerCollider<Collider>.Call(Component component, Collider other, ContactPhase phase)
+    /// <summary>The kind's own fields that size its shape.</summary>
+    internal abstract void Inputs(out Vector4 a, out Vector4 b);
+
+    internal bool InputsSame()
     {
-        if (component is not ITriggerHandler h) return false;
-        switch (phase)
-        {
-            case ContactPhase.Enter: h.OnTriggerEnter(other); break;
-            case ContactPhase.Stay: h.OnTriggerStay(other); break;
-            default: h.OnTriggerExit(other); break;
-        }
-        return true;
+        Inputs(out var a, out var b);
+        return a == KeptA && b == KeptB;
     }
 
-    internal abstract Shape3D ComputeShape();
+    internal Shape3D ComputeShape()
+    {
+        ComputeShape(out var s);
+        return s;
+    }
 
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
@@ -69,11 +78,27 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
 
     internal override void EngineEnable() => Physics3DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics3DWorld.Of(GameObject.World).Unregister(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this);
 
     internal override void AfterCopy()
     {
-        LiveId = 0;
-        Slot = -1;
+        Life = ColliderLife.Outside;
+        Home = null;
+        Handlers = default;
+    }
+
+    /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
+    internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
+    {
+        var t = Transform;
+        var m = t.LocalToWorld;
+        if (t.WorldIsPlain)
+        {
+            ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
+            scale = Vector3.One;
+        }
+        else Axes(m, out ax, out ay, out az, out scale);
+        return m;
     }
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>
@@ -86,57 +111,5 @@ public abstract class Collider : Behaviour, ITriggerCollider<Collider>, ISlotted
         ax = scale.X > 1e-9f ? ax / scale.X : Vector3.UnitX;
         ay = scale.Y > 1e-9f ? ay / scale.Y : Vector3.UnitY;
         az = scale.Z > 1e-9f ? az / scale.Z : Vector3.UnitZ;
-    }
-}
-
-public sealed class BoxCollider : Collider
-{
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out var ax, out var ay, out var az, out var s);
-        return Shape3D.Box(Vector3.Transform(center, m), ax, ay, az, size * 0.5f * s);
-    }
-}
-
-public sealed class SphereCollider : Collider
-{
-    public Vector3 center;
-    public float radius = 0.5f;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out _, out _, out _, out var s);
-        return Shape3D.Sphere(Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-    }
-}
-
-/// <summary>A capsule along one local axis (0 x, 1 y, 2 z); <see cref="height"/> includes both caps.</summary>
-public sealed class CapsuleCollider : Collider
-{
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
-
-    internal override Shape3D ComputeShape()
-    {
-        var m = Transform.LocalToWorld;
-        Axes(m, out var ax, out var ay, out var az, out var s);
-        Vector3 axis; float along, across;
-        switch (direction)
-        {
-            case 0: axis = ax; along = s.X; across = MathF.Max(s.Y, s.Z); break;
-            case 2: axis = az; along = s.Z; across = MathF.Max(s.X, s.Y); break;
-            default: axis = ay; along = s.Y; across = MathF.Max(s.X, s.Z); break;
-        }
-        var c = Vector3.Transform(center, m);
-        float r = radius * across;
-        float half = MathF.Max(0f, height * along * 0.5f - r);
-        return Shape3D.Capsule(c - axis * half, c + axis * half, r);
     }
 }

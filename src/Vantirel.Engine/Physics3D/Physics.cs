@@ -62,11 +62,17 @@ public static class Physics
         return n;
     }
 
-    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
+    /// <summary>Every collider meeting the sphere, earliest enabled first.</summary>
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers) =>
+        W.OverlapSphere(center, radius, layerMask).ToArray();
+
+    /// <summary>Fills <paramref name="results"/> without allocating, earliest enabled first; returns how many were found.</summary>
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers)
     {
-        var list = new List<Collider>();
-        W.OverlapSphere(center, radius, layerMask, list);
-        return list.ToArray();
+        var hits = W.OverlapSphere(center, radius, layerMask);
+        int n = Math.Min(hits.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = hits[i];
+        return n;
     }
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => W.Matrix.Ignore(layer1, layer2, ignore);

@@ -3,69 +3,45 @@ using System.Numerics;
 namespace Vantirel.Engine;
 
 /// <summary>
-/// The 3D physics of one world: bodies move by their velocity, then colliders are hashed on the
-/// XY plane (the game's ground), candidate pairs with a trigger among them are tested exactly, and
-/// the overlapping set is compared with the last step's to raise exits, enters and stays.
+/// The 3D physics of one world: bodies move by their velocity, then every collider's proxy is
+/// brought up to date in the broadphase (hashed on the XY plane, the game's ground), candidate
+/// pairs with a trigger among them are tested exactly, and the overlapping set is compared with
+/// the last step's to raise exits, enters and stays. Ray casts and overlaps ask the broadphase,
+/// which takes in the colliders moved, switched on or made since the step first.
 /// </summary>
-internal sealed class Physics3DWorld : EngineSystem
+internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITriggerHandler>
 {
-    public override int Order => 110;
+    internal static Physics3DWorld Of(World w) => w.Physics3DSystem;
 
-    internal static Physics3DWorld Of(World w) => w.GetSystem<Physics3DWorld>();
-
-    readonly SlotList<Collider> _colliders = new(1024);
     readonly SlotList<Rigidbody> _bodies = new(16);
-    readonly SpatialGrid _grid = new();
-    readonly List<int> _candidates = new(4096);
-    readonly TriggerPairs<Collider> _pairs = new();
+    readonly List<Collider> _overlaps = new(256);
     readonly List<RaycastHit> _hits = new(64);
-    internal readonly LayerMatrix Matrix = new();
-    int _nextId;
 
     public Vector3 Gravity = new(0, -9.81f, 0);
-    public bool QueriesHitTriggers = true;
-    public float CellSize { get => _grid.CellSize; set => _grid.CellSize = value; }
-    public int ColliderCount => _colliders.Count;
-    internal TriggerPairs<Collider> Pairs => _pairs;
 
-    public void Register(Collider c)
+    protected override void Joined(Collider c) => c.Home = this;
+
+    public void RegisterBody(Rigidbody b) => _bodies.Add(b);
+
+    public void UnregisterBody(Rigidbody b) => _bodies.Remove(b);
+
+    protected override void Place(Collider c)
     {
-        if (!_colliders.Add(c)) return;
-        c.LiveId = ++_nextId;
+        int i = Reserve();
+        ref var shape = ref Shapes[i];
+        c.ComputeShape(out shape);
+        ref var p = ref Broadphase[i];
+        p.MinX = shape.Min.X; p.MinY = shape.Min.Y; p.MinZ = shape.Min.Z;
+        p.MaxX = shape.Max.X; p.MaxY = shape.Max.Y; p.MaxZ = shape.Max.Z;
+        var go = c.GameObject;
+        // only triggers raise events; two solid colliders have nothing to report
+        Fill(i, go.Layer, go.Id, 0, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None);
+        c.Inputs(out c.KeptA, out c.KeptB);
+        Commit(c, i);
     }
 
-    public void Unregister(Collider c)
-    {
-        if (!_colliders.Remove(c)) return;
-        c.LiveId = 0;
-    }
-
-    public void RegisterBody(Rigidbody b)
-    {
-        if (!_bodies.Add(b)) return;
-    }
-
-    public void UnregisterBody(Rigidbody b)
-    {
-        if (!_bodies.Remove(b)) return;
-    }
-
-    struct Filter : IPairFilter
-    {
-        public Physics3DWorld W;
-
-        public bool Accept(int a, int b)
-        {
-            var ca = W._colliders[a];
-            var cb = W._colliders[b];
-            // only triggers raise events; two solid colliders have nothing to report
-            if (!ca.isTrigger && !cb.isTrigger) return false;
-            if (ca.Shape.Max.Z < cb.Shape.Min.Z || cb.Shape.Max.Z < ca.Shape.Min.Z) return false;
-            var ga = ca.GameObject; var gb = cb.GameObject;
-            if (ga == gb) return false;
-            return W.Matrix.Touch(ga.Layer, gb.Layer);
-        }
-    }
+    protected override bool StillSame(Collider c) =>
+        SameRules(c.Life.Proxy, c.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
 
     public override void FixedStep(float dt)
     {
@@ -81,78 +57,91 @@ internal sealed class Physics3DWorld : EngineSystem
             if (v != Vector3.Zero) b.Transform.Position += v * dt;
         }
 
-        _grid.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        FindCandidates();
+        TriggerPairs.Begin();
+        for (int k = 0; k < Candidates.Count; k += 2)
         {
-            var c = _colliders[i];
-            c.Shape = c.ComputeShape();
-            _grid.Add(c.Shape.Min.X, c.Shape.Min.Y, c.Shape.Max.X, c.Shape.Max.Y);
+            int pa = Candidates[k], pb = Candidates[k + 1];
+            if (!Geometry3D.Overlap(Shapes[pa], Shapes[pb])) continue;
+            var a = Owners[pa]!;
+            var b = Owners[pb]!;
+            TriggerPairs.Add(a, a.LiveId, b, b.LiveId);
         }
-        _candidates.Clear();
-        var filter = new Filter { W = this };
-        _grid.FindPairs(ref filter, _candidates);
-
-        _pairs.Begin();
-        for (int k = 0; k < _candidates.Count; k += 2)
-        {
-            var a = _colliders[_candidates[k]];
-            var b = _colliders[_candidates[k + 1]];
-            if (Geometry3D.Overlap(a.Shape, b.Shape)) _pairs.Add(a, a.LiveId, b, b.LiveId);
-        }
-        _pairs.Diff();
-        _pairs.Dispatch();
+        TriggerPairs.Diff();
+        Dispatch();
     }
 
-    // ---- queries, against shapes as they are now ----
+    protected override void Call(ITriggerHandler handler, Collider other, ContactPhase phase)
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: handler.OnTriggerStay(other); break;
+            default: handler.OnTriggerExit(other); break;
+        }
+    }
 
-    bool Eligible(Collider c, int mask, bool hitTriggers) =>
-        (mask & (1 << c.GameObject.Layer)) != 0 && (hitTriggers || !c.isTrigger);
+    // ---- queries, against shapes as of the step or of their last move since ----
 
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int mask, out RaycastHit hit)
     {
         hit = default;
         if (dir == Vector3.Zero) return false;
+        Sync();
+        Broadphase.Ray(origin, dir, maxDistance, mask, QueriesHitTriggers, Found);
         float best = maxDistance;
-        bool found = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        Collider? nearest = null;
+        for (int k = 0; k < Found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (!Geometry3D.Ray(c.ComputeShape(), origin, dir, out float t, out var n) || t > best) continue;
-            if (found && t == best) continue; // equal distance: the earlier collider stays
+            int i = Found[k];
+            var c = Owners[i]!;
+            if (!Eligible(c, mask, c.isTrigger)) continue;
+            if (!Geometry3D.Ray(Shapes[i], origin, dir, out float t, out var n) || t > best) continue;
+            // equal distance: the earlier enabled collider stays
+            if (nearest != null && t == best && c.LiveId > nearest.LiveId) continue;
             best = t;
+            nearest = c;
             hit = new RaycastHit(c, origin + dir * t, n, t);
-            found = true;
         }
-        return found;
+        return nearest != null;
     }
 
-    /// <summary>All hits within the distance, nearest first, into the shared list.</summary>
+    /// <summary>All hits within the distance, nearest first (equal distances: earlier enabled first), into the shared list.</summary>
     public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int mask)
     {
         _hits.Clear();
         if (dir == Vector3.Zero) return _hits;
-        for (int i = 0; i < _colliders.Count; i++)
+        Sync();
+        Broadphase.Ray(origin, dir, maxDistance, mask, QueriesHitTriggers, Found);
+        for (int k = 0; k < Found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (!Geometry3D.Ray(c.ComputeShape(), origin, dir, out float t, out var n) || t > maxDistance) continue;
+            int i = Found[k];
+            var c = Owners[i]!;
+            if (!Eligible(c, mask, c.isTrigger)) continue;
+            if (!Geometry3D.Ray(Shapes[i], origin, dir, out float t, out var n) || t > maxDistance) continue;
             var h = new RaycastHit(c, origin + dir * t, n, t);
             int at = _hits.Count;
-            while (at > 0 && _hits[at - 1].distance > t) at--;
+            while (at > 0 && (_hits[at - 1].distance > t || (_hits[at - 1].distance == t && _hits[at - 1].collider.LiveId > c.LiveId))) at--;
             _hits.Insert(at, h);
         }
         return _hits;
     }
 
-    public void OverlapSphere(Vector3 center, float radius, int mask, List<Collider> into)
+    /// <summary>The colliders meeting the sphere, earliest enabled first, into the shared list.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int mask)
     {
+        Sync();
         var probe = Shape3D.Sphere(center, radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        Broadphase.Region(probe.Min.X, probe.Min.Y, probe.Min.Z, probe.Max.X, probe.Max.Y, probe.Max.Z, mask, QueriesHitTriggers, Found);
+        _overlaps.Clear();
+        for (int k = 0; k < Found.Count; k++)
         {
-            var c = _colliders[i];
-            if (!Eligible(c, mask, QueriesHitTriggers)) continue;
-            if (Geometry3D.Overlap(probe, c.ComputeShape())) into.Add(c);
+            int i = Found[k];
+            var c = Owners[i]!;
+            if (!Eligible(c, mask, c.isTrigger)) continue;
+            if (!Geometry3D.Overlap(probe, Shapes[i])) continue;
+            InsertByLiveId(_overlaps, c);
         }
+        return _overlaps;
     }
 }

@@ -6,10 +6,11 @@ namespace Vantirel.Engine;
 /// A sprite drawn as a textured quad in its object's XY plane: tinted (alpha included), flipped,
 /// and with a soft blob shadow on the ground under it when <see cref="castShadow"/> is set.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IAnimatedAlpha
 {
     public Sprite? sprite;
     public Color color = Color.White;
+    float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
     public bool flipX, flipY;
     public bool castShadow;
     /// <summary>Size in world units at scale 1; zero means the sprite's own size.</summary>

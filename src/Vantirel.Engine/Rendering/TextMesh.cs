@@ -6,7 +6,7 @@ namespace Vantirel.Engine;
 /// Text in the world (floating damage numbers, head labels): <see cref="fontSize"/> is the line
 /// height in world units. By default it faces the camera.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, IAnimatedAlpha
 {
     /// <summary>The outline every world text has unless told otherwise; the desktop draws this one fastest.</summary>
     public const float DefaultOutlineWidth = 0.06f;
@@ -14,6 +14,7 @@ public sealed class TextMesh : Renderer
 
     public string text = "";
     public Color color = Color.White;
+    float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
     public float fontSize = 0.3f;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     public Color outlineColor = DefaultOutlineColor;

@@ -6,8 +6,10 @@ namespace Vantirel.Engine;
 /// A component with a lifecycle, in this order:
 /// Awake once, when its object is first active (or when added to an active object);
 /// OnEnable on every activation or enabling, run inside the call that activates, so whoever
-/// activated it writes after it; Start once per life, deferred to just before the next fixed step
-/// or frame (when a scene loads, every Awake and OnEnable of it runs before any Start);
+/// activated it writes after it; Start once per life, deferred to just before its next fixed step,
+/// frame or late frame, whichever comes first, whatever enabled it (a click, a callback, a routine,
+/// a delayed call, an animation event, another behaviour's frame); when a scene loads, every Awake
+/// and OnEnable of it runs before any Start;
 /// FixedUpdate every 0.02 s of game time; Update and LateUpdate every frame;
 /// OnDisable on deactivation or disabling; OnDestroy when destroyed.
 /// Deactivating the object ends its routines without running the rest of them.
@@ -21,6 +23,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool EnabledState;
     internal int SlotFixed = -1, SlotUpdate = -1, SlotLate = -1;
+    /// <summary>The ticks its type overrides, found once per behaviour (−1 until its first enable).</summary>
+    internal sbyte TickKinds = -1;
     internal List<Routine>? Routines;
 
     public bool Enabled
@@ -86,6 +90,3 @@ public abstract class Behaviour : Component
     public void CancelInvoke() => W.Scheduler.CancelDelayed(this, null);
     public bool IsInvoking(string methodName) => W.Scheduler.IsDelayed(this, methodName);
 }
-
-/// <summary>A behaviour that does nothing; handy as a marker.</summary>
-public sealed class EmptyBehaviour : Behaviour { }

@@ -68,6 +68,7 @@ internal static class Cloner
             var cc = c.ShallowCopy();
             cc.ResetForCopy(dst);
             dst.Components.Add(cc);
+            dst.ComponentsVersion++;
             map[c] = cc;
         }
         foreach (var child in src.Transform.Children)

@@ -31,6 +31,12 @@ public abstract class Component
         _destroyed = false;
     }
 
+    /// <summary>Its object's world placement changed (it, or an ancestor, moved, turned or scaled); only components that count themselves in <see cref="Transform.MoveWatchers"/> hear it.</summary>
+    internal virtual void TransformMoved() { }
+
+    /// <summary>Its object, or an ancestor, got a new parent; heard like <see cref="TransformMoved"/>.</summary>
+    internal virtual void ParentChanged() { }
+
     /// <summary>Runs on a fresh copy once all its fields are in place.</summary>
     internal virtual void AfterCopy() { }
 

@@ -16,6 +16,11 @@ public sealed class GameObject
     public World World { get; }
 
     internal readonly List<Component> Components = new();
+    /// <summary>Bumped whenever a component is added or removed, so callers caching a view of them can tell.</summary>
+    internal int ComponentsVersion;
+    /// <summary>Tells objects apart in the physics' pair tests without touching them.</summary>
+    internal readonly int Id = Interlocked.Increment(ref _lastId);
+    static int _lastId;
     bool _activeSelf = true;
     bool _destroyed;
     bool _isAsset;

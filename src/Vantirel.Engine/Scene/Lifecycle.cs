@@ -13,7 +13,7 @@ internal sealed class Lifecycle
     internal readonly TickList Late = new(TickList.Kind.Late);
     int _suspended;
 
-    static readonly Dictionary<Type, (bool Fixed, bool Update, bool Late)> Overrides = new();
+    static readonly Dictionary<Type, sbyte> Overrides = new();
 
     public Lifecycle(World w) => _w = w;
 
@@ -37,6 +37,7 @@ internal sealed class Lifecycle
         if (!go.Alive) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed '{go.Name}'.");
         c.Attach(go);
         go.Components.Add(c);
+        go.ComponentsVersion++;
         if (c is Behaviour b && _suspended == 0 && go.ActiveInHierarchy && b.Enabled)
         {
             Wake(b);
@@ -102,10 +103,10 @@ internal sealed class Lifecycle
         if (b.EnabledState || !b.Alive || !b.Enabled || !b.GameObject.ActiveInHierarchy) return;
         b.EnabledState = true;
         b.EngineEnable();
-        var o = OverridesOf(b.GetType());
-        if (o.Fixed) Fixed.Add(b);
-        if (o.Update) Updates.Add(b);
-        if (o.Late) Late.Add(b);
+        if (b.TickKinds < 0) b.TickKinds = TickKindsOf(b.GetType());
+        if ((b.TickKinds & 1) != 0) Fixed.Add(b);
+        if ((b.TickKinds & 2) != 0) Updates.Add(b);
+        if ((b.TickKinds & 4) != 0) Late.Add(b);
         Guard(b, "OnEnable", static x => x.OnEnable());
         if (!b.Started && !b.StartQueued && b.Alive)
         {
@@ -172,6 +173,7 @@ internal sealed class Lifecycle
         }
         c.MarkDestroyed();
         c.GameObject.Components.Remove(c);
+        c.GameObject.ComponentsVersion++;
         if (c is Behaviour b2)
         {
             if (b2.Awoken) Guard(b2, "OnDestroy", static x => x.OnDestroy());
@@ -197,12 +199,15 @@ internal sealed class Lifecycle
         _buffers.Push(list);
     }
 
-    static (bool Fixed, bool Update, bool Late) OverridesOf(Type t)
+    /// <summary>Which ticks a type overrides: 1 fixed step, 2 frame, 4 late frame.</summary>
+    static sbyte TickKindsOf(Type t)
     {
         lock (Overrides)
         {
             if (Overrides.TryGetValue(t, out var o)) return o;
-            o = (Overrides2(t, nameof(Behaviour.FixedUpdate)), Overrides2(t, nameof(Behaviour.Update)), Overrides2(t, nameof(Behaviour.LateUpdate)));
+            o = (sbyte)((Overrides2(t, nameof(Behaviour.FixedUpdate)) ? 1 : 0)
+                | (Overrides2(t, nameof(Behaviour.Update)) ? 2 : 0)
+                | (Overrides2(t, nameof(Behaviour.LateUpdate)) ? 4 : 0));
             Overrides[t] = o;
             return o;
         }

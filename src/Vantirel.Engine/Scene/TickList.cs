@@ -1,8 +1,10 @@
 namespace Vantirel.Engine;
 
 /// <summary>
-/// Behaviours that take one kind of tick, in the order they were enabled. Removal during a pass
-/// leaves a hole that is closed after the pass, so nothing is skipped and nothing allocates.
+/// Behaviours that take one kind of tick, in the order they were enabled. Removal leaves a hole,
+/// closed in one sweep before the next pass, so a burst of deactivations (bullets returning to
+/// their pools from trigger handlers) costs one sweep, not one per removal; nothing is skipped and
+/// nothing allocates.
 /// </summary>
 internal sealed class TickList
 {
@@ -42,13 +44,14 @@ internal sealed class TickList
         ref int slot = ref Slot(b);
         if (slot < 0) return;
         _items[slot] = null;
+        if (slot == _count - 1 && _iterating == 0) _count--;
+        else _holes++;
         slot = -1;
-        _holes++;
-        if (_iterating == 0) Compact();
     }
 
     public void Run()
     {
+        if (_holes > 0 && _iterating == 0) Compact();
         _iterating++;
         int count = _count;
         try
@@ -76,7 +79,6 @@ internal sealed class TickList
         {
             _iterating--;
         }
-        if (_iterating == 0 && _holes > 0) Compact();
     }
 
     void Compact()

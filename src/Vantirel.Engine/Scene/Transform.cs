@@ -18,8 +18,17 @@ public sealed class Transform
     Vector3 _localEuler;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
+    Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
-    bool _dirty = true;
+    bool _dirty = true, _localDirty = true;
+    // a matrix that only moves (no turn, unit scale) is built and combined by adding positions
+    bool _localPlain = true, _worldPlain = true;
+
+    /// <summary>
+    /// How many components on this object want to hear of its moves (the physics' enabled
+    /// colliders, which keep their place in the broadphase current between steps).
+    /// </summary>
+    internal int MoveWatchers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -28,19 +37,19 @@ public sealed class Transform
     public Transform GetChild(int index) => Children[index];
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkLocalDirty(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkLocalDirty(); } }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkDirty(); }
+        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkLocalDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkLocalDirty(); }
     }
 
     public Matrix4x4 LocalToWorld
@@ -49,8 +58,42 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = _parent == null ? local : local * _parent.LocalToWorld;
+                if (_localDirty)
+                {
+                    _localPlain = _localRotation == Quaternion.Identity && _localScale == Vector3.One;
+                    var m = _localPlain ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                    if (!_localPlain)
+                    {
+                        // scale, then turn, then move, built in one go
+                        var s = _localScale;
+                        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+                        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+                        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+                    }
+                    m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
+                    _local = m;
+                    _localDirty = false;
+                }
+                if (_parent == null)
+                {
+                    _world = _local;
+                    _worldPlain = _localPlain;
+                }
+                else
+                {
+                    var p = _parent.LocalToWorld;
+                    if (_parent._worldPlain)
+                    {
+                        _world = _local;
+                        _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
+                        _worldPlain = _localPlain;
+                    }
+                    else
+                    {
+                        _world = _local * p;
+                        _worldPlain = false;
+                    }
+                }
                 _dirty = false;
             }
             return _world;
@@ -86,8 +129,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+        var m = LocalToWorld;
+        if (_worldPlain) return world - m.Translation;
+        return Matrix4x4.Invert(m, out var inv) ? Vector3.Transform(world, inv) : world - m.Translation;
     }
+
+    /// <summary>True when the world matrix only moves: no turn, unit scale (read after <see cref="LocalToWorld"/>).</summary>
+    internal bool WorldIsPlain => _worldPlain;
 
     /// <summary>Moves by <paramref name="delta"/>, measured along the object's own axes unless told otherwise.</summary>
     public void Translate(Vector3 delta, Space space = Space.Self)
@@ -107,11 +155,31 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    void MarkLocalDirty()
+    {
+        _localDirty = true;
+        MarkDirty();
+    }
+
     void MarkDirty()
     {
+        // a leaf already dirty has told its watchers since its matrix was last read
         if (_dirty && Children.Count == 0) return;
         _dirty = true;
+        if (MoveWatchers > 0) Tell(static c => c.TransformMoved());
         for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
+    }
+
+    void Tell(Action<Component> what)
+    {
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count; i++) what(comps[i]);
+    }
+
+    void ParentChangedBelow()
+    {
+        if (MoveWatchers > 0) Tell(static c => c.ParentChanged());
+        for (int i = 0; i < Children.Count; i++) Children[i].ParentChangedBelow();
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -146,6 +214,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         else MarkDirty();
+        ParentChangedBelow();
 
         bool nowActive = GameObject.ActiveInHierarchy;
         if (wasActive != nowActive) world.Lifecycle.ActiveChanged(GameObject, nowActive);
@@ -199,7 +268,7 @@ public sealed class Transform
         _localEuler = src._localEuler;
         _localRotation = src._localRotation;
         _localScale = src._localScale;
-        _dirty = true;
+        _dirty = _localDirty = true;
     }
 
     internal void AttachRaw(Transform parent)

@@ -18,7 +18,8 @@ public sealed class World
     public static bool HasCurrent => _current != null;
 
     readonly List<GameObject> _roots = new(256);
-    readonly List<EngineSystem> _systems = new();
+    // replaced, never changed in place, so a system made during a pass joins after that pass
+    EngineSystem[] _systems = [];
     readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     internal readonly Lifecycle Lifecycle;
     internal readonly Scheduler Scheduler;
@@ -57,8 +58,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Services = new Services();
-        // input, interface and hand-over from other threads run first in every frame
-        EngineInput.Install(this);
+        InstallEngineSystems();
         _current ??= this;
     }
 
@@ -71,15 +71,39 @@ public sealed class World
 
     // ---- systems ----
 
+    /// <summary>Makes the engine's systems, in the order of <see cref="SystemOrder"/>.</summary>
+    void InstallEngineSystems()
+    {
+        foreach (var (_, make) in SystemOrder.Table) Install(make());
+        // the physics is asked for on every query and every collider switch: no lookup for it
+        Physics2DSystem = (Physics2DWorld)_systemsByType[typeof(Physics2DWorld)];
+        Physics3DSystem = (Physics3DWorld)_systemsByType[typeof(Physics3DWorld)];
+    }
+
+    internal Physics2DWorld Physics2DSystem { get; private set; } = null!;
+    internal Physics3DWorld Physics3DSystem { get; private set; } = null!;
+
+    /// <summary>The world's system of that kind, made on first use (the engine's own exist from the start).</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var sys = new T { World = this };
-        _systemsByType[typeof(T)] = sys;
-        int i = 0;
-        while (i < _systems.Count && _systems[i].Order <= sys.Order) i++;
-        _systems.Insert(i, sys);
+        var sys = new T();
+        Install(sys);
         return sys;
+    }
+
+    void Install(EngineSystem sys)
+    {
+        sys.World = this;
+        _systemsByType[sys.GetType()] = sys;
+        int order = sys.Order;
+        int at = 0;
+        while (at < _systems.Length && _systems[at].Order <= order) at++;
+        var next = new EngineSystem[_systems.Length + 1];
+        Array.Copy(_systems, next, at);
+        next[at] = sys;
+        Array.Copy(_systems, at, next, at + 1, _systems.Length - at);
+        _systems = next;
     }
 
     public T? FindSystem<T>() where T : EngineSystem =>
@@ -88,8 +112,11 @@ public sealed class World
     // ---- the loop ----
 
     /// <summary>
-    /// Advances by <paramref name="realSeconds"/> of wall time: every due fixed step (behaviours,
-    /// then systems), then one frame (Update, routines, delayed calls, systems, LateUpdate).
+    /// Advances by <paramref name="realSeconds"/> of wall time: every due fixed step (pending starts,
+    /// FixedUpdate, the systems' fixed steps, routines waiting for the fixed step), then one frame
+    /// (pending starts, the systems' early frames, pending starts, Update, routines, delayed calls,
+    /// the systems' frames, pending starts, LateUpdate, routines waiting for the end of the frame).
+    /// The systems run in the order of <see cref="SystemOrder"/>.
     /// </summary>
     public void Tick(float realSeconds)
     {
@@ -114,10 +141,14 @@ public sealed class World
             FrameDeltaTime = scaled;
             Lifecycle.RunPendingStarts();
             foreach (var s in _systems) s.EarlyFrame(scaled);
+            // a click, a touch or a main-thread callback may have enabled something just now
+            Lifecycle.RunPendingStarts();
             Lifecycle.Updates.Run();
             Scheduler.FramePass();
             Scheduler.DelayedPass();
             foreach (var s in _systems) s.Frame(scaled);
+            // and so may a frame callback, a routine, a delayed call or an animation event
+            Lifecycle.RunPendingStarts();
             Lifecycle.Late.Run();
             Scheduler.EndOfFramePass();
         }

@@ -114,9 +114,3 @@ public sealed class Tilemap : Component
         return list;
     }
 }
-
-/// <summary>Draws the tile map on the same object, each tile as a sprite the size of its cell.</summary>
-public sealed class TilemapRenderer : Renderer
-{
-    public Color color = Color.White;
-}

@@ -11,8 +11,10 @@ public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
 /// markup of <see cref="RichText"/> sets colour, size, bold and links; <see cref="FindLink"/>
 /// tells which link lies under a screen point.
 /// </summary>
-public class Text : Graphic
+public class Text : Graphic, IAnimatedAlpha
 {
+    float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
+
     public string text = "";
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;

@@ -17,8 +17,6 @@ public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, UiRect 
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
-    public override int Order => -900;
-
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _sorted = new();
     readonly List<Graphic> _walk = new(256);

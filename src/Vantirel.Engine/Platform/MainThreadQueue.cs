@@ -33,11 +33,3 @@ public sealed class MainThreadQueue : IMainThreadDispatcher
         return ran;
     }
 }
-
-/// <summary>Drains the world's main-thread queue at the start of every frame, also at time scale 0.</summary>
-public sealed class MainThreadSystem : EngineSystem
-{
-    public override int Order => -2000;
-
-    public override void EarlyFrame(float dt) => World.Services.MainThread.Drain();
-}

@@ -2,34 +2,6 @@ using System.Numerics;
 
 namespace Vantirel.Engine;
 
-/// <summary>One object a pointer ray met: the collider's object, where, and how far along the ray.</summary>
-public readonly record struct PointerHit(GameObject GameObject, Vector3 Point, float Distance, object? Collider = null);
-
-/// <summary>
-/// Casts a ray from a screen point into the world (through the main camera) and lists what it
-/// meets, nearest first. The world's physics provides it; tests give a fake.
-/// </summary>
-public interface IPointerRaycaster
-{
-    void RaycastAll(Vector2 screenPosition, List<PointerHit> hits);
-}
-
-public sealed class ColliderPointerEvent
-{
-    public Finger Finger { get; internal set; } = null!;
-    /// <summary>Screen pixels from the bottom-left corner.</summary>
-    public Vector2 ScreenPosition { get; internal set; }
-    /// <summary>What the press hit.</summary>
-    public PointerHit PressHit { get; internal set; }
-}
-
-/// <summary>A finger went down over the object's collider.</summary>
-public interface IPointerPressHandler { void OnPointerPress(ColliderPointerEvent e); }
-/// <summary>The finger that pressed the object moved while held.</summary>
-public interface IPointerDragHandler { void OnPointerDrag(ColliderPointerEvent e); }
-/// <summary>The finger that pressed the object lifted, wherever it is now.</summary>
-public interface IPointerReleaseHandler { void OnPointerRelease(ColliderPointerEvent e); }
-
 /// <summary>
 /// Pointer press, drag and release on colliders, through <see cref="Raycaster"/>. The nearest
 /// object hit gets them, on each of its active, enabled behaviours that handle them. Fingers that
@@ -37,8 +9,6 @@ public interface IPointerReleaseHandler { void OnPointerRelease(ColliderPointerE
 /// </summary>
 public sealed class ColliderPointerSystem : EngineSystem
 {
-    public override int Order => -700;
-
     public IPointerRaycaster? Raycaster { get; set; }
 
     readonly List<PointerHit> _hits = new(8);

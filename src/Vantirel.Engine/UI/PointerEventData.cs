@@ -16,14 +16,11 @@ public sealed class PointerEventData
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+
 /// <summary>Released over the same element it went down on.</summary>
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+
 /// <summary>Moved while held, after going down on this element.</summary>
 public interface IDragHandler { void OnDrag(PointerEventData e); }
-
-/// <summary>One element under a screen point.</summary>
-public readonly record struct UiHit(Graphic Graphic, Canvas Canvas)
-{
-    public GameObject GameObject => Graphic.GameObject;
-}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vantirel.Engine;
+
+namespace Vantirel.Bench;
+
+/// <summary>
+/// The engine's 3D physics against <see cref="GridBaseline"/> on the same arena: hurt boxes on the
+/// children of wandering units and trigger bullets that go back to their pool on a hit. Positions
+/// are copied in outside the clock; the clock covers one overlap query per unit (the first one
+/// brings the grid up to date with the moves) and, apart, the physics step after them (pairs,
+/// exact tests, trigger events and the handlers' pool returns).
+/// </summary>
+public sealed class PhysicsRace
+{
+    public readonly record struct Figures(int Colliders, double EngineStep, double GridStep, long EngineBytes, double EngineQueries, double GridQueries, int EngineHits, int GridHits);
+
+    sealed class Bullet : Behaviour, ITriggerHandler
+    {
+        public Arena Arena = null!;
+        public int Index;
+        public int Hits;
+
+        public void OnTriggerEnter(Collider other)
+        {
+            if (other.GameObject.Layer == StressWorld.BulletLayer) return;
+            Hits++;
+            Arena.Respawn(Index);
+            // like a pool: switched off, placed, switched on again
+            GameObject.SetActive(false);
+            Transform.Position = new Vector3(Arena.X[Index], Arena.Y[Index], 0);
+            GameObject.SetActive(true);
+        }
+    }
+
+    public static Figures Run(Func<Arena> makeArena, int steps, float cell = 2f)
+    {
+        // the engine
+        var arena = makeArena();
+        var world = new World(5).MakeCurrent();
+        Log.ConsoleEnabled = false;
+        Physics.BroadphaseCellSize = cell;
+        Physics.IgnoreLayerCollision(StressWorld.BulletLayer, StressWorld.BulletLayer);
+        var roots = new Transform[arena.Count];
+        var bullets = new List<Bullet>();
+        for (int i = 0; i < arena.Count; i++)
+        {
+            if (arena.IsUnit(i))
+            {
+                var root = new GameObject("unit") { Layer = StressWorld.MonsterLayer };
+                var hit = new GameObject("hit") { Layer = StressWorld.MonsterLayer };
+                hit.Transform.SetParent(root.Transform, false);
+                hit.Transform.LocalEulerAngles = Arena.BoxTilt;
+                hit.AddComponent(new BoxCollider { size = Arena.BoxSize, center = Arena.BoxCenter });
+                roots[i] = root.Transform;
+            }
+            else
+            {
+                var go = new GameObject("bullet") { Layer = StressWorld.BulletLayer };
+                go.AddComponent(new SphereCollider { radius = Arena.BulletRadius, isTrigger = true });
+                bullets.Add(go.AddComponent(new Bullet { Arena = arena, Index = i }) as Bullet ?? throw new InvalidOperationException());
+                roots[i] = go.Transform;
+            }
+            roots[i].Position = new Vector3(arena.X[i], arena.Y[i], 0);
+        }
+        var physics = Physics3DWorld.Of(world);
+        var found = new Collider[64];
+        int mask = 1 << StressWorld.BulletLayer;
+        var stepTimes = new double[steps];
+        var queryTimes = new double[steps];
+        // warm up for 300 steps and a second and a half at least, so the runtime has finished
+        // optimising the hot code
+        int warm = 300;
+        long bytes = 0;
+        long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+        for (int s = -warm; s < steps; s++)
+        {
+            // hold at the last warm-up step until the time is up
+            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
+            if (s == 0) foreach (var b in bullets) b.Hits = 0;
+            arena.Advance(World.FixedStepLength);
+            for (int i = 0; i < arena.Count; i++) roots[i].Position = new Vector3(arena.X[i], arena.Y[i], 0);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int u = 0; u < arena.Units; u++)
+                Physics.OverlapSphereNonAlloc(new Vector3(arena.X[u], arena.Y[u], 0), Arena.QueryRadius, found, mask);
+            long t1 = Stopwatch.GetTimestamp();
+            physics.FixedStep(World.FixedStepLength);
+            long t2 = Stopwatch.GetTimestamp();
+            if (s < 0) continue;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            stepTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+        }
+        int engineHits = 0;
+        foreach (var b in bullets) engineHits += b.Hits;
+        double engineStep = Median(stepTimes), engineQueries = Median(queryTimes);
+
+        // the plain grid
+        var plainArena = makeArena();
+        var grid = new GridBaseline(plainArena, cell);
+        var results = new int[64];
+        int gridHits = 0;
+        warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+        for (int s = -warm; s < steps; s++)
+        {
+            // hold at the last warm-up step until the time is up
+            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
+            if (s == 0) gridHits = grid.Enters;
+            plainArena.Advance(World.FixedStepLength);
+            long t0 = Stopwatch.GetTimestamp();
+            grid.SyncForQueries();
+            for (int u = 0; u < plainArena.Units; u++)
+                grid.OverlapSphere(new Vector3(plainArena.X[u], plainArena.Y[u], 0), Arena.QueryRadius, results);
+            long t1 = Stopwatch.GetTimestamp();
+            // nothing moved since the queries' sort, as on the engine's side
+            grid.Step(sort: false);
+            long t2 = Stopwatch.GetTimestamp();
+            if (s < 0) continue;
+            queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            stepTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+        }
+        return new Figures(arena.Count, engineStep, Median(stepTimes), bytes / steps, engineQueries, Median(queryTimes), engineHits, grid.Enters - gridHits);
+    }
+
+    static double Median(double[] xs)
+    {
+        var copy = (double[])xs.Clone();
+        Array.Sort(copy);
+        return copy[copy.Length / 2];
+    }
+}

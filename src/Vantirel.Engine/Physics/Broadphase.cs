@@ -1,0 +1,426 @@
+using System.Runtime.CompilerServices;
+
+namespace Vantirel.Engine;
+
+[Flags]
+internal enum ProxyFlags : byte
+{
+    None = 0,
+    Trigger = 1,
+    /// <summary>On a body that contacts push (2D only).</summary>
+    Movable = 2,
+    /// <summary>Its collider moved, switched off or went away since the proxy was made.</summary>
+    Dead = 4,
+}
+
+/// <summary>What the broadphase knows of one collider: its bounds and what its pair rules need, as plain data.</summary>
+internal struct Proxy
+{
+    public float MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+    public int LayerBit;
+    /// <summary>The layers it may touch (its row of the layer matrix).</summary>
+    public int Touches;
+    /// <summary>Its object: parts of one object never touch.</summary>
+    public int Owner;
+    /// <summary>Its body's object, 0 without one: parts of one body never touch.</summary>
+    public int Body;
+    public ProxyFlags Flags;
+}
+
+/// <summary>
+/// The broadphase of one physics world: a uniform grid over the XY plane. Proxies are
+/// counting-sorted into buckets: where the crowd is compact a bucket is one cell of a dense block
+/// laid over it, elsewhere cells are hashed, so the world needs no bounds. Candidate pairs are the
+/// proxies sharing a cell, each pair reported once (in the cell of the low corner of the two
+/// bounds' overlap), with the layer and trigger rules tested on plain data before the bounds.
+/// A proxy lives until its collider moves, switches off or changes: the world kills it and makes
+/// a fresh one, linked into a small grid beside the sorted one until the next sort, so queries
+/// asked between steps see it at once. Nothing allocates once the arrays have grown.
+/// </summary>
+internal sealed class Broadphase
+{
+    // a proxy spanning more cells than this is tested against everything instead
+    const int MaxCellsPerProxy = 64;
+
+    float _cell = 2f, _inv = 0.5f;
+
+    Proxy[] _proxies = new Proxy[256];
+    int[] _c0x = new int[256], _c0y = new int[256], _c1x = new int[256], _c1y = new int[256];
+    int[] _seen = new int[256];
+    int _count, _built;
+    bool _collecting;
+    int _stamp;
+
+    // the sorted grid of the step: entries of bucket b are [_start[b], _start[b + 1]). Where the
+    // crowd is compact a bucket is one cell of a dense block over it; elsewhere cells are hashed
+    int _buckets = 64;
+    bool _dense;
+    int _gx0, _gy0, _gw, _gh;
+    int[] _start = new int[65];
+    int[] _entryProxy = new int[512];
+    long[] _entryCell = new long[512];
+
+    // proxies made since the last sort: linked lists per bucket
+    int[] _lateHead = new int[64];
+    int[] _lateProxy = new int[64], _lateNext = new int[64];
+    long[] _lateCell = new long[64];
+    int _lateCount;
+
+    readonly List<int> _big = new(8);
+    float _minX, _minY, _minZ, _maxX, _maxY, _maxZ;
+
+    public Broadphase() => Array.Fill(_lateHead, -1);
+
+    public float CellSize
+    {
+        get => _cell;
+        set { _cell = Math.Max(0.05f, value); _inv = 1f / _cell; }
+    }
+
+    /// <summary>Proxies made so far (valid indices are below this).</summary>
+    public int Count => _count;
+
+    public ref Proxy this[int index] => ref _proxies[index];
+
+    public void Kill(int index) => _proxies[index].Flags |= ProxyFlags.Dead;
+
+    /// <summary>Proxies were made since the last <see cref="Build"/>, so the sorted grid does not hold them all.</summary>
+    public bool HasLate => _count > _built;
+
+    // ---- the step ----
+
+    /// <summary>Forgets every proxy; the world adds them all again, then calls <see cref="Build"/>.</summary>
+    public void Begin()
+    {
+        _count = _built = 0;
+        Collect();
+    }
+
+    /// <summary>Proxies made from now until <see cref="Build"/> wait for it instead of being linked one by one.</summary>
+    public void Collect() => _collecting = true;
+
+    /// <summary>Finds the proxy's cells, widens the bounds of everything, and files it; false when it is big.</summary>
+    bool Cells(int i)
+    {
+        ref var p = ref _proxies[i];
+        if (p.MinX < _minX) _minX = p.MinX;
+        if (p.MinY < _minY) _minY = p.MinY;
+        if (p.MinZ < _minZ) _minZ = p.MinZ;
+        if (p.MaxX > _maxX) _maxX = p.MaxX;
+        if (p.MaxY > _maxY) _maxY = p.MaxY;
+        if (p.MaxZ > _maxZ) _maxZ = p.MaxZ;
+        int x0 = Cell(p.MinX), y0 = Cell(p.MinY), x1 = Cell(p.MaxX), y1 = Cell(p.MaxY);
+        _c0x[i] = x0; _c0y[i] = y0; _c1x[i] = x1; _c1y[i] = y1;
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerProxy) return true;
+        _big.Add(i);
+        return false;
+    }
+
+    void Take(int i)
+    {
+        if (Cells(i)) Link(i, _c0x[i], _c0y[i], _c1x[i], _c1y[i]);
+    }
+
+    void Link(int i, int x0, int y0, int x1, int y1)
+    {
+        for (int cy = y0; cy <= y1; cy++)
+            for (int cx = x0; cx <= x1; cx++)
+            {
+                if (_lateCount == _lateProxy.Length)
+                {
+                    int n = _lateCount * 2;
+                    Array.Resize(ref _lateProxy, n); Array.Resize(ref _lateNext, n); Array.Resize(ref _lateCell, n);
+                }
+                int e = _lateCount++;
+                long key = Key(cx, cy);
+                int b = Bucket(cx, cy);
+                _lateProxy[e] = i;
+                _lateCell[e] = key;
+                _lateNext[e] = _lateHead[b];
+                _lateHead[b] = e;
+            }
+    }
+
+    /// <summary>Sorts every live proxy into its cells.</summary>
+    public void Build()
+    {
+        _big.Clear();
+        if (_lateCount > 0)
+        {
+            Array.Fill(_lateHead, -1);
+            _lateCount = 0;
+        }
+        _minX = _minY = _minZ = float.MaxValue;
+        _maxX = _maxY = _maxZ = float.MinValue;
+        int entries = 0;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        for (int i = 0; i < _count; i++)
+        {
+            if ((_proxies[i].Flags & ProxyFlags.Dead) != 0 || !Cells(i)) continue;
+            entries += (_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1);
+            if (_c0x[i] < x0) x0 = _c0x[i];
+            if (_c0y[i] < y0) y0 = _c0y[i];
+            if (_c1x[i] > x1) x1 = _c1x[i];
+            if (_c1y[i] > y1) y1 = _c1y[i];
+        }
+        long area = entries == 0 ? 0 : (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        _dense = entries > 0 && area <= Math.Max(256, entries * 2L);
+        int buckets;
+        if (_dense)
+        {
+            _gx0 = x0; _gy0 = y0; _gw = x1 - x0 + 1; _gh = y1 - y0 + 1;
+            buckets = (int)area;
+        }
+        else
+        {
+            buckets = 64;
+            while (buckets < entries * 2) buckets <<= 1;
+        }
+        _buckets = buckets;
+        if (_start.Length < buckets + 1)
+        {
+            // room to spare, so a crowd that spreads a little does not make new arrays every step
+            _start = new int[buckets * 2 + 1];
+            _lateHead = new int[buckets * 2];
+            Array.Fill(_lateHead, -1);
+        }
+        else Array.Clear(_start, 0, buckets + 1);
+        if (_entryProxy.Length < entries)
+        {
+            int n = Math.Max(entries, _entryProxy.Length * 2);
+            _entryProxy = new int[n];
+            _entryCell = new long[n];
+        }
+        // count per bucket (shifted by one), then running sums give each bucket's start
+        for (int i = 0; i < _count; i++)
+        {
+            if (Skip(i)) continue;
+            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
+                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++) _start[Bucket(cx, cy) + 1]++;
+        }
+        for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
+        for (int i = 0; i < _count; i++)
+        {
+            if (Skip(i)) continue;
+            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
+                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++)
+                {
+                    int e = _start[Bucket(cx, cy)]++;
+                    _entryProxy[e] = i;
+                    _entryCell[e] = Key(cx, cy);
+                }
+        }
+        // the fill moved every start to the next bucket's: shift them back
+        for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
+        _start[0] = 0;
+        _built = _count;
+        _collecting = false;
+    }
+
+    bool Skip(int i) => (_proxies[i].Flags & ProxyFlags.Dead) != 0 || IsBig(i);
+
+    bool IsBig(int i) => (long)(_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1) > MaxCellsPerProxy;
+
+    /// <summary>A proxy to fill in place (its index is handed back); <see cref="Commit"/> files it.</summary>
+    public int Reserve()
+    {
+        int i = _count++;
+        if (i == _proxies.Length) Grow();
+        return i;
+    }
+
+    public void Commit(int i)
+    {
+        if (!_collecting) Take(i);
+    }
+
+    /// <summary>Appends every candidate pair of the step as two proxy indices.</summary>
+    public void FindPairs(List<int> pairs)
+    {
+        var ps = _proxies;
+        int buckets = _buckets;
+        for (int bk = 0; bk < buckets; bk++)
+        {
+            int from = _start[bk], to = _start[bk + 1];
+            for (int e = from; e < to - 1; e++)
+            {
+                int i = _entryProxy[e];
+                long cell = _entryCell[e];
+                ref var a = ref ps[i];
+                for (int f = e + 1; f < to; f++)
+                {
+                    // a dense bucket is one cell; a hashed one may hold several
+                    if (!_dense && _entryCell[f] != cell) continue;
+                    int j = _entryProxy[f];
+                    ref var b = ref ps[j];
+                    if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
+                    // once: in the cell holding the low corner of the overlap
+                    if (Key(Cell(MathF.Max(a.MinX, b.MinX)), Cell(MathF.Max(a.MinY, b.MinY))) != cell) continue;
+                    pairs.Add(i);
+                    pairs.Add(j);
+                }
+            }
+        }
+        for (int k = 0; k < _big.Count; k++)
+        {
+            int big = _big[k];
+            ref var a = ref ps[big];
+            for (int o = 0; o < _built; o++)
+            {
+                if (o == big || (o < big && IsBig(o))) continue;
+                ref var b = ref ps[o];
+                if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
+                pairs.Add(big);
+                pairs.Add(o);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool MayTouch(ref Proxy a, ref Proxy b) =>
+        (a.Touches & b.LayerBit) != 0
+        && ((a.Flags | b.Flags) & (ProxyFlags.Trigger | ProxyFlags.Movable)) != 0
+        && ((a.Flags | b.Flags) & ProxyFlags.Dead) == 0
+        && a.Owner != b.Owner
+        && (a.Body == 0 || a.Body != b.Body);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Overlap(ref Proxy a, ref Proxy b) =>
+        a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY && a.MinZ <= b.MaxZ && b.MinZ <= a.MaxZ;
+
+    // ---- queries ----
+
+    /// <summary>Every live proxy on a layer of the mask whose bounds meet the box, once each, in no particular order.</summary>
+    public void Region(float minX, float minY, float minZ, float maxX, float maxY, float maxZ, int mask, bool hitTriggers, List<int> into)
+    {
+        into.Clear();
+        if (_count == 0) return;
+        Ask(mask, hitTriggers);
+        int x0 = Cell(minX), y0 = Cell(minY), x1 = Cell(maxX), y1 = Cell(maxY);
+        var probe = new Proxy { MinX = minX, MinY = minY, MinZ = minZ, MaxX = maxX, MaxY = maxY, MaxZ = maxZ };
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > _count)
+        {
+            // a box wider than the crowd: looking at everyone is cheaper than at every cell
+            for (int i = 0; i < _count; i++) Consider(i, ref probe, into);
+            return;
+        }
+        for (int cy = y0; cy <= y1; cy++)
+            for (int cx = x0; cx <= x1; cx++) CellInto(cx, cy, ref probe, into);
+        for (int k = 0; k < _big.Count; k++) Consider(_big[k], ref probe, into);
+    }
+
+    void CellInto(int cx, int cy, ref Proxy probe, List<int> into)
+    {
+        long key = Key(cx, cy);
+        int b = Bucket(cx, cy);
+        // a cell inside the dense block has a bucket of its own
+        bool own = _dense && (uint)(cx - _gx0) < (uint)_gw && (uint)(cy - _gy0) < (uint)_gh;
+        if (_built > 0)
+            for (int e = _start[b], to = _start[b + 1]; e < to; e++)
+                if (own || _entryCell[e] == key) Consider(_entryProxy[e], ref probe, into);
+        for (int e = _lateHead[b]; e >= 0; e = _lateNext[e])
+            if (_lateCell[e] == key) Consider(_lateProxy[e], ref probe, into);
+    }
+
+    void Consider(int i, ref Proxy probe, List<int> into)
+    {
+        if (_seen[i] == _stamp) return;
+        _seen[i] = _stamp;
+        ref var p = ref _proxies[i];
+        if ((p.LayerBit & _askMask) == 0 || (p.Flags & _askSkip) != 0 || !Overlap(ref p, ref probe)) return;
+        into.Add(i);
+    }
+
+    // what the current query looks for, tested on the proxies before their colliders are touched
+    int _askMask;
+    ProxyFlags _askSkip;
+
+    void Ask(int mask, bool hitTriggers)
+    {
+        _askMask = mask;
+        _askSkip = hitTriggers ? ProxyFlags.Dead : ProxyFlags.Dead | ProxyFlags.Trigger;
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _stamp = 1;
+        }
+    }
+
+    /// <summary>Every live proxy on a layer of the mask in the cells a ray crosses up to <paramref name="maxDistance"/>, once each.</summary>
+    public void Ray(System.Numerics.Vector3 o, System.Numerics.Vector3 d, float maxDistance, int mask, bool hitTriggers, List<int> into)
+    {
+        into.Clear();
+        if (_count == 0) return;
+        // clip the ray to the bounds of everything
+        float t0 = 0f, t1 = maxDistance;
+        if (!Slab(o.X, d.X, _minX, _maxX, ref t0, ref t1) || !Slab(o.Y, d.Y, _minY, _maxY, ref t0, ref t1) || !Slab(o.Z, d.Z, _minZ, _maxZ, ref t0, ref t1)) return;
+        Ask(mask, hitTriggers);
+        var all = new Proxy { MinX = float.MinValue, MinY = float.MinValue, MinZ = float.MinValue, MaxX = float.MaxValue, MaxY = float.MaxValue, MaxZ = float.MaxValue };
+        float ax = o.X + d.X * t0, ay = o.Y + d.Y * t0, bx = o.X + d.X * t1, by = o.Y + d.Y * t1;
+        int cx = Cell(ax), cy = Cell(ay), ex = Cell(bx), ey = Cell(by);
+        int steps = Math.Abs(ex - cx) + Math.Abs(ey - cy) + 1;
+        if (steps > _count)
+        {
+            for (int i = 0; i < _count; i++) Consider(i, ref all, into);
+            return;
+        }
+        for (int k = 0; k < _big.Count; k++) Consider(_big[k], ref all, into);
+        // walk the cells in the order the ray enters them
+        int sx = d.X > 0 ? 1 : -1, sy = d.Y > 0 ? 1 : -1;
+        float dx = MathF.Abs(d.X), dy = MathF.Abs(d.Y);
+        float nextX = dx < 1e-12f ? float.MaxValue : ((sx > 0 ? (cx + 1) * _cell - ax : ax - cx * _cell) / dx);
+        float nextY = dy < 1e-12f ? float.MaxValue : ((sy > 0 ? (cy + 1) * _cell - ay : ay - cy * _cell) / dy);
+        float stepX = dx < 1e-12f ? float.MaxValue : _cell / dx, stepY = dy < 1e-12f ? float.MaxValue : _cell / dy;
+        // two cells to spare, for rounding at the corners
+        for (int n = 0; n < steps + 2; n++)
+        {
+            CellInto(cx, cy, ref all, into);
+            if (cx == ex && cy == ey) break;
+            if (nextX < nextY) { cx += sx; nextX += stepX; }
+            else { cy += sy; nextY += stepY; }
+        }
+    }
+
+    static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+
+    // ---- cells ----
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Cell(float v)
+    {
+        float c = MathF.Floor(v * _inv);
+        return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Bucket(int cx, int cy)
+    {
+        if (_dense)
+        {
+            int x = cx - _gx0, y = cy - _gy0;
+            if ((uint)x < (uint)_gw && (uint)y < (uint)_gh) return x + y * _gw;
+        }
+        uint h = ((uint)cx * 73856093u) ^ ((uint)cy * 19349663u);
+        // hashed buckets come in powers of two; a cell outside the dense block shares a bucket
+        return _dense ? (int)(h % (uint)_buckets) : (int)(h & (uint)(_buckets - 1));
+    }
+
+    void Grow()
+    {
+        int n = _proxies.Length * 2;
+        Array.Resize(ref _proxies, n);
+        Array.Resize(ref _c0x, n); Array.Resize(ref _c0y, n); Array.Resize(ref _c1x, n); Array.Resize(ref _c1y, n);
+        Array.Resize(ref _seen, n);
+    }
+}

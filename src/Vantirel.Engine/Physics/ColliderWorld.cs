@@ -1,0 +1,239 @@
+namespace Vantirel.Engine;
+
+/// <summary>A collider's life in its physics world.</summary>
+internal struct ColliderLife
+{
+    /// <summary>New on every enable, 0 while off: trigger pairs are keyed by it.</summary>
+    public int LiveId;
+    /// <summary>Its place in the world's collider list, −1 outside.</summary>
+    public int Slot;
+    /// <summary>Its proxy in the broadphase, −1 without one.</summary>
+    public int Proxy;
+    /// <summary>Moved, switched on or changed since its proxy was made.</summary>
+    public bool Moved;
+
+    public static ColliderLife Outside => new() { Slot = -1, Proxy = -1 };
+}
+
+/// <summary>What a physics world needs of its collider kind.</summary>
+internal interface IWorldCollider<THandler> : ISlotted where THandler : class
+{
+    ref ColliderLife Life { get; }
+    ref TriggerHandlers<THandler> Handlers { get; }
+}
+
+/// <summary>
+/// What the 2D and 3D physics share: the enabled colliders, their proxies in the broadphase and
+/// the moves heard since, the trigger pair set and the hand-out of its events. A world adds its
+/// shapes, its exact tests and the calls of its handler kind.
+/// </summary>
+internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
+    where T : Behaviour, IWorldCollider<THandler> where TShape : struct where THandler : class
+{
+    protected readonly SlotList<T> Colliders = new(512);
+    protected readonly Broadphase Broadphase = new();
+    protected readonly List<int> Candidates = new(2048);
+    protected readonly List<int> Found = new(256);
+    protected readonly TriggerPairs<T> TriggerPairs = new();
+    readonly List<T> _moved = new(256);
+    protected T?[] Owners = new T?[256];
+    protected TShape[] Shapes = new TShape[256];
+    internal readonly LayerMatrix Matrix = new();
+    int _nextId;
+
+    public bool QueriesHitTriggers = true;
+    public float CellSize { get => Broadphase.CellSize; set => Broadphase.CellSize = value; }
+    public int ColliderCount => Colliders.Count;
+    internal TriggerPairs<T> Pairs => TriggerPairs;
+
+    // ---- registration ----
+
+    public void Register(T c)
+    {
+        if (!Colliders.Add(c)) return;
+        c.Life.LiveId = ++_nextId;
+        c.Transform.MoveWatchers++;
+        Joined(c);
+        MarkMoved(c);
+    }
+
+    public void Unregister(T c)
+    {
+        if (!Colliders.Remove(c)) return;
+        ref var life = ref c.Life;
+        life.LiveId = 0;
+        c.Transform.MoveWatchers--;
+        if (life.Proxy >= 0) Broadphase.Kill(life.Proxy);
+        life.Proxy = -1;
+        Left(c);
+    }
+
+    protected virtual void Joined(T c) { }
+    protected virtual void Left(T c) { }
+
+    /// <summary>The collider's proxy is out of date; it is made again before the next query or step.</summary>
+    public void MarkMoved(T c)
+    {
+        ref var life = ref c.Life;
+        if (life.Moved || life.Slot < 0) return;
+        life.Moved = true;
+        _moved.Add(c);
+    }
+
+    // ---- proxies ----
+
+    /// <summary>Makes the collider's proxy and shape; calls <see cref="Reserve"/>, fills both, then <see cref="Commit"/>.</summary>
+    protected abstract void Place(T c);
+
+    /// <summary>Whether the collider's proxy still says what it is, apart from moves (heard as they happen).</summary>
+    protected abstract bool StillSame(T c);
+
+    protected int Reserve()
+    {
+        int i = Broadphase.Reserve();
+        if (i >= Owners.Length)
+        {
+            Array.Resize(ref Owners, Owners.Length * 2);
+            Array.Resize(ref Shapes, Shapes.Length * 2);
+        }
+        return i;
+    }
+
+    protected void Commit(T c, int i)
+    {
+        Broadphase.Commit(i);
+        Owners[i] = c;
+        c.Life.Proxy = i;
+    }
+
+    /// <summary>
+    /// Brings the broadphase up to date with the colliders moved, switched on or made since it was
+    /// sorted: a few are linked in one by one (before a step they are sorted in with the rest); when
+    /// many moved, or most proxies are dead, every collider is placed again.
+    /// </summary>
+    protected void Sync(bool forStep = false)
+    {
+        int live = Colliders.Count;
+        if (_moved.Count > live / 4 + 8 || Broadphase.Count > 2 * live + 64)
+        {
+            foreach (var c in _moved) c.Life.Moved = false;
+            _moved.Clear();
+            Array.Clear(Owners, 0, Broadphase.Count);
+            Broadphase.Begin();
+            for (int i = 0; i < live; i++) Place(Colliders[i]);
+            Broadphase.Build();
+        }
+        else if (!forStep) PlaceMoved();
+        else if (_moved.Count > 0 || Broadphase.HasLate)
+        {
+            Broadphase.Collect();
+            PlaceMoved();
+            Broadphase.Build();
+        }
+    }
+
+    void PlaceMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            ref var life = ref c.Life;
+            life.Moved = false;
+            if (life.Slot < 0) continue;
+            if (life.Proxy >= 0) Broadphase.Kill(life.Proxy);
+            Place(c);
+        }
+        _moved.Clear();
+    }
+
+    /// <summary>The step's broadphase: every proxy checked, the grid brought up to date, the candidate pairs found.</summary>
+    protected void FindCandidates()
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!c.Life.Moved && !StillSame(c)) MarkMoved(c);
+        }
+        Sync(forStep: true);
+        Candidates.Clear();
+        Broadphase.FindPairs(Candidates);
+    }
+
+    /// <summary>Whether the proxy's layer, layer rule and flags still hold for the collider as it is.</summary>
+    protected bool SameRules(int proxy, int layer, ProxyFlags flags)
+    {
+        ref var p = ref Broadphase[proxy];
+        return p.LayerBit == 1 << (layer & 31) && p.Touches == Matrix.Row(layer) && (p.Flags & ~ProxyFlags.Dead) == flags;
+    }
+
+    protected void Fill(int i, int layer, int owner, int body, ProxyFlags flags)
+    {
+        ref var p = ref Broadphase[i];
+        p.LayerBit = 1 << (layer & 31);
+        p.Touches = Matrix.Row(layer);
+        p.Owner = owner;
+        p.Body = body;
+        p.Flags = flags;
+    }
+
+    // ---- trigger events ----
+
+    /// <summary>Hands this step's events to both sides, exits first, then enters, then stays.</summary>
+    protected void Dispatch()
+    {
+        try
+        {
+            for (int i = 0; i < TriggerPairs.EventCount; i++)
+            {
+                ref var p = ref TriggerPairs.Event(i, out var phase);
+                var a = p.A; var b = p.B;
+                int ida = p.IdA, idb = p.IdB;
+                Deliver(a, ida, b, phase);
+                Deliver(b, idb, a, phase);
+            }
+        }
+        finally
+        {
+            TriggerPairs.ClearEvents();
+        }
+    }
+
+    /// <summary>Calls the receiver's handlers of the phase, if it still hears the pair; stops when its object is switched off.</summary>
+    void Deliver(T receiver, int pairId, T other, ContactPhase phase)
+    {
+        var go = receiver.GameObject;
+        ref var handlers = ref receiver.Handlers;
+        int n = handlers.Refresh(go, out var calls, out var owners, out var phases);
+        // most pairs go on for many steps: nobody listening for stays costs nothing more
+        if (!handlers.Listens(phase) || !TriggerPairs<T>.Hears(receiver, receiver.Life.LiveId, pairId)) return;
+        int bit = 1 << (int)phase;
+        for (int i = 0; i < n; i++)
+        {
+            if ((phases[i] & bit) == 0 || !owners[i].IsActiveAndEnabled) continue;
+            try { Call(calls[i], other, phase); }
+            catch (Exception e)
+            {
+                Log.Error($"{owners[i]}: trigger {phase} failed: {e}");
+                if (go.World.RethrowCallbackErrors) throw;
+            }
+            if (!go.ActiveInHierarchy) return;
+        }
+    }
+
+    /// <summary>The handler method of this world's kind for the phase.</summary>
+    protected abstract void Call(THandler handler, T other, ContactPhase phase);
+
+    // ---- queries ----
+
+    /// <summary>A layer or trigger flag changed since the proxy was made counts as it is now.</summary>
+    protected bool Eligible(T c, int mask, bool isTrigger) =>
+        (mask & (1 << c.GameObject.Layer)) != 0 && (QueriesHitTriggers || !isTrigger);
+
+    /// <summary>Inserts by live id, so results come earliest enabled first.</summary>
+    protected static void InsertByLiveId(List<T> list, T c)
+    {
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Life.LiveId > c.Life.LiveId) at--;
+        list.Insert(at, c);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Vantirel.Engine;
+
+namespace Vantirel.Engine.Tests;
+
+/// <summary>The grid answers exactly what a test of every collider against every other would.</summary>
+public class BroadphaseTests
+{
+    /// <summary>The objects its collider touches, as the trigger events tell it; a new life starts with none.</summary>
+    sealed class Counter : Behaviour, ITriggerHandler, ITriggerHandler2D
+    {
+        public readonly HashSet<int> With = new();
+        protected internal override void OnEnable() => With.Clear();
+        public void OnTriggerEnter(Collider other) => With.Add(other.GameObject.Id);
+        public void OnTriggerExit(Collider other) => With.Remove(other.GameObject.Id);
+        public void OnTriggerEnter2D(Collider2D other) => With.Add(other.GameObject.Id);
+        public void OnTriggerExit2D(Collider2D other) => With.Remove(other.GameObject.Id);
+    }
+
+    /// <summary>What each active object should be touching, against what its events told it.</summary>
+    static void AssertTouching<T>(List<T> all, Func<T, T, bool> touch) where T : Behaviour
+    {
+        foreach (var a in all)
+        {
+            if (!a.GameObject.ActiveInHierarchy) continue;
+            var truth = all.Where(b => b != a && a.IsActiveAndEnabled && b.IsActiveAndEnabled && touch(a, b)).Select(b => b.GameObject.Id).Order();
+            Assert.Equal(truth, a.GetComponent<Counter>()!.With.Order());
+        }
+    }
+
+    static float Size(RandomSource r) => r.Value < 0.05f ? r.Range(20f, 60f) : r.Range(0.05f, 1.5f);
+
+    static List<Collider> Scatter3D(PhysicsEnv env, RandomSource r, int count)
+    {
+        var all = new List<Collider>();
+        for (int i = 0; i < count; i++)
+        {
+            var go = env.Obj("c" + i, r.Range(-30f, 30f), r.Range(-15f, 15f), r.Range(-1f, 1f), layer: 8 + i % 3);
+            go.Transform.LocalEulerAngles = new Vector3(r.Range(-90f, 90f), 0, r.Range(0f, 360f));
+            bool trigger = r.Value < 0.5f;
+            Collider c = (i % 3) switch
+            {
+                0 => go.Add(new SphereCollider { radius = Size(r) * 0.5f, isTrigger = trigger }),
+                1 => go.Add(new BoxCollider { size = new Vector3(Size(r), Size(r), Size(r)), isTrigger = trigger }),
+                _ => go.Add(new CapsuleCollider { radius = Size(r) * 0.3f, height = Size(r) * 2, isTrigger = trigger }),
+            };
+            go.Add(new Counter());
+            all.Add(c);
+        }
+        return all;
+    }
+
+    static void Grow(Component c, float by)
+    {
+        switch (c)
+        {
+            case SphereCollider s: s.radius *= by; break;
+            case BoxCollider b: b.size *= by; break;
+            case CapsuleCollider k: k.height *= by; break;
+            case CircleCollider2D o: o.radius *= by; break;
+            case BoxCollider2D q: q.offset += new Vector2(by, 0); break;
+        }
+    }
+
+    static bool Touch3D(Collider a, Collider b) =>
+        (a.isTrigger || b.isTrigger) && !Physics.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)
+        && Geometry3D.Overlap(a.ComputeShape(), b.ComputeShape());
+
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 7f)]
+    public void Trigger_pairs_and_queries_in_3D_match_a_test_of_everything(int seed, float cell)
+    {
+        using var env = new PhysicsEnv();
+        var r = new RandomSource(seed);
+        Physics.BroadphaseCellSize = cell;
+        Physics.IgnoreLayerCollision(9, 10);
+        var all = Scatter3D(env, r, 300);
+        for (int round = 0; round < 4; round++)
+        {
+            env.Step();
+            AssertTouching(all, Touch3D);
+            // between steps: some move, some switch off, some come back
+            foreach (var c in all)
+            {
+                float roll = r.Value;
+                if (roll < 0.2f) c.Transform.Position += new Vector3(r.Range(-3f, 3f), r.Range(-3f, 3f), 0);
+                else if (roll < 0.25f) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
+                else if (roll < 0.3f) c.Enabled = !c.Enabled;
+                // changed in place, without a move: seen from the next step on
+                else if (roll < 0.35f) Grow(c, r.Range(0.5f, 2f));
+                else if (roll < 0.38f) c.GameObject.Layer = 8 + (int)(r.Value * 2.99f);
+                else if (roll < 0.4f) c.isTrigger = !c.isTrigger;
+            }
+            env.Step();
+            AssertTouching(all, Touch3D);
+            for (int q = 0; q < 40; q++)
+            {
+                var centre = new Vector3(r.Range(-32f, 32f), r.Range(-17f, 17f), r.Range(-1f, 1f));
+                float radius = r.Value < 0.1f ? r.Range(10f, 40f) : r.Range(0.1f, 3f);
+                var probe = Shape3D.Sphere(centre, radius);
+                var expected = all.Where(c => c.IsActiveAndEnabled && Geometry3D.Overlap(probe, c.ComputeShape())).OrderBy(c => c.LiveId);
+                Assert.Equal(expected, Physics.OverlapSphere(centre, radius));
+
+                var dir = Vector3.Normalize(new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-0.3f, 0.3f)));
+                float reach = r.Value < 0.5f ? float.PositiveInfinity : r.Range(1f, 30f);
+                var rays = all.Where(c => c.IsActiveAndEnabled && c.Raycast(new Ray(centre, dir), out _, reach)).ToList();
+                var hits = Physics.RaycastAll(centre, dir, reach, Physics.AllLayers);
+                Assert.Equal(rays.OrderBy(c => c.LiveId), hits.Select(h => h.collider).OrderBy(c => c.LiveId));
+                Assert.True(hits.Zip(hits.Skip(1)).All(p => p.First.distance <= p.Second.distance));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0.7f)]
+    [InlineData(5, 2f)]
+    public void Trigger_pairs_and_overlaps_in_2D_match_a_test_of_everything(int seed, float cell)
+    {
+        using var env = new PhysicsEnv();
+        var r = new RandomSource(seed);
+        Physics2D.BroadphaseCellSize = cell;
+        var all = new List<Collider2D>();
+        for (int i = 0; i < 300; i++)
+        {
+            var go = env.Obj("c" + i, r.Range(-30f, 30f), r.Range(-15f, 15f));
+            go.Transform.LocalEulerAngles = new Vector3(0, 0, r.Range(0f, 360f));
+            Collider2D c = i % 2 == 0
+                ? go.Add(new CircleCollider2D { radius = Size(r) * 0.5f, isTrigger = true })
+                : go.Add(new BoxCollider2D { size = new Vector2(Size(r), Size(r)), isTrigger = r.Value < 0.5f });
+            go.Add(new Counter());
+            all.Add(c);
+        }
+        for (int round = 0; round < 4; round++)
+        {
+            // changed in place, without a move: seen from the next step on
+            foreach (var c in all)
+                if (r.Value < 0.05f) Grow(c, r.Range(0.5f, 2f));
+            env.Step();
+            AssertTouching(all, (a, b) => (a.isTrigger || b.isTrigger) && Collide2D.Test(a.ComputeShape(), b.ComputeShape(), out _, out _));
+            foreach (var c in all)
+                if (r.Value < 0.3f) c.Transform.Position += new Vector3(r.Range(-3f, 3f), r.Range(-3f, 3f), 0);
+            for (int q = 0; q < 40; q++)
+            {
+                var centre = new Vector2(r.Range(-32f, 32f), r.Range(-17f, 17f));
+                float radius = r.Value < 0.1f ? r.Range(10f, 40f) : r.Range(0.1f, 3f);
+                var probe = Shape2D.Circle(centre, radius);
+                var expected = all.Where(c => c.IsActiveAndEnabled && Collide2D.Test(probe, c.ComputeShape(), out _, out _)).OrderBy(c => c.LiveId).ToList();
+                Assert.Equal(expected, Physics2D.OverlapCircleAll(centre, radius, Physics2D.AllLayers));
+                Assert.Same(expected.FirstOrDefault(), Physics2D.OverlapCircle(centre, radius, Physics2D.AllLayers));
+                var atPoint = all.Where(c => c.IsActiveAndEnabled && c.OverlapPoint(centre)).OrderBy(c => c.LiveId).FirstOrDefault();
+                Assert.Same(atPoint, Physics2D.OverlapPoint(centre, Physics2D.AllLayers));
+            }
+        }
+    }
+}
