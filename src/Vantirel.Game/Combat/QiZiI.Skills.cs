@@ -37,11 +37,24 @@ public abstract partial class QiZiI
         HideSkillShown();
     }
 
-    protected override void OnDisable() => HideSkillShown();
+    /// <summary>
+    /// What a cut routine still shows goes when the piece leaves the field. The piece's own objects
+    /// are remembered until the next life: the return to the pool switches a piece's parts back on.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        for (int i = _skillShown.Count - 1; i >= 0; i--)
+        {
+            var shown = _skillShown[i];
+            HideEffect(shown);
+            if (!shown.Alive || !shown.Transform.IsChildOf(Transform)) _skillShown.RemoveAt(i);
+        }
+    }
 
     void HideSkillShown()
     {
-        for (int i = _skillShown.Count - 1; i >= 0; i--) HideEffect(_skillShown[i]);
+        foreach (var shown in _skillShown)
+            if (shown.Alive && shown.Transform.IsChildOf(Transform)) HideEffect(shown);
         _skillShown.Clear();
     }
 

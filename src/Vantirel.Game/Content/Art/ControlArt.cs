@@ -4,7 +4,7 @@ namespace Vantirel.Game.Content.Art;
 
 /// <summary>
 /// The battle controls in the flat style of the pieces: a round attack button, the mode toggle in
-/// its two looks, skill slots with an icon per skill (the piece's colour, the first character of
+/// its two looks ("自动", "手动"), skill slots with an icon per skill (the piece's colour, the first character of
 /// the skill's name), the cooldown sweep and the reinforcement button frame.
 /// </summary>
 public static class ControlArt
@@ -33,13 +33,14 @@ public static class ControlArt
         Painter.Outline(t, 3f, Ink);
     });
 
-    /// <summary>The mode toggle: automatic ("自") or manual ("手").</summary>
+    /// <summary>The mode toggle: automatic ("自动") or manual ("手动").</summary>
     public static Sprite Mode(bool automatic) => Once(automatic ? "mode auto" : "mode manual", t =>
     {
         var c = automatic ? AutoGreen : ManualGrey;
         Painter.FillCircle(t, 64, 64, 58, Palette.Darker(c, 0.6f));
         Painter.FillCircle(t, 64, 64, 50, c);
-        Glyphs.Stamp(t, automatic ? "自" : "手", 64, 66, 60, Letter);
+        Glyphs.Stamp(t, automatic ? "自" : "手", 42, 66, 42, Letter);
+        Glyphs.Stamp(t, "动", 86, 66, 42, Letter);
         Painter.Outline(t, 3f, Ink);
     });
 

@@ -147,7 +147,7 @@ public sealed class BattleStage
     }
 
     /// <summary>The hero table of the store, or the game's own copy when no store has loaded it.</summary>
-    static IReadOnlyDictionary<string, QiZi> HeroTable()
+    public static IReadOnlyDictionary<string, QiZi> HeroTable()
     {
         if (PlayerDateSaveMgr.npcDataList.Count > 0) return PlayerDateSaveMgr.npcDataList;
         var text = World.Current.Services.Resources.Load(Names.Resources.NpcDate);
