@@ -141,6 +141,8 @@ public static class Names
         public const string QiZiHitUI = "QiZiHitUI";
         public const string QiZiHealUI = "QiZiHealUI";
         public const string TargetDummy = "MuZhuang";
+        /// <summary>The shield the arena's stand-in archer puts on a squad mate.</summary>
+        public const string HuDun = "HuDun";
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>

@@ -18,7 +18,7 @@ public class SkillsTests
             {
                 Afterimage = Effect("CanYing");
                 Drop = Effect("TianJiang");
-                Shield = Effect("HuDun");
+                Shield = Effect(Names.Templates.HuDun);
                 stage.Pools.jiNengPools = [.. stage.Pools.jiNengPools, Pool(Afterimage, 8), Pool(Drop, 5), Pool(Shield, 2)];
                 PiaoCopy = new GameObject(Names.Pools.PiaoCopy).Transform;
             });

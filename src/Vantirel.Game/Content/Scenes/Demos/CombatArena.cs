@@ -58,7 +58,7 @@ public static class CombatArena
         if (i < 0 || row == null) return;
         BattleStage.HeroTable().TryGetValue(GuardianId, out var hero);
         var template = PieceTemplate.Build(row with { Make = () => new ArenaGuardian() }, hero);
-        var shield = TemplateKit.Template("HuDun");
+        var shield = TemplateKit.Template(Names.Templates.HuDun);
         shield.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
         var body = TemplateKit.Child(shield, Names.Parts.Body, new Vector3(0f, 0.6f, -0.05f));
         body.Add(new SpriteRenderer
