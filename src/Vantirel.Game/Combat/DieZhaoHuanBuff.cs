@@ -12,8 +12,10 @@ public class DieZhaoHuanBuff : Behaviour
     public GameObject? sanDianRaward;
 
     /// <summary>
-    /// Once for every counted enemy death: each squad piece's on-kill hooks. The squad may change
-    /// under the walk (a hook summons, a kill kills), so the walk goes over the squad as it stood.
+    /// Once for every counted enemy death: each squad piece's on-kill hooks, <see cref="QiZiI.DieZhaoHuan"/>
+    /// then <see cref="QiZiI.DieJiaGongJi"/>(0), in child order. The squad may change under the walk
+    /// (a hook summons, a kill kills), so the walk goes over the squad as it stood: a piece that
+    /// joins during the walk waits for the next kill, and one that died or left meanwhile is passed by.
     /// </summary>
     public void DieChuFa()
     {
@@ -21,7 +23,7 @@ public class DieZhaoHuanBuff : Behaviour
         Squad.Snapshot(Transform, pieces);
         foreach (var piece in pieces)
         {
-            if (!piece.Alive) continue;
+            if (!piece.Alive || piece.IsDead || !piece.Transform.IsChildOf(Transform)) continue;
             qizi = piece;
             piece.DieZhaoHuan();
             piece.DieJiaGongJi(0f);

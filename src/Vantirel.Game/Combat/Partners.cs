@@ -49,3 +49,10 @@ public interface IWaveStage
     /// <summary>The wave number of the stage being fought.</summary>
     int Stage { get; }
 }
+
+/// <summary>The room-flow manager as the skill cooldowns read it (the squad root's current room).</summary>
+public interface IRoomFlow
+{
+    /// <summary>A fight is on: cooldowns run only then, and stand still in the camp and between stages.</summary>
+    bool IsFighting { get; }
+}

@@ -30,6 +30,7 @@ public abstract partial class QiZiI
         exDamage = 0f;
         beiDongState = BeiDongState.End;
         if (animator != null) animator.speed = 1f;
+        BeginSkills();
         _lifeStartDue = true;
     }
 
@@ -193,7 +194,7 @@ public abstract partial class QiZiI
     }
 
     /// <summary>What a summoned copy takes from its summoner.</summary>
-    void CopyStatsTo(QiZiI unit)
+    void CopyStatsTo(QiZiI unit, bool withDeathHolder)
     {
         unit.health = health;
         unit.maxHealth = maxHealth;
@@ -204,6 +205,6 @@ public abstract partial class QiZiI
         unit.qiZiName = qiZiName;
         unit.attackJuLi = attackJuLi;
         unit.targerJuLi = targerJuLi;
-        unit.deathTran = deathTran;
+        if (withDeathHolder) unit.deathTran = deathTran;
     }
 }

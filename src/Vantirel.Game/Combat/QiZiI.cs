@@ -184,6 +184,7 @@ public abstract partial class QiZiI : Behaviour
     {
         // the tag a live piece wears; a corpse wears "Death" until its next life
         _liveTag = Tag == Names.Tags.Death ? Names.Tags.QiZi : Tag;
+        _templateSummoned = isZhaoHuanWu;
     }
 
     /// <summary>
@@ -211,6 +212,8 @@ public abstract partial class QiZiI : Behaviour
             _lifeStartDue = false;
             // the attack wait follows the interval the factory has just written
             waitForSeconds = Waits.Seconds(aSpeed);
+            // the growing maximum health counts from the life's first maximum health
+            zmax = maxHealth;
             OnLifeStart();
         }
         Step();
@@ -419,17 +422,11 @@ public abstract partial class QiZiI : Behaviour
         var spot = squad.ChildCount > 0 ? squad.GetChild(0).Position : squad.Position;
         x1 = spot.X + GameRandom.Range(-0.2f, 0.2f);
         y1 = spot.Y + GameRandom.Range(-0.3f, 0.3f);
-        var copy = PoolManager.Release(zhaoHuanWu, new Vector3(x1, y1, squad.Position.Z), squad);
-        if (copy == null) yield break;
-        var unit = Squad.PieceOf(copy.Transform);
-        if (unit != null) CopyStatsTo(unit);
-        copy.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
+        var summoned = Summon(new Vector3(x1, y1, squad.Position.Z), withDeathHolder: true);
+        if (summoned.Copy == null) yield break;
         qiZiMgr.GetComponent<QiZiMgr>()?.refreshQiZiList();
         yield return Waits.Seconds(skillTime);
-        if (!copy.Alive) yield break;
-        if (qiZiCreate != null && qiZiCreate.qiZiCallsTrans.TryGetValue(pool, out var holder) && holder.IsAlive())
-            copy.Transform.SetParent(holder, true);
-        copy.SetActive(false);
+        ParkSummon(summoned, pool);
     }
 
     /// <summary>A dash to the nearest enemy, ending in a strike for twice the damage.</summary>

@@ -141,6 +141,8 @@ public static class Names
         public const string QiZiHitUI = "QiZiHitUI";
         public const string QiZiHealUI = "QiZiHealUI";
         public const string TargetDummy = "MuZhuang";
+        /// <summary>The shield the arena's stand-in archer puts on a squad mate.</summary>
+        public const string HuDun = "HuDun";
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>
@@ -159,6 +161,8 @@ public static class Names
         public const string Die = "Die";
         public const string Float = "Float";
         public const string Show = "Show";
+        /// <summary>The pickup marker's pop when its piece joins the squad.</summary>
+        public const string Get = "Get";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
@@ -364,6 +368,44 @@ public static class Names
         public const string Get = "Get";
         public const string Left = "Left";
         public const string Right = "Right";
+    }
+
+    /// <summary>The battle controls on the control canvas: attack button, skill bar, reinforcement panel.</summary>
+    public static class Controls
+    {
+        /// <summary>The automatic-attack toggle beside the attack button.</summary>
+        public const string AutoBtn = "AutoBtn";
+        /// <summary>The row of the five skill buttons.</summary>
+        public const string SkillBar = "JiNengLan";
+        /// <summary>Skill button i (1 to 5) of the bar.</summary>
+        public static string SkillButton(int i) => "JiNeng" + i;
+        /// <summary>A skill button's cooldown overlay (with its JiNengTime).</summary>
+        public const string Cooldown = "CDImage";
+        /// <summary>The countdown label beside a skill button's overlay, the name the overlay looks for.</summary>
+        public const string CountdownText = "CDText";
+        /// <summary>The reinforcement panel, child of the control canvas ("ControlCanvas/WaiYuan").</summary>
+        public const string WaiYuan = "WaiYuan";
+        /// <summary>Reinforcement button i (1 to 3) of the panel.</summary>
+        public static string WaiYuanButton(int i) => "WaiYuan" + i;
+        /// <summary>The portrait inside a reinforcement button.</summary>
+        public const string Portrait = "TouXiang";
+        /// <summary>The caption under a reinforcement button.</summary>
+        public const string Caption = "Label";
+        /// <summary>The pickup marker of a recruitable piece, a child of the piece.</summary>
+        public const string PickupMarker = "GetMarker";
+    }
+
+    /// <summary>The aura zone templates and the flash a zone shows when it acts.</summary>
+    public static class Auras
+    {
+        public const string HealZone = "HealZone";
+        public const string SpeedPad = "SpeedPad";
+        public const string YiShangZone = "YiShangZone";
+        public const string JiaShangAura = "JiaShangAura";
+        public const string JiaGongSuAura = "JiaGongSuAura";
+        public const string UpgradeAura = "UpgradeAura";
+        public const string HealAura = "HealAura";
+        public const string AuraFlash = "AuraTeXiao";
     }
 
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>

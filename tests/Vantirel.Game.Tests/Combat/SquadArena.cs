@@ -24,6 +24,8 @@ public sealed class SquadArena : IDisposable
         FakeWave wave = null!;
         Arena.LoadStage(stage =>
         {
+            // these tests hold the attack button themselves: the furniture's own is not the one pieces find
+            stage.Buttons.Attack.GameObject.Tag = Names.Tags.Untagged;
             button = new GameObject(Names.Objects.AttackBtn) { Tag = Names.Tags.AttackBtn }.AddComponent<FakeButton>();
             var over = new GameObject(Names.Objects.OverPanel);
             panel = over.AddComponent<FakeEndPanel>();

@@ -10,7 +10,8 @@ namespace Vantirel.Game.Content.Scenes;
 /// holder (tag "DeathFather"), the summon list, the projectile parent, the retirement holder
 /// "Death", the squad anchor (tag "QiZiPoint", a 3D body), the piece factory with the 54 piece
 /// templates in their pools (whose holders are the death holders the hero table names), and the
-/// control canvas with the joystick and the piece counter.
+/// control canvas with the joystick, the piece counter and the battle controls (attack button,
+/// skill bar, reinforcements).
 /// </summary>
 public sealed class BattleStage
 {
@@ -34,6 +35,7 @@ public sealed class BattleStage
     public DieZhaoHuanBuff Numbers = null!;
     public Transform Corpses = null!;
     public Canvas Controls = null!;
+    public BattleControls Buttons = null!;
     public QiZiNB Counter = null!;
     public GameObject Dummy = null!;
     public FoodNB Food = null!;
@@ -145,7 +147,7 @@ public sealed class BattleStage
     }
 
     /// <summary>The hero table of the store, or the game's own copy when no store has loaded it.</summary>
-    static IReadOnlyDictionary<string, QiZi> HeroTable()
+    public static IReadOnlyDictionary<string, QiZi> HeroTable()
     {
         if (PlayerDateSaveMgr.npcDataList.Count > 0) return PlayerDateSaveMgr.npcDataList;
         var text = World.Current.Services.Resources.Load(Names.Resources.NpcDate);
@@ -175,6 +177,7 @@ public sealed class BattleStage
         var knobRect = knob.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, StickSize * 0.4f);
         knob.Add(new Image { color = new Color(1f, 1f, 1f, 0.45f), raycastTarget = false, sprite = Sprite.Of(EffectArt.Bubble(new Color(1f, 1f, 1f))) });
         stick = pad.Add(new Joystick { handle = knobRect });
+        s.Buttons = BattleControls.Build(go, s.SquadRoot, s.Mgr, s.Factory, s.Run, s.Anchor);
         return canvas;
     }
 }

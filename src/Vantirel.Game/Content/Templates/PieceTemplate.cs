@@ -69,6 +69,7 @@ public static class PieceTemplate
         piece.onHeadHealth = bar;
         piece.shootObject = muzzle;
         piece.touXiang = portrait;
+        piece.zhuDongSprite = ControlArt.SkillIcon(row.Id, hero?.ZhuDong);
         root.AddComponent(piece);
         root.AddComponent<Buff>();
         root.AddComponent<AuToBackPoolForQiZi>();
