@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Vantirel.Game.Combat;
+
+/// <summary>
+/// A practice enemy of the test arena that shoots: it walks at the nearest piece within its
+/// acquire range, stands inside its attack range, and its attack clip fires its bullet
+/// (<see cref="ShootZiDan"/>) at the piece. A corpse fires nothing.
+/// </summary>
+public class EnemyCaster : Enemy
+{
+    /// <summary>Where its shots start (template).</summary>
+    public GameObject? shoot;
+    /// <summary>The attack clip has started in this life; cleared on every release.</summary>
+    public bool isFaSheZiDan;
+    /// <summary>The last shot.</summary>
+    public GameObject? zidans;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isFaSheZiDan = false;
+        zidans = null;
+    }
+
+    protected override void Step()
+    {
+        if (IsDead) return;
+        RefreshQiZiList();
+        Run();
+        FinidTarger();
+        if (state == State.ChaseTarger) ChaseTager();
+        else
+        {
+            enemyAmr?.SetBool(Names.Anim.Attack, false);
+            EnemyMove();
+        }
+    }
+
+    public override void AttackTarger()
+    {
+        base.AttackTarger();
+        if (enemyAmr != null && enemyAmr.GetBool(Names.Anim.Attack)) isFaSheZiDan = true;
+    }
+
+    /// <summary>The attack clip's event: one shot at the nearest piece, a little above its feet.</summary>
+    public void ShootZiDan()
+    {
+        if (IsDead) return;
+        var piece = PieceAt(NearestPiece());
+        if (piece == null || piece.IsDead) return;
+        var at = piece.Transform.Position;
+        at.Z -= 0.5f;
+        var from = shoot != null ? shoot.Transform.Position : Transform.Position;
+        zidans = FireZiDan(from, at);
+    }
+}

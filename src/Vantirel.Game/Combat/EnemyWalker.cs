@@ -1,0 +1,19 @@
+namespace Vantirel.Game.Combat;
+
+/// <summary>
+/// A practice enemy of the test arena, standing in until the monsters are in: it wanders between
+/// its spawn cells, chases a piece that comes within its acquire range and strikes it with its
+/// attack part. Its stat block comes with its template.
+/// </summary>
+public class EnemyWalker : Enemy
+{
+    protected override void Step()
+    {
+        if (IsDead) return;
+        RefreshQiZiList();
+        Run();
+        FinidTarger();
+        if (state == State.ChaseTarger) ChaseTager();
+        else EnemyMove();
+    }
+}
