@@ -8,9 +8,9 @@ namespace Vantirel.Game.Content.Templates;
 public static class PracticeEnemyTemplates
 {
     // designer values: damage, health, speed, acquire range, attack range, food
-    const float WalkerDamage = 12f, WalkerHealth = 1400f, WalkerSpeed = 1.3f, WalkerSees = 7f, WalkerReach = 0.6f;
+    const float WalkerDamage = 12f, WalkerHealth = 9000f, WalkerSpeed = 1.3f, WalkerSees = 7f, WalkerReach = 0.6f;
     const int WalkerFood = 1;
-    const float CasterDamage = 18f, CasterHealth = 1000f, CasterSpeed = 1.1f, CasterSees = 9f, CasterReach = 4.5f;
+    const float CasterDamage = 18f, CasterHealth = 6000f, CasterSpeed = 1.1f, CasterSees = 9f, CasterReach = 4.5f;
     const int CasterFood = 2;
 
     public static GameObject BuildWalker(GameObject? food)

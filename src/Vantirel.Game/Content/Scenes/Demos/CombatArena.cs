@@ -4,9 +4,10 @@ namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>
 /// The combat test arena: the battle furniture with a squad of a few pieces that follows the
-/// joystick (WASD) in formation and fights the practice targets around it, which die with a
-/// hit-stop and a shake, go back to their pool and come back. Now and then a heavy blow from
-/// outside shows the big hit-stop. The attack button is held for the squad.
+/// joystick (WASD) in formation, its archers, mages and gunners shooting their bullets, and
+/// practice enemies coming at it from all sides: ghouls that strike, mages that shoot. They die
+/// with a hit-stop and a shake, drop food, go back to their pool and come again. Now and then a
+/// heavy blow from outside shows the big hit-stop. The attack button is held for the squad.
 /// </summary>
 public static class CombatArena
 {
@@ -14,14 +15,11 @@ public static class CombatArena
 
     // designer values
     static readonly string[] SquadIds = { "1001", "2004", "1003", "3011", "5006" };
-    static readonly Vector3[] TargetSpots =
-    {
-        new(-3.6f, 2.6f, 0), new(0f, 3.8f, 0), new(3.6f, 2.6f, 0), new(-5.5f, -0.5f, 0), new(5.5f, -0.5f, 0),
-        new(-2.4f, 6.5f, 0), new(2.4f, 6.5f, 0),
-    };
     const float HeavyBlowEvery = 1.6f;
     const float HeavyBlowDamage = 1800f;
-    const float ComeBackAfter = 1.5f;
+    const int EnemiesAtOnce = 9;
+    const float NextEnemyAfter = 0.45f;
+    const float EnemiesFrom = 7.5f;
 
     public static void Build()
     {
@@ -29,9 +27,10 @@ public static class CombatArena
         if (!GameManager.instance.IsAlive()) StateRoot.Build(new GUIItem());
         var stage = BattleStage.Build();
         new GameObject(Names.Objects.AttackBtn) { Tag = Names.Tags.AttackBtn }.AddComponent<HeldAttackButton>();
-        new GameObject("TargetKeeper").Add(new TargetKeeper
+        new GameObject(nameof(PracticeWaves)).Add(new PracticeWaves
         {
-            template = stage.Dummy, spots = TargetSpots, enemies = stage.Enemies.Transform, comeBackAfter = ComeBackAfter,
+            templates = [stage.Walker, stage.Walker, stage.Caster], enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
+            alive = EnemiesAtOnce, every = NextEnemyAfter, ring = EnemiesFrom,
         });
         new GameObject("TrainingStriker").Add(new TrainingStriker
         {
