@@ -58,7 +58,9 @@ public sealed class BattleStage
         if (!AttackTool.instance.IsAlive() || !AudioManager.currut.IsAlive()) FeedbackServices.Build();
         s.Camera = BuildCamera(ArenaCentre);
         Floor();
-        FeedbackServices.BuildShakeSources();
+        var (light, _) = FeedbackServices.BuildShakeSources();
+        // the shake is set up before the first step, never first inside a hit a physics callback delivers
+        light.GenerateImpulse(Vector3.Zero);
 
         var enemyHit = FloatingNumbers.BuildEnemyHit();
         var qiziHit = FloatingNumbers.BuildQiZiHit();
