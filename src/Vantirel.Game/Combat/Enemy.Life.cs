@@ -19,7 +19,7 @@ public abstract partial class Enemy
     bool _stopping, _flashing;
     float _stopEndsAt, _flashEndsAt, _wanderResumesAt;
     Transform? _holder;
-    readonly List<GetHit> _hitBoxes = new(2);
+    readonly List<HitBox> _hitBoxes = new(2);
     readonly List<ChiXuHit> _zones = new(1);
 
     /// <summary>The elite level of this life (0: none).</summary>

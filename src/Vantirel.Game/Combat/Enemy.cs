@@ -277,16 +277,7 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         PlayHitSound();
         Flash();
         if (push) rigidbody2d?.AddForce(hitDirection * PushScale, ForceMode2D.Impulse);
-        if (littleHit)
-        {
-            AttackTool.instance?.HitPause(1);
-            CameraImpulse.Fire(cameraZhenDong1, 0.1f, 0f);
-        }
-        if (bigHit)
-        {
-            AttackTool.instance?.HitPause(2);
-            CameraImpulse.Fire(cameraZhenDong2, 0.3f, 0.14f);
-        }
+        HitFeel(littleHit, bigHit, cameraZhenDong1, cameraZhenDong2);
         exDamage = WholeDamage(yiShang * damage);
         ShowNumber(damage);
         health -= exDamage;
@@ -294,6 +285,21 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         if (health > 0f) return false;
         Die();
         return true;
+    }
+
+    /// <summary>The hit-stop and camera impulse an enemy's hit flags call for: light, heavy, or both.</summary>
+    public static void HitFeel(bool littleHit, bool bigHit, GameObject? light, GameObject? heavy)
+    {
+        if (littleHit)
+        {
+            AttackTool.instance?.HitPause(1);
+            CameraImpulse.Fire(light, 0.1f, 0f);
+        }
+        if (bigHit)
+        {
+            AttackTool.instance?.HitPause(2);
+            CameraImpulse.Fire(heavy, 0.3f, 0.14f);
+        }
     }
 
     /// <summary>

@@ -1,13 +1,11 @@
-using System.Numerics;
-
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// A practice enemy of the test arena that shoots: it walks at the nearest piece within its
-/// acquire range, stands inside its attack range, and its attack clip fires its bullet
-/// (<see cref="ShootZiDan"/>) at the piece. A corpse fires nothing.
+/// A practice enemy of the test arena that shoots: it walks as the practice ghoul does, stands
+/// inside its attack range, and its attack clip fires its bullet (<see cref="ShootZiDan"/>) at the
+/// nearest piece. A corpse fires nothing.
 /// </summary>
-public class EnemyCaster : Enemy
+public class EnemyCaster : EnemyWalker
 {
     /// <summary>Where its shots start (template).</summary>
     public GameObject? shoot;
@@ -21,20 +19,6 @@ public class EnemyCaster : Enemy
         base.OnEnable();
         isFaSheZiDan = false;
         zidans = null;
-    }
-
-    protected override void Step()
-    {
-        if (IsDead) return;
-        RefreshQiZiList();
-        Run();
-        FinidTarger();
-        if (state == State.ChaseTarger) ChaseTager();
-        else
-        {
-            enemyAmr?.SetBool(Names.Anim.Attack, false);
-            EnemyMove();
-        }
     }
 
     public override void AttackTarger()

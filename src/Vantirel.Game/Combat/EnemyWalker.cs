@@ -2,8 +2,9 @@ namespace Vantirel.Game.Combat;
 
 /// <summary>
 /// A practice enemy of the test arena, standing in until the monsters are in: it wanders between
-/// its spawn cells, chases a piece that comes within its acquire range and strikes it with its
-/// attack part. Its stat block comes with its template.
+/// its spawn cells, chases a piece that comes within its acquire range and attacks it inside its
+/// attack range (its attack part strikes at the blow of its clip). Once no piece is in sight it
+/// drops the attack and wanders again. Its stat block comes with its template.
 /// </summary>
 public class EnemyWalker : Enemy
 {
@@ -13,7 +14,12 @@ public class EnemyWalker : Enemy
         RefreshQiZiList();
         Run();
         FinidTarger();
-        if (state == State.ChaseTarger) ChaseTager();
-        else EnemyMove();
+        if (state == State.ChaseTarger)
+        {
+            ChaseTager();
+            return;
+        }
+        enemyAmr?.SetBool(Names.Anim.Attack, false);
+        EnemyMove();
     }
 }

@@ -1,37 +1,18 @@
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// The hit part of a hero bullet, on its 3D trigger two levels below the bullet's root. It hits
-/// the enemies whose hurt boxes (tag "EnemyHit") it touches, with the shooter's damage, pushing
-/// along the offset: a single shot stops at its first, an area shot after its 8th contact, a
-/// piercing one after its 16th. Contacts count afresh on every use.
+/// The hit part of a hero bullet, on its 3D trigger. It hits the enemies whose hurt boxes (tag
+/// "EnemyHit") it touches, with the shooter's damage, pushing along the offset: a single shot
+/// stops at its first, an area shot after its 8th contact, a piercing one after its 16th.
 /// </summary>
-public class PlayerZiDan : Behaviour, ITriggerHandler
+public class PlayerZiDan : ZiDanPart
 {
     const int AreaContacts = 8, PierceContacts = 16;
 
-    public ZiDanState zidanState;
-    /// <summary>The burst shown where it hits (template, optional).</summary>
-    public GameObject? baoZha;
-    public float damage;
-    public bool isLittleHit, isBigHit, isPush, isHit;
-    /// <summary>Contacts so far in this use.</summary>
-    public int danTi;
+    /// <summary>The burst, then the bullet's root off.</summary>
+    public virtual void Die() => BurstAndRetire();
 
-    protected override void OnEnable() => danTi = 0;
-
-    protected override void Start() => danTi = 0;
-
-    public void SetDamage(float dam) => damage = dam;
-
-    /// <summary>The burst, then the bullet's root off: back in its pool.</summary>
-    public virtual void Die()
-    {
-        Hits.Burst(baoZha, Transform.Position);
-        Hits.RootOf(Transform, 2).SetActive(false);
-    }
-
-    public virtual void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Names.Tags.EnemyHit)) return;
         danTi++;
@@ -40,15 +21,15 @@ public class PlayerZiDan : Behaviour, ITriggerHandler
             case ZiDanState.DanTi:
                 if (danTi != 1) return;
                 Strike(other);
-                Hits.RootOf(Transform, 2).SetActive(false);
+                Retire();
                 break;
             case ZiDanState.FangWei:
                 Strike(other);
-                if (danTi >= AreaContacts) Hits.RootOf(Transform, 2).SetActive(false);
+                if (danTi >= AreaContacts) Retire();
                 break;
             case ZiDanState.ChuanTou:
                 Strike(other);
-                if (danTi >= PierceContacts) Hits.RootOf(Transform, 2).SetActive(false);
+                if (danTi >= PierceContacts) Retire();
                 break;
         }
     }

@@ -186,13 +186,7 @@ public class BulletsTests
         var vFar = far.rigidbody2d!.velocity;
         Assert.True(vNear.X > 0f && vNear.Y < 0f, $"pushed away from the hitter: {vNear}");
         Assert.Equal(2f, vFar.Length() / vNear.Length(), 2);
-        Assert.Equal(Vector2.Normalize(vNear), Vector2.Normalize(vFar), new Vec2Near());
-    }
-
-    sealed class Vec2Near : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector2 v) => 0;
+        Assert.Equal(Vector2.Normalize(vNear), Vector2.Normalize(vFar), (IEqualityComparer<Vector2>)Near.Instance);
     }
 
     [Fact]

@@ -125,21 +125,15 @@ public class EffectsTests
         wall.AddComponent(new BoxCollider { size = new Vector3(1f, 2f, 2f) });
         field.Frames(2);
         Assert.Equal(new Vector3(0, 10f, -0.5f), beam.line.GetPosition(0));
-        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.line.GetPosition(1), new Near());
-        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.beamEnd!.Transform.Position, new Near());
+        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.line.GetPosition(1), (IEqualityComparer<Vector3>)Near.Instance);
+        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.beamEnd!.Transform.Position, (IEqualityComparer<Vector3>)Near.Instance);
 
         // out of the way again: the beam stays as drawn; hidden, its parts go with it
         wall.SetActive(false);
         field.Frames(2);
-        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.line.GetPosition(1), new Near());
+        Assert.Equal(new Vector3(3.5f, 10f, -0.5f), beam.line.GetPosition(1), (IEqualityComparer<Vector3>)Near.Instance);
         beam.GameObject.SetActive(false);
         Assert.False(beam.beam!.ActiveSelf || beam.beamStart!.ActiveSelf || beam.beamEnd.ActiveSelf);
-    }
-
-    sealed class Near : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector3 v) => 0;
     }
 
     [Fact]

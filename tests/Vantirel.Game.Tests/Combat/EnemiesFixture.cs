@@ -110,3 +110,13 @@ public sealed class EnemyField : IDisposable
     public void Frames(int n) => Field.Frames(n);
     public void Dispose() => Field.Dispose();
 }
+
+/// <summary>Vectors equal within a thousandth.</summary>
+public sealed class Near : IEqualityComparer<Vector3>, IEqualityComparer<Vector2>
+{
+    public static readonly Near Instance = new();
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+    public int GetHashCode(Vector3 v) => 0;
+    public int GetHashCode(Vector2 v) => 0;
+}

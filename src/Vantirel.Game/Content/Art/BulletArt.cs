@@ -10,8 +10,6 @@ namespace Vantirel.Game.Content.Art;
 /// </summary>
 public static class BulletArt
 {
-    static readonly Dictionary<string, Texture2D> Made = new();
-
     /// <summary>An arrow flying right: a bright shaft with a head and a fading trail.</summary>
     public static Texture2D Arrow(Color c) => Once("arrow", c, 128, 32, t =>
     {
@@ -86,17 +84,5 @@ public static class BulletArt
         Painter.Outline(t, 2f, new Color(0.15f, 0.08f, 0.04f));
     });
 
-    static Texture2D Once(string kind, Color c, int w, int h, Action<Texture2D> paint)
-    {
-        string key = kind + c;
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = new Texture2D(w, h, kind);
-            paint(t);
-            t.Apply();
-            Made[key] = t;
-            return t;
-        }
-    }
+    static Texture2D Once(string kind, Color c, int w, int h, Action<Texture2D> paint) => PictureCache.Once("bullet/" + kind + c, kind, w, h, paint);
 }

@@ -12,7 +12,6 @@ public static class EnemyArt
 {
     const int W = 112, H = 112;
     static readonly Color Ink = new(0.06f, 0.05f, 0.07f);
-    static readonly Dictionary<string, Texture2D> Made = new();
 
     /// <summary>A hunched, grey-green ghoul reaching forward with long claws and a glowing eye.</summary>
     public static Texture2D Ghoul() => Once("practice ghoul", t =>
@@ -49,16 +48,5 @@ public static class EnemyArt
         Painter.Outline(t, 2.5f, Ink);
     });
 
-    static Texture2D Once(string name, Action<Texture2D> paint)
-    {
-        lock (Made)
-        {
-            if (Made.TryGetValue(name, out var made)) return made;
-            var t = new Texture2D(W, H, name);
-            paint(t);
-            t.Apply();
-            Made[name] = t;
-            return t;
-        }
-    }
+    static Texture2D Once(string name, Action<Texture2D> paint) => PictureCache.Once("enemy/" + name, name, W, H, paint);
 }
