@@ -36,20 +36,9 @@ public class GetHit : HitBox
     {
         if (!other.CompareTag(Names.Tags.QiZiHit)) return;
         if (_owner != null && _owner.IsDead) return;
-        danTi++;
-        switch (zidanState)
-        {
-            case ZiDanState.FangWei:
-                Strike(other);
-                break;
-            case ZiDanState.DanTi:
-                if (danTi != 1) return;
-                Strike(other);
-                SwitchOffUntilRearm();
-                break;
-        }
+        Contact(other);
     }
 
-    void Strike(Collider other) =>
+    protected override void Strike(Collider other) =>
         Hits.PieceOf(other)?.GetHit(Blow, Hits.EnemySide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
 }

@@ -35,27 +35,17 @@ public class GetHitForEnemy : HitBox
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Names.Tags.EnemyHit)) return;
-        danTi++;
         if (owner.IsAlive()) damage = owner!.damage;
-        switch (zidanState)
-        {
-            case ZiDanState.FangWei:
-                Strike(other);
-                break;
-            case ZiDanState.DanTi:
-                if (danTi != 1) return;
-                Strike(other);
-                SwitchOffUntilRearm();
-                break;
-            case ZiDanState.ChuanTou:
-                if (danTi > chuanTouNum) return;
-                Strike(other);
-                SwitchOffUntilRearm();
-                break;
-        }
+        Contact(other);
     }
 
-    /// <summary>One hit on the enemy behind the touched hurt box; true when it killed.</summary>
-    protected bool Strike(Collider other) =>
-        Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit) ?? false;
+    protected override void Pierce(Collider other)
+    {
+        if (danTi > chuanTouNum) return;
+        Strike(other);
+        SwitchOffUntilRearm();
+    }
+
+    protected override void Strike(Collider other) =>
+        Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
 }

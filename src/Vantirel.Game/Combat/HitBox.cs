@@ -37,6 +37,32 @@ public abstract class HitBox : Behaviour, ITriggerHandler
 
     public abstract void OnTriggerEnter(Collider other);
 
+    /// <summary>One contact by the mode: an area box strikes every contact, a single box its first since the last re-arm.</summary>
+    protected void Contact(Collider other)
+    {
+        danTi++;
+        switch (zidanState)
+        {
+            case ZiDanState.FangWei:
+                Strike(other);
+                break;
+            case ZiDanState.DanTi:
+                if (danTi != 1) return;
+                Strike(other);
+                SwitchOffUntilRearm();
+                break;
+            case ZiDanState.ChuanTou:
+                Pierce(other);
+                break;
+        }
+    }
+
+    /// <summary>One hit on the victim behind the touched hurt box.</summary>
+    protected abstract void Strike(Collider other);
+
+    /// <summary>A piercing contact; nothing unless the kind of box says otherwise.</summary>
+    protected virtual void Pierce(Collider other) { }
+
     /// <summary>Collider off; the count starts again 0.1 seconds after the first such switch.</summary>
     protected void SwitchOffUntilRearm()
     {

@@ -276,4 +276,46 @@ public class EnemiesTests
         Assert.True(back.GetHit(1e9f, Vector2.Zero, false, false, false, false), "it can die again");
         Assert.Equal(2, f.Spawner.Kills);
     }
+
+    [Fact]
+    public void Enemy_and_bullet_templates_have_the_parts_their_code_walks()
+    {
+        using var f = new EnemyField();
+        var problems = new List<string>();
+        void Need(bool ok, string what) { if (!ok) problems.Add(what); }
+        foreach (var t in new[] { f.Stage.Walker, f.Stage.Caster, f.Monster })
+        {
+            var e = t.GetComponent<Enemy>()!;
+            string n = t.Name;
+            Need(t.CompareTag(Names.Tags.Enemy), $"{n}: tag Enemy");
+            Need(e.hit == t.Transform.Find(Names.Parts.HurtBox)?.GameObject && e.hit!.CompareTag(Names.Tags.EnemyHit)
+                 && e.hit.GetComponent<Collider>() is { isTrigger: true }, $"{n}: the hurt box");
+            Need(e.coll == t.Transform.Find(Names.Parts.BodyCollider)?.GameObject && e.coll!.GetComponent<Collider2D>() != null, $"{n}: the body collider");
+            Need(e.att == t.Transform.Find(Names.Parts.AttackPart)?.GameObject, $"{n}: the attack part");
+            Need(e.getHitObject == t.Transform.Find(Names.Parts.HitPoint)?.GameObject, $"{n}: the aim point");
+            Need(e.onHeadHealth == t.Transform.Find(Names.Parts.HeadBar)?.GameObject.GetComponent<StatsBar>(), $"{n}: the head bar");
+            Need(e.foodReward == f.Stage.FoodDrop && e.poolTrans == Names.Pools.Key(n), $"{n}: food and pool key");
+            Need(t.GetComponent<Rigidbody2D>() != null && t.GetComponent<Buff>() != null, $"{n}: 2D body and timed effects");
+            var c = t.GetComponent<Animator>()?.controller;
+            Need(c != null && c.StateIndex(Names.AnimStates.Run) >= 0 && c.StateIndex(Names.AnimStates.Attack) >= 0 && c.StateIndex(Names.AnimStates.Die) >= 0
+                 && c.ParameterIndex(Names.Anim.Run) >= 0 && c.ParameterIndex(Names.Anim.Attack) >= 0 && c.ParameterIndex(Names.Anim.Die) >= 0, $"{n}: clips and parameters");
+            foreach (var ev in c?.EventTargets() ?? [])
+                Need(MethodCache.HasMethod(e.GetType(), ev, 0), $"{n}: a method for {ev}");
+        }
+        Need(f.Stage.Caster.GetComponent<EnemyCaster>()!.shoot == f.Stage.Caster.Transform.Find(Names.Parts.Muzzle)?.GameObject, "the caster's muzzle");
+        Need(f.Stage.Caster.GetComponent<Enemy>()!.ziDan == f.Stage.Shots.Enemy, "the caster's bullet");
+        foreach (var t in new[] { f.Stage.Shots.Arrow, f.Stage.Shots.Magic, f.Stage.Shots.Gun, f.Stage.Shots.Enemy })
+        {
+            var mover = t.Transform.Find(Names.Parts.Mover);
+            var lead = t.Transform.Find(Names.Parts.LeadPoint)?.GameObject;
+            var part = mover?.Find(Names.Parts.HitPart)?.GameObject;
+            Need(mover != null && lead != null && part != null, $"{t.Name}: root, mover, lead point, hit part");
+            if (mover == null || part == null) continue;
+            var follows = mover.GameObject.GetComponent<projectilr>()?.fallow ?? mover.GameObject.GetComponent<EnemyProjectil>()?.fallow;
+            Need(follows == lead, $"{t.Name}: the mover trails the lead point");
+            Need(mover.GameObject.GetComponent<AutoDeleteZiDan>() != null, $"{t.Name}: a lifetime");
+            Need(part.GetComponent<ZiDanPart>() != null && part.GetComponent<Collider>() is { isTrigger: true }, $"{t.Name}: the hit part on a trigger");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
