@@ -79,17 +79,8 @@ public class TargetDummy : Behaviour, IEnemyUnit
             _flashLeft = 0.1f;
         }
         if (push) rigidbody2d?.AddForce(hitDirection * 2.8f, ForceMode2D.Impulse);
-        if (littleHit)
-        {
-            AttackTool.instance?.HitPause(1);
-            CameraImpulse.Fire(_light, 0.1f, 0f);
-        }
-        if (bigHit)
-        {
-            AttackTool.instance?.HitPause(2);
-            CameraImpulse.Fire(_heavy, 0.3f, 0.14f);
-        }
-        exDamage = MathF.Truncate(yiShang * damage);
+        Enemy.HitFeel(littleHit, bigHit, _light, _heavy);
+        exDamage = Enemy.WholeDamage(yiShang * damage);
         ShowNumber(damage);
         health -= exDamage;
         ReShowHealth();
@@ -106,13 +97,7 @@ public class TargetDummy : Behaviour, IEnemyUnit
         at.X += GameRandom.Range(-0.2f, 0.2f);
         var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
         if (label == null) return;
-        (label.fontSize, label.color) = rawDamage switch
-        {
-            < 1000f => (0.2f, new Color(1f, 1f, 1f, 1f)),
-            < 3000f => (0.25f, new Color(1f, 1f, 1f, 1f)),
-            < 10000f => (0.38f, new Color(1f, 0f, 1f, 1f)),
-            _ => (0.52f, new Color(1f, 235f / 255f, 4f / 255f, 1f)),
-        };
+        (label.fontSize, label.color) = Enemy.NumberLook(rawDamage);
         label.text = FloatText.Of(exDamage);
     }
 

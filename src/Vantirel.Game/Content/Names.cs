@@ -103,6 +103,8 @@ public static class Names
         public const string AttackBtn = "AttackBtn";
         public const string OverPanel = "OverPanel";
         public const string AttackGameObject = "AttackGameObject";
+        /// <summary>The slab under the battle floor, tagged "floor".</summary>
+        public const string Ground = "Ground";
     }
 
     /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>
@@ -124,6 +126,20 @@ public static class Names
         public const string NumberText = "Text";
         /// <summary>The letter badge of a piece token.</summary>
         public const string Badge = "Badge";
+        /// <summary>An enemy's body collider, on while it lives.</summary>
+        public const string BodyCollider = "Coll";
+        /// <summary>An enemy's attack part: its melee hit box, switched on by the attack clip.</summary>
+        public const string AttackPart = "Attack";
+        /// <summary>A bullet's mover under its root; the hit part is the mover's child.</summary>
+        public const string Mover = "Mover";
+        /// <summary>A bullet's lead point: the object that travels, the mover trails it.</summary>
+        public const string LeadPoint = "Fallow";
+        /// <summary>A bullet's hit part, two levels below the bullet's root.</summary>
+        public const string HitPart = "ZiDan";
+        /// <summary>A beam's start cap, end cap and line.</summary>
+        public const string BeamStart = "BeamStart";
+        public const string BeamEnd = "BeamEnd";
+        public const string BeamLine = "Beam";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -143,6 +159,26 @@ public static class Names
         public const string TargetDummy = "MuZhuang";
         /// <summary>The shield the arena's stand-in archer puts on a squad mate.</summary>
         public const string HuDun = "HuDun";
+        // the practice enemies of the test arena: one that walks in and strikes, one that shoots
+        public const string PracticeWalker = "LianXiGui";
+        public const string PracticeCaster = "LianXiFaShi";
+        // bullets: the heroes' arrow, magic orb and gun shell, the enemies' orb, and their bursts
+        public const string ArrowShot = "JianZiDan";
+        public const string MagicShot = "MoFaZiDan";
+        public const string GunShot = "QiangZiDan";
+        public const string EnemyShot = "DiRenZiDan";
+        public const string ShotBurst = "ZiDanBaoZha";
+        public const string EnemyShotBurst = "DiRenBaoZha";
+        /// <summary>The food an enemy drops.</summary>
+        public const string FoodDrop = "ShiWuDiaoLuo";
+        // skill effect objects
+        public const string SkillShot = "JiNengZiDan";
+        public const string SkyFireball = "TianJiangHuoQiu";
+        public const string SkyStrike = "TianJiangLuoLei";
+        public const string Lightning = "LeiDian";
+        public const string LightningBolt = "LeiDianTeXiao";
+        public const string Beam = "GuiPaiQiGong";
+        public const string AfterImage = "CanYing";
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>
@@ -150,6 +186,10 @@ public static class Names
     {
         public const string AttackTime = "AttackTime";
         public const string AttackLoop = "AttackLoop";
+        /// <summary>A bullet's lifetime, started by name on every enabling.</summary>
+        public const string AutoDelete = "AutoDelete";
+        /// <summary>A skill effect's lifetime, started by name on every enabling.</summary>
+        public const string Lifetime = "Lifetime";
     }
 
     /// <summary>States of the unit clips.</summary>
@@ -175,6 +215,10 @@ public static class Names
         public const string CreatePiaoFu = "CreatePiaoFu";
         public const string TianshiHeal = "TianshiHeal";
         public const string HitHeal = "HitHeal";
+        /// <summary>A caster's attack clip fires its shot.</summary>
+        public const string ShootZiDan = "ShootZiDan";
+        /// <summary>The lightning template's clip releases its bolt.</summary>
+        public const string SetLei = "SetLei";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
@@ -314,6 +358,10 @@ public static class Names
         /// <summary>The colliders that tell the floor generator a grid cell holds a room.</summary>
         public const int Room = 20;
         public const string RoomName = "Room";
+        /// <summary>The battle floor's collider (tag "floor"): it meets only what falls onto it.</summary>
+        public const int Ground = 22;
+        /// <summary>What falls from the sky onto the floor.</summary>
+        public const int Falling = 23;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

@@ -5,8 +5,9 @@ namespace Vantirel.Game.Heroes;
 
 /// <summary>
 /// The plain piece every hero template stands on until its own class is in: it fights through the
-/// piece base alone, and its attack loop strikes the nearest enemy within reach once per attack
-/// wait, with the sound of its kind (melee pieces take the base's melee sound from their clips).
+/// piece base alone, and once per attack wait, while the nearest enemy is within reach, a ranged
+/// piece fires the standard shot of its template's bullet and a melee piece strikes it directly,
+/// with the sound of its kind (melee pieces take the base's melee sound from their clips).
 /// </summary>
 public class PuTongQiZi : QiZiI
 {
@@ -26,6 +27,11 @@ public class PuTongQiZi : QiZiI
         var d = target.Transform.Position - Transform.Position;
         if (d.Length() >= attackJuLi) return;
         if (!isJinZhan) AudioManager.JianAttackAudio();
+        if (ZiDan != null)
+        {
+            StandardShot();
+            return;
+        }
         target.GetComponent<IEnemyUnit>()?.GetHit(damage, new Vector2(d.X, d.Y), isJinZhan, false, false, false);
     }
 }

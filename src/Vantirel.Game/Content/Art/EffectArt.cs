@@ -7,7 +7,6 @@ namespace Vantirel.Game.Content.Art;
 public static class EffectArt
 {
     const int Size = 128;
-    static readonly Dictionary<string, Texture2D> Made = new();
 
     /// <summary>A ring lying on the ground around a unit (damage-taken changes).</summary>
     public static Texture2D Ring(Color c) => Once("ring", c, t =>
@@ -50,19 +49,7 @@ public static class EffectArt
         Painter.SoftBlob(t, 64, 64, 26, 26, Color.White, 0.4f);
     });
 
-    static Texture2D Once(string kind, Color c, Action<Texture2D> paint)
-    {
-        string key = kind + c;
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = new Texture2D(Size, Size, kind);
-            paint(t);
-            t.Apply();
-            Made[key] = t;
-            return t;
-        }
-    }
+    static Texture2D Once(string kind, Color c, Action<Texture2D> paint) => PictureCache.Once("effect/" + kind + c, kind, Size, Size, paint);
 
     /// <summary>A sprite of an effect picture, <paramref name="worldSize"/> units across, centred.</summary>
     public static Sprite Centred(Texture2D t, float worldSize) => new(t, 0, 0, t.width, t.height, new Vector2(0.5f, 0.5f), t.width / worldSize, t.name);

@@ -23,6 +23,9 @@ public sealed class BattleStage
     static readonly Color Sky = new(0.09f, 0.1f, 0.12f);
     const int FloorHalfWidth = 30, FloorLow = -24, FloorHigh = 34;
     const int EffectPoolSize = 4, NumberPoolSize = 12, DummyPoolSize = 4, PiecePoolSize = 1;
+    const int ShotPoolSize = 16, EnemyPoolSize = 6, FoodPoolSize = 8, AfterImages = 10;
+    // the floor fireballs land on: a slab just under the ground, met only by what falls
+    static readonly Vector3 GroundSize = new(2 * FloorHalfWidth, FloorHigh - FloorLow, 1f);
     // below the slowest piece (2.6), so every piece keeps up with the anchor
     const float SquadSpeed = 2.5f;
     static readonly Vector2 StickAt = new(260, 260), StickSize = new(300, 300);
@@ -38,6 +41,11 @@ public sealed class BattleStage
     public BattleControls Buttons = null!;
     public QiZiNB Counter = null!;
     public GameObject Dummy = null!;
+    /// <summary>The practice enemies: a ghoul that walks in and strikes, a mage that shoots.</summary>
+    public GameObject Walker = null!, Caster = null!;
+    public Shots Shots = null!;
+    public GameObject FoodDrop = null!;
+    public SkillEffects Effects = null!;
     public FoodNB Food = null!;
     public QiZiCreate Factory = null!;
     public GameObject Anchor = null!;
@@ -68,14 +76,31 @@ public sealed class BattleStage
         var piecePools = new List<Pool>();
         foreach (var t in s.PieceTemplates)
             if (t != null) piecePools.Add(new Pool { prefab = t, size = PiecePoolSize });
+        s.Shots = BulletTemplates.BuildAll();
+        BulletTemplates.Arm(s.PieceTemplates, s.Shots);
+        s.FoodDrop = FoodDropTemplate.Build();
+        s.Walker = PracticeEnemyTemplates.BuildWalker(s.FoodDrop);
+        s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
+        s.Effects = SkillEffectTemplates.BuildAll();
+        var shotPools = new List<Pool>();
+        foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
+        var skillPools = new List<Pool>();
+        foreach (var t in s.Effects.Pooled) skillPools.Add(new Pool { prefab = t, size = EffectPoolSize });
 
         var pools = new GameObject(Names.Objects.PoolManager);
         s.Pools = pools.Add(new PoolManager
         {
             QiZiPools = piecePools.ToArray(),
-            enemyPools = [new Pool { prefab = s.Dummy, size = DummyPoolSize }],
+            playerProJectilePools = shotPools.ToArray(),
+            enemyPools =
+            [
+                new Pool { prefab = s.Dummy, size = DummyPoolSize },
+                new Pool { prefab = s.Walker, size = EnemyPoolSize }, new Pool { prefab = s.Caster, size = EnemyPoolSize },
+            ],
+            tuJianPools = [new Pool { prefab = s.FoodDrop, size = FoodPoolSize }],
             jiNengPools =
             [
+                .. skillPools,
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },
@@ -94,6 +119,7 @@ public sealed class BattleStage
         s.Mgr = s.SquadRoot.Add(new QiZiMgr
         {
             WudiTeXiao = wuDi, JianShangTeXiao = yiShang, poFangTeXiao = yiSi, healOb = heal, speed = SquadSpeed, rougeItem = s.Run,
+            enemyHit = BattleSounds.EnemyHit(),
         });
         s.Numbers = s.SquadRoot.Add(new DieZhaoHuanBuff { enemyHitUI = enemyHit, qiziHitUI = qiziHit, qiziHealUI = qiziHeal });
         s.Factory = s.SquadRoot.Add(new QiZiCreate
@@ -111,6 +137,8 @@ public sealed class BattleStage
         new GameObject(Names.Objects.ZhaoHuanList);
         new GameObject(Names.Objects.AttackGameObject) { Tag = Names.Tags.AttackGameObject };
         new GameObject(Names.Objects.Death);
+        Ground();
+        new GameObject(nameof(ShadowPool)).Add(new ShadowPool { shadowPrefab = s.Effects.AfterImage, shadowCount = AfterImages });
 
         s.Controls = BuildControls(s, out s.Counter, out s.Stick);
         s.Mgr.joystick = s.Stick;
@@ -144,6 +172,15 @@ public sealed class BattleStage
         for (int y = FloorLow; y < FloorHigh; y++)
             for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
                 map.SetTile(new Vector3Int(x, y), ((x * 7 + y * 3) & 3) == 0 ? b : a);
+    }
+
+    static void Ground()
+    {
+        var ground = new GameObject(Names.Objects.Ground) { Tag = Names.Tags.Floor, Layer = Names.Layers.Ground };
+        ground.Transform.Position = new Vector3(0f, (FloorLow + FloorHigh) * 0.5f, GroundSize.Z * 0.5f + 0.3f);
+        ground.Add(new BoxCollider { size = GroundSize });
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Names.Layers.Falling) Physics.IgnoreLayerCollision(Names.Layers.Ground, layer);
     }
 
     /// <summary>The hero table of the store, or the game's own copy when no store has loaded it.</summary>

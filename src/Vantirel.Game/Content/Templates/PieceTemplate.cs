@@ -133,12 +133,6 @@ public static class PieceTemplate
         return new AnimatorController("piece" + (extra.Count > 0 ? " " + string.Join(" ", extra) : ""))
             .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
             .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
-            .State(Names.AnimStates.Idle, idle).State(Names.AnimStates.Run, run).State(Names.AnimStates.Attack, attack).State(Names.AnimStates.Die, die)
-            .Transition(AnimatorController.AnyState, Names.AnimStates.Die, AnimatorCondition.Trigger(Names.Anim.Die))
-            .Transition(Names.AnimStates.Idle, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
-            .Transition(Names.AnimStates.Run, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
-            .Transition(Names.AnimStates.Idle, Names.AnimStates.Run, AnimatorCondition.True(Names.Anim.Run))
-            .Transition(Names.AnimStates.Run, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Run))
-            .Transition(Names.AnimStates.Attack, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Attack));
+            .UnitStates(idle, run, attack, die);
     }
 }

@@ -28,4 +28,17 @@ public static class TemplateKit
 
     /// <summary>An additive material for glowing shapes.</summary>
     public static Material Glow(string name) => new(name) { additive = true };
+
+    /// <summary>
+    /// The four states every unit's clips share: idle, run and attack, switched by the "Run" and
+    /// "Attack" flags, and death from anywhere on the "Die" trigger.
+    /// </summary>
+    public static AnimatorController UnitStates(this AnimatorController c, AnimationClip idle, AnimationClip run, AnimationClip attack, AnimationClip die) =>
+        c.State(Names.AnimStates.Idle, idle).State(Names.AnimStates.Run, run).State(Names.AnimStates.Attack, attack).State(Names.AnimStates.Die, die)
+            .Transition(AnimatorController.AnyState, Names.AnimStates.Die, AnimatorCondition.Trigger(Names.Anim.Die))
+            .Transition(Names.AnimStates.Idle, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
+            .Transition(Names.AnimStates.Run, Names.AnimStates.Attack, AnimatorCondition.True(Names.Anim.Attack))
+            .Transition(Names.AnimStates.Idle, Names.AnimStates.Run, AnimatorCondition.True(Names.Anim.Run))
+            .Transition(Names.AnimStates.Run, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Run))
+            .Transition(Names.AnimStates.Attack, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Attack));
 }

@@ -4,11 +4,12 @@ namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>
 /// The combat test arena: the battle furniture with a squad of a few pieces that follows the
-/// joystick (WASD) in formation and fights the practice targets around it, which die with a
-/// hit-stop and a shake, go back to their pool and come back. Now and then a heavy blow from
-/// outside shows the big hit-stop. The attack button starts in automatic mode, so the squad
-/// fights on its own; its toggle switches to manual, where Space holds it. The skill bar carries
-/// the squad's active skills (keys 1 to 5), the archer's shield among them, and the
+/// joystick (WASD) in formation, its archers, mages and gunners shooting their bullets, and
+/// practice enemies coming at it from all sides: ghouls that strike, mages that shoot. They die
+/// with a hit-stop and a shake, drop food, go back to their pool and come again. Now and then a
+/// heavy blow from outside shows the big hit-stop. The attack button starts in automatic mode, so
+/// the squad fights on its own; its toggle switches to manual, where Space holds it. The skill bar
+/// carries the squad's active skills (keys 1 to 5), the archer's shield among them, and the
 /// reinforcement buttons call hidden heroes in.
 /// </summary>
 public static class CombatArena
@@ -16,17 +17,14 @@ public static class CombatArena
     public const string Name = Names.Scenes.CombatArena;
 
     // designer values
-    static readonly string[] SquadIds = { "3007", "1001", "2003", "4010", "5006" };
+    static readonly string[] SquadIds = { "3007", "1001", "2004", "1003", "5006" };
     /// <summary>The piece whose skill the arena shows working before its own class is in.</summary>
     const string GuardianId = "3007";
-    static readonly Vector3[] TargetSpots =
-    {
-        new(-3.6f, 2.6f, 0), new(0f, 3.8f, 0), new(3.6f, 2.6f, 0), new(-5.5f, -0.5f, 0), new(5.5f, -0.5f, 0),
-        new(-2.4f, 6.5f, 0), new(2.4f, 6.5f, 0),
-    };
     const float HeavyBlowEvery = 1.6f;
     const float HeavyBlowDamage = 1800f;
-    const float ComeBackAfter = 1.5f;
+    const int EnemiesAtOnce = 9;
+    const float NextEnemyAfter = 0.45f;
+    const float EnemiesFrom = 7.5f;
     static readonly Color ShieldBlue = new(0.45f, 0.75f, 1f);
     const float ShieldSize = 1.6f;
 
@@ -38,9 +36,10 @@ public static class CombatArena
         StandInGuardian(stage);
         stage.Mgr.inRoom = new GameObject("ArenaRoom").AddComponent<ArenaRoom>();
         stage.Buttons.Attack.SetAutoAttack();
-        new GameObject("TargetKeeper").Add(new TargetKeeper
+        new GameObject(nameof(PracticeWaves)).Add(new PracticeWaves
         {
-            template = stage.Dummy, spots = TargetSpots, enemies = stage.Enemies.Transform, comeBackAfter = ComeBackAfter,
+            templates = [stage.Walker, stage.Walker, stage.Caster], enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
+            alive = EnemiesAtOnce, every = NextEnemyAfter, ring = EnemiesFrom,
         });
         new GameObject("TrainingStriker").Add(new TrainingStriker
         {

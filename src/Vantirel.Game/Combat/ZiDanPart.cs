@@ -1,0 +1,35 @@
+namespace Vantirel.Game.Combat;
+
+/// <summary>
+/// What the hit parts of hero and enemy bullets share: the hit mode, the burst, the shooter's
+/// damage, the four hit flags and the contacts of this use, counted afresh on every enabling.
+/// The hit part sits two levels below the bullet's root, which it switches off to end the bullet.
+/// </summary>
+public abstract class ZiDanPart : Behaviour, ITriggerHandler
+{
+    public ZiDanState zidanState;
+    /// <summary>The burst shown where it hits (template, optional).</summary>
+    public GameObject? baoZha;
+    public float damage;
+    public bool isLittleHit, isBigHit, isPush, isHit;
+    /// <summary>Contacts so far in this use.</summary>
+    public int danTi;
+
+    protected override void OnEnable() => danTi = 0;
+
+    protected override void Start() => danTi = 0;
+
+    public void SetDamage(float dam) => damage = dam;
+
+    public abstract void OnTriggerEnter(Collider other);
+
+    /// <summary>The bullet's root off: back in its pool.</summary>
+    protected void Retire() => Hits.RootOf(Transform, 2).SetActive(false);
+
+    /// <summary>The burst, then the root off.</summary>
+    protected void BurstAndRetire()
+    {
+        Hits.Burst(baoZha, Transform.Position);
+        Retire();
+    }
+}
