@@ -24,7 +24,7 @@ public class RankScroll : Behaviour, IDragHandler
 
     protected override void Update()
     {
-        var input = GameObject.World.GetSystem<InputSystem>().State;
+        var input = GameObject.World.GetSystem<InputSystem>();
         if (input.ScrollDelta != 0 && UiLayout.ScreenRect(GameObject).Contains(input.MousePosition)) MoveBy(-input.ScrollDelta * wheelStep);
     }
 
