@@ -10,6 +10,8 @@ namespace Vantirel.Game.Meta;
 public class UIRankContent : Behaviour
 {
     public const float Width = 710, RowHeight = 150, BaseHeight = 150;
+    /// <summary>Where the first row starts below the top of the list.</summary>
+    const float TopMargin = 15;
 
     /// <summary>The first row, the template of the others and the row of rank 1.</summary>
     public GameObject? rankItem;
@@ -62,10 +64,10 @@ public class UIRankContent : Behaviour
         if (GetComponent<RectTransform>() is { } rect) rect.sizeDelta = new Vector2(Width, BaseHeight + RowHeight * shown);
     }
 
-    /// <summary>Rows stack down from the top of the list, the first half a row below it.</summary>
+    /// <summary>Rows stack down from the top of the list.</summary>
     static void Place(GameObject row, int index)
     {
-        if (row.GetComponent<RectTransform>() is { } r) r.anchoredPosition = new Vector2(0, -(BaseHeight / 2 + RowHeight / 2 + RowHeight * index));
+        if (row.GetComponent<RectTransform>() is { } r) r.anchoredPosition = new Vector2(0, -(TopMargin + RowHeight / 2 + RowHeight * index));
     }
 
     RankingManager? Cache()

@@ -12,9 +12,9 @@ namespace Vantirel.Game.Content.Templates;
 public static class RankBoard
 {
     // designer values
-    static readonly Vector2 BoardSize = new(900, 1000), ListAt = new(0, 80), ListSize = new(760, 600);
+    static readonly Vector2 BoardSize = new(900, 1040), ListAt = new(0, 90), ListSize = new(760, 630);
     static readonly Vector2 RowSize = new(UIRankContent.Width, UIRankContent.RowHeight - 12);
-    static readonly Vector2 OwnAt = new(0, -295), ActionSize = new(300, 90);
+    static readonly Vector2 OwnAt = new(0, -300), ActionSize = new(300, 90);
     static readonly Vector2 NameSize = new(1000, 560), FieldSize = new(640, 90), GiftSize = new(1100, 760), TabSize = new(220, 80);
     const string BoardTitle = "无尽排行榜", OwnGiftLabel = "排名奖励";
     const string NameTitle = "设置昵称", NameBody = "上榜之前，先给自己起个响亮的名字吧", NameHint = "请输入昵称", NameCommit = "确定";
@@ -43,7 +43,7 @@ public static class RankBoard
 
         var own = Row(bg, Names.Rank.MyRank, OwnFill);
         own.GetComponent<RectTransform>()!.anchoredPosition = OwnAt;
-        Widgets.Button(bg, Names.Rank.BtnRankGift, OwnGiftLabel, new Vector2(0, -425), ActionSize, ButtonLook.Gold);
+        Widgets.Button(bg, Names.Rank.BtnRankGift, OwnGiftLabel, new Vector2(0, -435), ActionSize, ButtonLook.Gold);
         GiftPanels.CloseButton(bg, BoardSize, () => root.SetActive(false));
         boardGroup.AddComponent<RankUi>();
 
