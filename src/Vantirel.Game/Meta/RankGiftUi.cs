@@ -67,9 +67,5 @@ public class RankGiftUi : GiftRewardPanel
     public static int? RankOf(string? text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int rank) && rank is >= 1 and <= LastRewardedRank ? rank : null;
 
-    RankingManager? Cache()
-    {
-        if (!ranking.IsAlive()) ranking = RankingManager.Instance;
-        return ranking;
-    }
+    RankingManager? Cache() => RankingManager.Of(ref ranking);
 }

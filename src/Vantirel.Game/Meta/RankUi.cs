@@ -87,9 +87,5 @@ public class RankUi : Behaviour
         Cache()?.DelayGetWebTime();
     }
 
-    RankingManager? Cache()
-    {
-        if (!ranking.IsAlive()) ranking = RankingManager.Instance;
-        return ranking;
-    }
+    RankingManager? Cache() => RankingManager.Of(ref ranking);
 }

@@ -37,6 +37,13 @@ public class RankingManager : Behaviour, IRankingCache, IWuJingRanking
 
     public static RankingManager? Instance => instance.IsAlive() ? instance : null;
 
+    /// <summary>The cache a view was given while it lives, else the live one (kept for next time).</summary>
+    public static RankingManager? Of(ref RankingManager? given)
+    {
+        if (!given.IsAlive()) given = Instance;
+        return given;
+    }
+
     public string UserName { get => userName; set => userName = value ?? ""; }
 
     protected override void Awake() => LongLived.Claim(ref instance, this);

@@ -80,7 +80,12 @@ public class SevenDayGift : GiftRewardPanel
         int day = nowDay;
         ads.showVideo(() =>
         {
-            if (!Alive) return;
+            // a watched video pays even if the menu has gone meanwhile
+            if (!Alive)
+            {
+                GiftBundle.Claim(null, RewardOfDay(day));
+                return;
+            }
             GetGiftOfDay(day);
             Claim(null);
             Toast(PaidTip);
@@ -91,23 +96,30 @@ public class SevenDayGift : GiftRewardPanel
     /// <summary>Shows the day's reward in the slots and sets it as the three bundles.</summary>
     public void GetGiftOfDay(int day)
     {
-        switch (day)
-        {
-            case 1: SetReward(Food(300), null, null); break;
-            case 2: SetReward(Food(4000), null, null); break;
-            case 3: SetReward(Food(10000), Books(1), null); break;
-            case 4: SetReward(TouGu(70), TengMan(70), TianHuo(70)); break;
-            case 5: SetReward(Food(50000), Books(2), null); break;
-            case 6: SetReward(Food(100000), Books(2), null); break;
-            case 7: SetReward(Food(700), Books(1), TengMan(1)); break;
-            default:
-                Log.Warning("没有对应天数的奖励");
-                SetReward(null, null, null);
-                break;
-        }
+        var r = RewardOfDay(day);
+        SetReward(r[0], r[1], r[2]);
     }
 
-    /// <summary>The hide of the reward pop-up (its button).</summary>
+    /// <summary>The three bundles of a day; none for a day outside 1 to 7.</summary>
+    public static ShangDian?[] RewardOfDay(int day) => day switch
+    {
+        1 => [Food(300), null, null],
+        2 => [Food(4000), null, null],
+        3 => [Food(10000), Books(1), null],
+        4 => [TouGu(70), TengMan(70), TianHuo(70)],
+        5 => [Food(50000), Books(2), null],
+        6 => [Food(100000), Books(2), null],
+        7 => [Food(700), Books(1), TengMan(1)],
+        _ => NoReward(),
+    };
+
+    static ShangDian?[] NoReward()
+    {
+        Log.Warning("没有对应天数的奖励");
+        return [null, null, null];
+    }
+
+    /// <summary>The reward pop-up's own button hides it.</summary>
     public void CloseLoginUi()
     {
         if (loginUi.IsAlive()) loginUi!.SetActive(false);

@@ -70,9 +70,5 @@ public class UIRankContent : Behaviour
         if (row.GetComponent<RectTransform>() is { } r) r.anchoredPosition = new Vector2(0, -(TopMargin + RowHeight / 2 + RowHeight * index));
     }
 
-    RankingManager? Cache()
-    {
-        if (!ranking.IsAlive()) ranking = RankingManager.Instance;
-        return ranking;
-    }
+    RankingManager? Cache() => RankingManager.Of(ref ranking);
 }
