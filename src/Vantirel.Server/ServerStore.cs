@@ -27,6 +27,8 @@ internal sealed class ServerStore : IDisposable
         ("TENGMAN666", [new("gift_3", 20)]),
         ("DALIBAO", [new("gift_1", 30), new("gift_2", 30), new("gift_3", 30), new("gift_4", 20000)]),
         ("新春快乐", [new("gift_4", 8888)]),
+        // a code as players paste them from a post: spaces, signs and Chinese
+        ("春节 礼包&#+1", [new("gift_1", 6), new("gift_2", 7), new("gift_3", 8), new("gift_4", 3000)]),
     ];
 
     public ServerStore(string path, TimeProvider time)

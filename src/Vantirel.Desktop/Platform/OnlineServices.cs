@@ -51,6 +51,10 @@ internal sealed class OnlineServices : IDisposable
         AdsCtl.TOPON_APP_ID = settings.Ads.AppId;
         AdsCtl.TOPON_APP_KEY = settings.Ads.AppKey;
         AdsCtl.network = new DesktopAdNetwork(settings.Ads.ParsedMode, settings.Ads.CountdownSeconds);
+        // the gift panels' store page and chat group: the review page opens in the browser, the key goes to the clipboard
+        BrowserStorePage.reviewUrl = settings.Store.ReviewUrl;
+        PingJiaGift.appId = settings.Store.AppId;
+        LiBao.AndroidKey = settings.Host.GroupKey;
         // no platform here: the anti-addiction start-up checks nothing and answers the configured code
         sdkcenter.host = new FixedAntiAddiction(settings.Host.AgeCheckCode);
         return online;

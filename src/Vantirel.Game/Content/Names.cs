@@ -314,6 +314,100 @@ public static class Names
         public const string BackBtn = "BackBtn";
     }
 
+    /// <summary>The menu's gift panels: the gift row "Menu/LiBao" and the panels its buttons open, with their child paths.</summary>
+    public static class Gifts
+    {
+        /// <summary>The row of gift buttons under the menu, holding the gift-code panel.</summary>
+        public const string LiBao = "LiBao";
+        public const string LiBaoImage = "LiBaoImage";
+        /// <summary>A button's picture beside its label.</summary>
+        public const string Icon = "Icon";
+        public const string PnlCode = "pnlCode";
+        public const string CodeInput = "CodeInput";
+        public const string DuiHuanBtn = "DuiHuanBtn";
+        public const string LocalBtn = "LocalBtn";
+        public const string BtnQQ = "BtnQQ";
+        public const string PnlQQ = "pnlQQ";
+        public const string CopyBtn = "CopyBtn";
+        public const string PnlQQCopyBtn = "pnlQQ/CopyBtn";
+        public const string JoinBtn = "JoinBtn";
+        public const string KeyText = "KeyText";
+        public const string CloseBtn = "CloseBtn";
+        public const string SevenDayBtn = "SevenDayBtn";
+        /// <summary>The rating gift's button, "Menu/LiBao/PingJiaButton".</summary>
+        public const string PingJiaButton = "PingJiaButton";
+        public const string RankBtn = "RankBtn";
+        public const string SevenDay = "SevenDay";
+        public const string PingJia = "PingJia";
+        /// <summary>The seven-day gift's reward pop-up.</summary>
+        public const string LoginUi = "LoginUi";
+        public const string PnlBg = "pnlBg";
+        public const string GoBtn = "GoBtn";
+        public const string GoBtnPath = "pnlBg/GoBtn";
+        public const string AdsBtn = "AdsBtn";
+        public const string OkBtn = "OkBtn";
+        /// <summary>A seven-day button, day 1 to 7.</summary>
+        public static string Day(int day) => "Day" + day;
+        /// <summary>A reward slot's picture and label, slot 1 to 3, under the panel's "pnlBg" (the rank reward's "GiftBg").</summary>
+        public static string SlotImage(int slot) => "imgGift" + slot;
+        public static string SlotText(int slot) => "Txt" + slot;
+    }
+
+    /// <summary>The ranking board "Menu/Rank": the board, the nickname panel and the rank reward, with their child paths.</summary>
+    public static class Rank
+    {
+        public const string Root = "Rank";
+        public const string Board = "RankPnl";
+        public const string RankBg = "RankBg";
+        public const string Title = "Title";
+        public const string MyRank = "MyRank";
+        public const string MyRankPath = "RankBg/MyRank";
+        public const string BtnRankGift = "BtnRankGift";
+        public const string BtnRankGiftPath = "RankBg/BtnRankGift";
+        public const string List = "RankList";
+        public const string ListPath = "RankBg/RankList";
+        public const string Content = "Content";
+        /// <summary>The row template, the first child of the list's content.</summary>
+        public const string RankItem = "RankItem";
+        public const string RankTxt = "RankTxt";
+        public const string NameTxt = "NameTxt";
+        public const string LevelTxt = "LevelTxt";
+        public const string TimeTxt = "TimeTxt";
+        public const string SetNamePnl = "SetNamePnl";
+        public const string GiftBg = "GiftBg";
+        public const string NameInput = "NameInput";
+        public const string BtnCommit = "btnCommit";
+        public const string NameInputPath = "GiftBg/NameInput";
+        public const string BtnCommitPath = "GiftBg/btnCommit";
+        public const string GiftPnl = "GiftPnl";
+        public const string GetGiftBtn = "GetGiftBtn";
+        /// <summary>The rank reward's tab that shows the reward of a rank.</summary>
+        public static string Tab(int rank) => "Tab" + rank;
+        public const string RankingManager = "RankingManager";
+    }
+
+    /// <summary>The story intro inside the menu's opening ("KaiMu/YinDao").</summary>
+    public static class Story
+    {
+        public const string Canvas = "StoryCanvas";
+        public const string SkipBtn = "SkipBtn";
+        public const string Camera = "StoryCamera";
+        public const string Curtain = "BiMu";
+        public const string Stage = "Stage";
+        public const string HuangJia = "HuangJia";
+        public const string YuRen = "YuRen";
+        public const string GanDaoFu = "GanDaoFu";
+        public const string JingL1 = "JingL1";
+        public const string JingL2 = "JingL2";
+        public const string WuGui = "WuGui";
+        public const string Slime = "XiaoGuai";
+        public const string Head = "Head";
+        public static string Talk(string who, int n) => who + "Talk" + n;
+        public const string TalkText = "Text";
+        /// <summary>The animation event that fells the next character.</summary>
+        public const string Indao = "Indao";
+    }
+
     /// <summary>Parts every panel is built of.</summary>
     public static class Widgets
     {

@@ -96,6 +96,9 @@ public static class OnlineStatics
         ScanceLoader.ResetState();
         plugin_init.ResetState();
         sdkcenter.ResetState();
+        RankingManager.ResetState();
+        LiBao.ResetState();
+        PingJiaGift.ResetState();
     }
 }
 

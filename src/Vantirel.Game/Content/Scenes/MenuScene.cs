@@ -6,8 +6,9 @@ namespace Vantirel.Game.Content.Scenes;
 /// <summary>
 /// The main menu "Menu": a squad of heroes marching in on the left under the title, and on the
 /// right the board of the run starter (on the object "Menu") with the difficulty buttons, the
-/// continue and endless buttons, the tutorial toggle and the exit. Over it the real-name form, the
-/// loading screen and the toast bar; the opening of a first run waits hidden.
+/// continue and endless buttons, the tutorial toggle and the exit; under the title the row of gift
+/// buttons ("Menu/LiBao") and the ranking board they open. Over it the real-name form, the loading
+/// screen and the toast bar; the opening of a first run, with its story, waits hidden.
 /// </summary>
 public static class MenuScene
 {
@@ -77,7 +78,11 @@ public static class MenuScene
 
         Widgets.Button(b, Names.Menu.ExitBtn, "退出游戏", Row(MoreX, 4), ButtonSize, ButtonLook.Red, run.ExitGame);
 
-        run.kaimu = MenuOpening.Build();
+        var gifts = GiftPanels.Build(root.Transform);
+        var board = RankBoard.Build(root.Transform);
+        gifts.RankButton.onClick.AddListener(() => board.SetActive(true));
+
+        run.kaimu = MenuOpening.Build(run);
         RealNameForm.Build().isEditor = false;
         (run.loadScene, run.silder) = LoadingScreen.Build();
         Widgets.Toast();

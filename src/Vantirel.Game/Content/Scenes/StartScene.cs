@@ -4,8 +4,8 @@ namespace Vantirel.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: a hero token beside the title and a line of text, under the privacy prompt.
-/// It makes the state of the process once (the ad gateway, the save store, the game-state
-/// manager), which lives on through every later scene.
+/// It makes the state of the process once (the ad gateway, the ranking cache, the save store, the
+/// game-state manager), which lives on through every later scene.
 /// </summary>
 public static class StartScene
 {
@@ -21,7 +21,8 @@ public static class StartScene
         if (!GameManager.instance.IsAlive())
         {
             var ads = new GameObject(Names.Objects.AdsCtl).AddComponent<AdsCtl>();
-            StateRoot.Build(new GUIItem(), ads);
+            var ranking = new GameObject(Names.Rank.RankingManager).AddComponent<RankingManager>();
+            StateRoot.Build(new GUIItem(), ads, ranking);
         }
 
         SceneParts.MainCamera();

@@ -2,16 +2,16 @@ namespace Vantirel.Game.Content.Templates;
 
 /// <summary>
 /// The opening a first run shows from the menu ("KaiMu"), with the story intro "YinDao" inside it.
-/// Both are empty for now: the tutorial's opening pages and the story intro are built into them,
-/// and the story's end hands over through <see cref="LoadMager.Loadle"/>.
+/// Shown, it leads into the story, whose end (or skip) hands over to the run starter's
+/// <see cref="LoadMager.Loadle"/>.
 /// </summary>
 public static class MenuOpening
 {
-    public static GameObject Build()
+    public static GameObject Build(LoadMager? load = null)
     {
         var kaimu = new GameObject(Names.Menu.KaiMu);
-        var story = Widgets.Node(kaimu.Transform, Names.Menu.YinDao);
-        story.SetActive(false);
+        var story = StoryIntro.Build(kaimu.Transform, load);
+        kaimu.AddComponent<StoryOpening>().yindao = story.GameObject;
         kaimu.SetActive(false);
         return kaimu;
     }
