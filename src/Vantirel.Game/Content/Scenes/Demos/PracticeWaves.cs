@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>
-/// Stands in for the wave spawner in the arena: keeps a few practice enemies coming at the squad,
-/// released on a ring around the anchor, marked live and given wander cells near the squad, and
-/// counts the kills they report.
+/// Stands in for the wave spawner in the arena: keeps a few enemies coming at the squad, released
+/// in turn from its templates on a ring around the anchor, marked live and given wander cells near
+/// the squad (the cells the demon king's strikes fall on), and counts the kills they report, each
+/// passed on to the squad's on-kill passives as a counted kill.
 /// </summary>
 public sealed class PracticeWaves : Behaviour, IEnemySpawner
 {
@@ -23,7 +24,12 @@ public sealed class PracticeWaves : Behaviour, IEnemySpawner
     int _next;
     float _wait;
 
-    public void RewaredByEnemyNB() => kills++;
+    public void RewaredByEnemyNB()
+    {
+        kills++;
+        var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr);
+        squad?.GetComponent<DieZhaoHuanBuff>()?.DieChuFa();
+    }
 
     protected override void Update()
     {
