@@ -397,6 +397,8 @@ public static class Names
         public const int Ground = 22;
         /// <summary>What falls from the sky onto the floor.</summary>
         public const int Falling = 23;
+        /// <summary>The monsters' bodies: they crowd each other but walk up to the pieces they strike.</summary>
+        public const int EnemyBody = 24;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

@@ -6,8 +6,9 @@ namespace Vantirel.Game.Enemies;
 /// The two monsters that shoot, the mad mage and the witch doctor. Each step it takes as its
 /// target the last piece of the squad's order within its chase range, walks straight at it until
 /// within its attack range and there starts its attack clip, whose event fires its shot
-/// (<see cref="ShootZiDan"/>). Once its attack has stopped (the target out of range or dead) it
-/// does not start the attack clip again in that life; every release starts a new life. It is
+/// (<see cref="ShootZiDan"/>). Its attack stops when the target leaves that range or is switched
+/// off or dead, and then it does not start the attack clip again in that life; every release
+/// starts a new life. It is
 /// drawn facing left. Dead, it still keeps its piece list, and fires nothing.
 /// </summary>
 public abstract class CasterMonster : Monster
@@ -62,8 +63,9 @@ public abstract class CasterMonster : Monster
             return;
         }
         juLi = DistanceTo(pos, target);
-        if (juLi <= attackJuLi) AttackTarger();
-        else Transform.Position = Rotations.MoveTowards(pos, target.Transform.Position, speed * GameTime.DeltaTime);
+        // a target that has walked out of range ends the attack before the walk after it
+        if (juLi <= attackJuLi || (enemyAmr != null && enemyAmr.GetBool(Names.Anim.Attack))) AttackTarger();
+        if (juLi > attackJuLi) Transform.Position = Rotations.MoveTowards(pos, target.Transform.Position, speed * GameTime.DeltaTime);
     }
 
     public override void AttackTarger()

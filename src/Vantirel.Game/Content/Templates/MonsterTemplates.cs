@@ -125,6 +125,9 @@ public static class MonsterTemplates
             Muzzle = look.Shoots ? CasterMuzzle : new Vector2(0.3f, 0.7f),
         };
         var root = EnemyTemplate.Build(frame, monster, food, shot);
+        // their attack ranges are shorter than a piece's body and theirs: they press into the pieces
+        var body = root.Transform.Find(Names.Parts.BodyCollider);
+        if (body != null) body.GameObject.Layer = Names.Layers.EnemyBody;
         if (monster is CasterMonster caster) caster.shoot = root.Transform.Find(Names.Parts.Muzzle)?.GameObject;
         return root;
     }
