@@ -19,7 +19,7 @@ public static class CombatArena
     // designer values
     static readonly string[] SquadIds = { "3007", "1001", "2001", "3003", "1003", "3012" };
     /// <summary>The squad stands up to the heaviest monsters: health and damage raised as a run's upgrades raise them, in percent.</summary>
-    const int SquadHealthUp = 9900, SquadDamageUp = 1900;
+    const int SquadHealthUp = 9900, SquadDamageUp = 4900;
     /// <summary>The monsters in the order they come; the light ones more often than the heavy.</summary>
     static readonly string[] MonsterOrder =
     {
