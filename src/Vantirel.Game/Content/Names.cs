@@ -128,8 +128,10 @@ public static class Names
         public const string Badge = "Badge";
         /// <summary>An enemy's body collider, on while it lives.</summary>
         public const string BodyCollider = "Coll";
-        /// <summary>An enemy's attack part: its melee hit box, switched on by the attack clip.</summary>
+        /// <summary>A unit's attack part: its melee hit box, switched on by the attack clip.</summary>
         public const string AttackPart = "Attack";
+        /// <summary>What a strike shows as it lands.</summary>
+        public const string Blast = "Blast";
         /// <summary>A bullet's mover under its root; the hit part is the mover's child.</summary>
         public const string Mover = "Mover";
         /// <summary>A bullet's lead point: the object that travels, the mover trails it.</summary>
@@ -162,6 +164,12 @@ public static class Names
         // the practice enemies of the test arena: one that walks in and strikes, one that shoots
         public const string PracticeWalker = "LianXiGui";
         public const string PracticeCaster = "LianXiFaShi";
+        // the monsters' shots and bursts, and the demon king's strike
+        public const string FengMoZiDan = "FengMoZiDan";
+        public const string FengMoBaoZha = "FengMoBaoZha";
+        public const string WuShiZiDan = "WuShiZiDan";
+        public const string WuShiBaoZha = "WuShiBaoZha";
+        public const string MoWangLieYan = "MoWangLieYan";
         // bullets: the heroes' arrow, magic orb and gun shell, the enemies' orb, and their bursts
         public const string ArrowShot = "JianZiDan";
         public const string MagicShot = "MoFaZiDan";
@@ -179,6 +187,31 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
+    }
+
+    /// <summary>
+    /// The nine monsters' template names; their pool holders are "Pool:" + these ("Pool:WuShi"
+    /// so spelled, for the class <c>Wushi</c>).
+    /// </summary>
+    public static class Monsters
+    {
+        public const string JiangShiZai = "JiangShiZai";
+        public const string ShiShiGui = "ShiShiGui";
+        public const string XunJieJiangShi = "XunJieJiangShi";
+        public const string FengDianMoFa = "FengDianMoFa";
+        public const string BianYiLu = "BianYiLu";
+        public const string DiYuDog = "DiYuDog";
+        public const string MoWang = "MoWang";
+        public const string HuoGuai = "HuoGuai";
+        public const string WuShi = "WuShi";
+        /// <summary>The class name the spawner's field and the wave table use for <see cref="WuShi"/>.</summary>
+        public const string Wushi = "Wushi";
+
+        /// <summary>The nine, in the order of their enemy ids (102, 105 to 111, 119).</summary>
+        public static readonly string[] All = { JiangShiZai, ShiShiGui, XunJieJiangShi, FengDianMoFa, BianYiLu, DiYuDog, MoWang, HuoGuai, WuShi };
+
+        /// <summary>Entries 0 to 5 of the squad root's enemy template list, in the spawner's order.</summary>
+        public static readonly string[] SquadList = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang };
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>
@@ -203,6 +236,8 @@ public static class Names
         public const string Show = "Show";
         /// <summary>The pickup marker's pop when its piece joins the squad.</summary>
         public const string Get = "Get";
+        /// <summary>A melee hero's skill dance, on the "JiNeng" trigger.</summary>
+        public const string Skill = "JiNeng";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
@@ -456,6 +491,8 @@ public static class Names
         public const int Ground = 22;
         /// <summary>What falls from the sky onto the floor.</summary>
         public const int Falling = 23;
+        /// <summary>The monsters' bodies: they crowd each other but walk up to the pieces they strike.</summary>
+        public const int EnemyBody = 24;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

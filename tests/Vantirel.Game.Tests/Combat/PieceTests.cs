@@ -32,7 +32,8 @@ public class PieceTests
         var far = field.Dummy(anchor + new Vector3(-9f, 0, 0));
         var start = piece.Transform.Position;
 
-        field.Seconds(4f);
+        // a melee hero's first blow lands after its first attack interval, once it has arrived
+        field.Seconds(5f);
 
         float moved = Vector3.Distance(start, piece.Transform.Position);
         bool struck = enemy.health < enemy.maxHealth;

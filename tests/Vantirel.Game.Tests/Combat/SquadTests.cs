@@ -66,8 +66,9 @@ public class SquadTests
         Assert.InRange(Vector3.Distance(melee.Transform.Position, anchor), 0f, 0.55f + 0.1f);
         Assert.InRange(Vector3.Distance(ranged.Transform.Position, anchor), 0f, 0.4f + 0.1f);
         Assert.True(melee.animator!.GetBool(Names.Anim.Run));
-        // moving right, they face right
-        Assert.True(melee.Transform.LocalScale.X > 0f && ranged.Transform.LocalScale.X > 0f);
+        // moving right, they face right as the player sees them: the brat is drawn facing left and mirrors its scale
+        Assert.True(melee.Transform.LocalScale.X < 0f && melee.sprite!.flipX);
+        Assert.True(ranged.Transform.LocalScale.X > 0f && !ranged.sprite!.flipX);
         input.LeftButton = false;
     }
 

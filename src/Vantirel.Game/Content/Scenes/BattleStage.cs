@@ -9,8 +9,9 @@ namespace Vantirel.Game.Content.Scenes;
 /// the squad root (tag "QiZiMgr", child 0 the summon spot) with the number templates, the corpse
 /// holder (tag "DeathFather"), the summon list, the projectile parent, the retirement holder
 /// "Death", the squad anchor (tag "QiZiPoint", a 3D body), the piece factory with the 54 piece
-/// templates in their pools (whose holders are the death holders the hero table names), and the
-/// control canvas with the joystick, the piece counter and the battle controls (attack button,
+/// templates in their pools (whose holders are the death holders the hero table names), the nine
+/// monster templates with their shots in theirs (the first six also in the squad root's enemy
+/// list, in the spawner's order), and the control canvas with the joystick, the piece counter and the battle controls (attack button,
 /// skill bar, reinforcements).
 /// </summary>
 public sealed class BattleStage
@@ -43,6 +44,8 @@ public sealed class BattleStage
     public GameObject Dummy = null!;
     /// <summary>The practice enemies: a ghoul that walks in and strikes, a mage that shoots.</summary>
     public GameObject Walker = null!, Caster = null!;
+    /// <summary>The nine monsters by template name, with their shots and the demon king's strike.</summary>
+    public MonsterShelf Monsters = null!;
     public Shots Shots = null!;
     public GameObject FoodDrop = null!;
     public SkillEffects Effects = null!;
@@ -81,6 +84,8 @@ public sealed class BattleStage
         s.FoodDrop = FoodDropTemplate.Build();
         s.Walker = PracticeEnemyTemplates.BuildWalker(s.FoodDrop);
         s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
+        s.Monsters = MonsterTemplates.BuildAll(s.FoodDrop);
+        var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
         s.Effects = SkillEffectTemplates.BuildAll();
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
@@ -96,11 +101,13 @@ public sealed class BattleStage
             [
                 new Pool { prefab = s.Dummy, size = DummyPoolSize },
                 new Pool { prefab = s.Walker, size = EnemyPoolSize }, new Pool { prefab = s.Caster, size = EnemyPoolSize },
+                .. MonsterTemplates.Pools(s.Monsters),
             ],
             tuJianPools = [new Pool { prefab = s.FoodDrop, size = FoodPoolSize }],
             jiNengPools =
             [
                 .. skillPools,
+                .. heroEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },
@@ -121,6 +128,7 @@ public sealed class BattleStage
             WudiTeXiao = wuDi, JianShangTeXiao = yiShang, poFangTeXiao = yiSi, healOb = heal, speed = SquadSpeed, rougeItem = s.Run,
             enemyHit = BattleSounds.EnemyHit(),
         });
+        foreach (var name in Names.Monsters.SquadList) s.Mgr.enemys.Add(s.Monsters.Of(name)!);
         s.Numbers = s.SquadRoot.Add(new DieZhaoHuanBuff { enemyHitUI = enemyHit, qiziHitUI = qiziHit, qiziHealUI = qiziHeal });
         s.Factory = s.SquadRoot.Add(new QiZiCreate
         {
@@ -138,6 +146,7 @@ public sealed class BattleStage
         new GameObject(Names.Objects.AttackGameObject) { Tag = Names.Tags.AttackGameObject };
         new GameObject(Names.Objects.Death);
         Ground();
+        Physics2D.IgnoreLayerCollision(Names.Layers.EnemyBody, 0);
         new GameObject(nameof(ShadowPool)).Add(new ShadowPool { shadowPrefab = s.Effects.AfterImage, shadowCount = AfterImages });
 
         s.Controls = BuildControls(s, out s.Counter, out s.Stick);

@@ -6,7 +6,9 @@ namespace Vantirel.Game.Content.Templates;
 /// A piece template, built from its row of <see cref="PieceTable"/> and its row of the hero table:
 /// a figure in the piece's colour holding its weapon under a token head (tier frame, the first
 /// character of its name), its head bar, its hurt box (tag "QiZiHit"), its muzzle, its body
-/// collider and 2D body, its clips and its class. The factory tilts every copy to the battle view.
+/// collider and 2D body, its clips and its class. A melee hero's blows are its hit box "Attack",
+/// which the attack clip switches on at the blow and its skill dance three times; a hero that
+/// faces the mirrored way is drawn facing left. The factory tilts every copy to the battle view.
 /// </summary>
 public static class PieceTemplate
 {
@@ -18,6 +20,14 @@ public static class PieceTemplate
     const int HiddenTier = 6;
     const float RunLength = 0.4f, AttackLength = 0.5f, IdleLength = 1.2f, DieLength = 0.8f;
     const float StepAt = 0.1f, BlowAt = 0.2f, SkillAt = 0.3f;
+    // the melee hit box: a ball round the figure's middle, so it reaches a foe on either side
+    const float StrikeRadius = 0.7f, StrikeLift = 0.4f, StrikeOn = 0.12f;
+    const float DanceLength = 1.2f;
+    static readonly float[] DanceBlows = { 0.2f, 0.55f, 0.9f };
+    /// <summary>The hero whose skill puts the shield on a squad mate.</summary>
+    const string ShieldHero = "3007";
+    static readonly Color ShieldBlue = new(0.45f, 0.75f, 1f);
+    const float ShieldSize = 1.6f;
 
     static readonly Dictionary<string, AnimatorController> Controllers = new();
     // pictures are painted once a process; every battle's templates share them
@@ -41,6 +51,9 @@ public static class PieceTemplate
         int tier = hero?.QiZiLevel ?? 1;
         var token = Token(row.Id, tier, name);
 
+        var piece = row.Make();
+        // the plain piece strikes on its own; a hero class strikes with its hit box
+        bool strikes = row.Melee && piece is not PuTongQiZi;
         var root = TemplateKit.Template(row.Template, Names.Tags.QiZi);
         var body = TemplateKit.Child(root, Names.Parts.Body);
         body.Add(new SpriteRenderer
@@ -48,6 +61,7 @@ public static class PieceTemplate
             sprite = PieceArt.Standing(PieceArt.Body(row.Id, Math.Max(0, Array.IndexOf(QiZiCreate.Ids, row.Id)), row.Weapon), BodyHeight),
             castShadow = true,
             shadowAlpha = 0.45f,
+            flipX = piece is IMirroredFacing,
         });
         var badge = TemplateKit.Child(body, Names.Parts.Badge, new Vector3(0f, BadgeAt, 0f));
         var portrait = EffectArt.Centred(token, BadgeSize);
@@ -59,9 +73,9 @@ public static class PieceTemplate
         hurt.Tag = Names.Tags.QiZiHit;
         hurt.Add(new BoxCollider { isTrigger = true, size = HurtBoxSize });
         var muzzle = TemplateKit.Child(root, Names.Parts.Muzzle, MuzzleAt);
+        if (strikes) MeleeBox(root);
 
-        var piece = row.Make();
-        root.Add(new Animator { controller = ControllerFor(row, piece.GetType()) });
+        root.Add(new Animator { controller = ControllerFor(row, piece.GetType(), strikes) });
         root.Add(new Rigidbody2D { drag = BodyDrag, constraints = RigidbodyConstraints2D.FreezeRotation });
         root.Add(new CircleCollider2D { radius = BodyRadius });
         piece.isJinZhan = row.Melee;
@@ -74,6 +88,38 @@ public static class PieceTemplate
         root.AddComponent<Buff>();
         root.AddComponent<AuToBackPoolForQiZi>();
         return root;
+    }
+
+    /// <summary>
+    /// The melee hit box: off until a clip switches it on, striking the first enemy it meets with
+    /// the piece's damage of the moment. It sits in the piece's tilted frame so that in the world
+    /// it stands straight over the piece's feet.
+    /// </summary>
+    static void MeleeBox(GameObject root)
+    {
+        var unTilt = Quaternion.Inverse(Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0)));
+        var box = TemplateKit.Child(root, Names.Parts.AttackPart, Vector3.Transform(new Vector3(0f, 0f, -StrikeLift), unTilt));
+        var ball = box.Add(new SphereCollider { isTrigger = true, radius = StrikeRadius });
+        ball.Enabled = false;
+        box.Add(new GetHitForEnemy { zidanState = ZiDanState.DanTi, co = ball });
+    }
+
+    /// <summary>
+    /// The skill effects the heroes show, set on their templates: "HuDun", the hunter's shield on
+    /// the mate it guards. The templates to pool.
+    /// </summary>
+    public static List<GameObject> SkillEffects(IReadOnlyList<GameObject?> pieceTemplates)
+    {
+        var shield = TemplateKit.Template(Names.Templates.HuDun);
+        shield.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
+        TemplateKit.Child(shield, Names.Parts.Body, new Vector3(0f, 0.6f, -0.05f)).Add(new SpriteRenderer
+        {
+            sprite = EffectArt.Centred(EffectArt.Bubble(ShieldBlue), ShieldSize), sharedMaterial = TemplateKit.Glow("shield"), sortingOrder = 8,
+        });
+        int i = Array.IndexOf(QiZiCreate.Ids, ShieldHero);
+        var hunter = i >= 0 && i < pieceTemplates.Count ? pieceTemplates[i]?.GetComponentInChildren<QiZiI>() : null;
+        if (hunter != null) hunter.zhuDongJiNengObject = shield;
+        return [shield];
     }
 
     static Texture2D Token(string id, int tier, string name)
@@ -91,22 +137,22 @@ public static class PieceTemplate
     /// and the methods its hero calls from its attack) and death. An event whose method the class
     /// does not have yet is left out until the class is in.
     /// </summary>
-    static AnimatorController ControllerFor(PieceRow row, Type pieceClass)
+    static AnimatorController ControllerFor(PieceRow row, Type pieceClass, bool strikes)
     {
         var extra = new List<string>();
         foreach (var e in row.Events)
             if (MethodCache.HasMethod(pieceClass, e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0)) extra.Add(e);
-        string key = string.Join("|", extra);
+        string key = string.Join("|", extra) + (strikes ? "|strikes" : "");
         lock (Controllers)
         {
             if (Controllers.TryGetValue(key, out var made)) return made;
-            var c = Build(extra);
+            var c = Build(extra, strikes);
             Controllers[key] = c;
             return c;
         }
     }
 
-    static AnimatorController Build(List<string> extra)
+    static AnimatorController Build(List<string> extra, bool strikes)
     {
         string b = Names.Parts.Body;
         var one = Vector3.One;
@@ -130,9 +176,31 @@ public static class PieceTemplate
             .Track(AnimationTrack.Scale(b, (0f, one), (0.25f, new Vector3(1.15f, 0.8f, 1f)), (DieLength, new Vector3(1.1f, 0.55f, 1f))))
             .Track(AnimationTrack.Alpha(b, (0f, 1f), (DieLength, 0.4f)));
 
-        return new AnimatorController("piece" + (extra.Count > 0 ? " " + string.Join(" ", extra) : ""))
+        var c = new AnimatorController("piece" + (extra.Count > 0 ? " " + string.Join(" ", extra) : "") + (strikes ? " strikes" : ""))
             .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
             .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
             .UnitStates(idle, run, attack, die);
+        if (!strikes) return c;
+
+        string box = Names.Parts.AttackPart;
+        attack.Track(AnimationTrack.Colliders(box, (0f, false), (BlowAt, true), (BlowAt + StrikeOn, false)));
+        // a blow cut short by a change of state never leaves the hit box on
+        foreach (var calm in new[] { idle, run, die }) calm.Track(AnimationTrack.Colliders(box, (0f, false)));
+        // the skill dance: a spin with three blows, then back to standing
+        var keys = new List<(float, bool)> { (0f, false) };
+        foreach (var at in DanceBlows)
+        {
+            keys.Add((at, true));
+            keys.Add((at + StrikeOn, false));
+        }
+        var dance = new AnimationClip(Names.AnimStates.Skill, DanceLength)
+            .Track(AnimationTrack.Scale(b, (0f, one), (DanceLength * 0.25f, new Vector3(-1f, 1.05f, 1f)), (DanceLength * 0.5f, one),
+                (DanceLength * 0.75f, new Vector3(-1f, 1.05f, 1f)), (DanceLength, one)))
+            .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (DanceLength * 0.5f, new Vector3(0f, 0.12f, 0f)), (DanceLength, Vector3.Zero)))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f)))
+            .Track(AnimationTrack.Colliders(box, keys.ToArray()));
+        return c.State(Names.AnimStates.Skill, dance)
+            .Transition(AnimatorController.AnyState, Names.AnimStates.Skill, AnimatorCondition.Trigger(Names.Anim.JiNeng))
+            .Transition(Names.AnimStates.Skill, Names.AnimStates.Idle, exitTime: 1f);
     }
 }

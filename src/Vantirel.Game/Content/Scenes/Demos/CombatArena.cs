@@ -1,44 +1,53 @@
-using System.Numerics;
-
 namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>
-/// The combat test arena: the battle furniture with a squad of a few pieces that follows the
-/// joystick (WASD) in formation, its archers, mages and gunners shooting their bullets, and
-/// practice enemies coming at it from all sides: ghouls that strike, mages that shoot. They die
-/// with a hit-stop and a shake, drop food, go back to their pool and come again. Now and then a
-/// heavy blow from outside shows the big hit-stop. The attack button starts in automatic mode, so
-/// the squad fights on its own; its toggle switches to manual, where Space holds it. The skill bar
-/// carries the squad's active skills (keys 1 to 5), the archer's shield among them, and the
-/// reinforcement buttons call hidden heroes in.
+/// The combat test arena: the battle furniture with a squad of a few heroes that follows the
+/// joystick (WASD) in formation, its archers, mages and gunner shooting their bullets and its
+/// melee heroes striking, and the nine monsters coming at it from all sides in turn: zombie kids,
+/// swift zombies, mad mages, corpse eaters, fire monsters, witch doctors, hellhounds, mutants and
+/// the demon king with his strike barrage. They strike and shoot, die with a hit-stop and a shake,
+/// drop food, go back to their pools and come again. Now and then a heavy blow from outside shows
+/// the big hit-stop. The attack button starts in automatic mode, so the squad fights on its own;
+/// its toggle switches to manual, where Space holds it. The skill bar carries the squad's active
+/// skills (keys 1 to 5): the hunter's shield and the chief's war dance; the reinforcement buttons
+/// call hidden heroes in.
 /// </summary>
 public static class CombatArena
 {
     public const string Name = Names.Scenes.CombatArena;
 
     // designer values
-    static readonly string[] SquadIds = { "3007", "1001", "2004", "1003", "5006" };
-    /// <summary>The piece whose skill the arena shows working before its own class is in.</summary>
-    const string GuardianId = "3007";
+    static readonly string[] SquadIds = { "3007", "1001", "2001", "3003", "1003", "3012" };
+    /// <summary>The squad stands up to the heaviest monsters: health and damage raised as a run's upgrades raise them, in percent.</summary>
+    const int SquadHealthUp = 9900, SquadDamageUp = 4900;
+    /// <summary>The monsters in the order they come; the light ones more often than the heavy.</summary>
+    static readonly string[] MonsterOrder =
+    {
+        Names.Monsters.JiangShiZai, Names.Monsters.XunJieJiangShi, Names.Monsters.FengDianMoFa, Names.Monsters.ShiShiGui,
+        Names.Monsters.HuoGuai, Names.Monsters.JiangShiZai, Names.Monsters.WuShi, Names.Monsters.XunJieJiangShi,
+        Names.Monsters.DiYuDog, Names.Monsters.FengDianMoFa, Names.Monsters.BianYiLu, Names.Monsters.JiangShiZai,
+        Names.Monsters.MoWang,
+    };
     const float HeavyBlowEvery = 1.6f;
     const float HeavyBlowDamage = 1800f;
     const int EnemiesAtOnce = 9;
     const float NextEnemyAfter = 0.45f;
     const float EnemiesFrom = 7.5f;
-    static readonly Color ShieldBlue = new(0.45f, 0.75f, 1f);
-    const float ShieldSize = 1.6f;
 
     public static void Build()
     {
         // started on its own, the arena is the first scene: it brings the store and the state manager
         if (!GameManager.instance.IsAlive()) StateRoot.Build(new GUIItem());
         var stage = BattleStage.Build();
-        StandInGuardian(stage);
+        stage.Run.qiziHPLevel = SquadHealthUp;
+        stage.Run.qiZiDamageLevel = SquadDamageUp;
         stage.Mgr.inRoom = new GameObject("ArenaRoom").AddComponent<ArenaRoom>();
         stage.Buttons.Attack.SetAutoAttack();
+        var monsters = new GameObject?[MonsterOrder.Length];
+        for (int i = 0; i < monsters.Length; i++) monsters[i] = MonsterTemplates.Build(MonsterOrder[i], stage);
         new GameObject(nameof(PracticeWaves)).Add(new PracticeWaves
         {
-            templates = [stage.Walker, stage.Walker, stage.Caster], enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
+            templates = monsters, enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
             alive = EnemiesAtOnce, every = NextEnemyAfter, ring = EnemiesFrom,
         });
         new GameObject("TrainingStriker").Add(new TrainingStriker
@@ -47,28 +56,5 @@ public static class CombatArena
         });
         new GameObject("SquadStarter").Add(new SquadStarter { factory = stage.Factory, counter = stage.Counter, ids = SquadIds });
         stage.Camera.GameObject.Add(new FollowAnchor { anchor = stage.Anchor.Transform });
-    }
-
-    /// <summary>The archer's template with the stand-in class and its shield effect, in its pool.</summary>
-    static void StandInGuardian(BattleStage stage)
-    {
-        int i = Array.IndexOf(QiZiCreate.Ids, GuardianId);
-        var row = PieceTable.Of(GuardianId);
-        if (i < 0 || row == null) return;
-        BattleStage.HeroTable().TryGetValue(GuardianId, out var hero);
-        var template = PieceTemplate.Build(row with { Make = () => new ArenaGuardian() }, hero);
-        var shield = TemplateKit.Template(Names.Templates.HuDun);
-        shield.Transform.LocalEulerAngles = new Vector3(Names.CameraTilt, 0, 0);
-        var body = TemplateKit.Child(shield, Names.Parts.Body, new Vector3(0f, 0.6f, -0.05f));
-        body.Add(new SpriteRenderer
-        {
-            sprite = EffectArt.Centred(EffectArt.Bubble(ShieldBlue), ShieldSize), sharedMaterial = TemplateKit.Glow("shield"), sortingOrder = 8,
-        });
-        template.GetComponent<QiZiI>()!.zhuDongJiNengObject = shield;
-        var old = stage.PieceTemplates[i];
-        stage.PieceTemplates[i] = template;
-        foreach (var pool in stage.Pools.QiZiPools)
-            if (pool.prefab == old) pool.prefab = template;
-        stage.Pools.jiNengPools = [.. stage.Pools.jiNengPools, new Pool { prefab = shield, size = 2 }];
     }
 }
