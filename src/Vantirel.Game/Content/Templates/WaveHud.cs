@@ -12,7 +12,7 @@ public sealed class WaveHud
 {
     // designer values
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 StrengthAt = new(0, -55), CounterAt = new(40, -125), CaptionAt = new(-110, -125);
+    static readonly Vector2 StrengthAt = new(0, -55), CounterAt = new(110, -125), CaptionAt = new(-100, -125);
     static readonly Vector2 TalkAt = new(0, -205), TimerAt = new(0, -290);
     static readonly Vector2 StrengthIconAt = new(-210, 0);
     const int StrengthFont = 44, CounterFont = 52, CaptionFont = 36, TalkFont = 36, TimerFont = 72;
