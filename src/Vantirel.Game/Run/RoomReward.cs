@@ -22,4 +22,7 @@ public class RoomReward : Behaviour
     {
         if (_ins == this) _ins = null;
     }
+
+    /// <summary>Forgets the holder, as a new process finds it (tests).</summary>
+    internal static void ResetState() => _ins = null;
 }
