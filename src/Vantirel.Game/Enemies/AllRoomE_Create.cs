@@ -240,7 +240,8 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage
         }
         boss = PoolManager.Release(template, Vector3.Zero, father);
         if (boss == null) return;
-        boss.Transform.Rotate(new Vector3(Names.CameraTilt, 0f, 0f));
+        // set, not added: a boss copy handed out again is not turned twice
+        boss.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
         if (!final && boss.GetComponent<Enemy>() is { } e) e.enemyCreate = this;
     }
 
