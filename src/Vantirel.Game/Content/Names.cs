@@ -139,8 +139,6 @@ public static class Names
         public const string EnemyNBCaption = "EnemyNBCaption";
         /// <summary>The strength label's picture.</summary>
         public const string RoomStrengthImage = "Image";
-        /// <summary>The end panel's line.</summary>
-        public const string OverText = "OverText";
     }
 
     /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>
