@@ -46,21 +46,23 @@ internal sealed class Boot
         }
     }
 
-    public int RunHeadless()
+    /// <summary>The loop on a manual clock; a <paramref name="player"/> plays along until it is done (or the frame count runs out).</summary>
+    public int RunHeadless(IFramePlayer? player = null)
     {
-        try { return Headless(); }
+        try { return Headless(player); }
         finally { _online.Dispose(); }
     }
 
-    int Headless()
+    int Headless(IFramePlayer? player)
     {
         var host = new HeadlessHost(World);
         LoadFirstScene();
-        int frames = _options.Frames ?? 600;
+        int frames = _options.Frames ?? (player != null ? int.MaxValue : 600);
         int i = 0;
         long last = Stopwatch.GetTimestamp();
-        for (; i < frames && !World.Services.Application.QuitRequested; i++)
+        for (; i < frames && !World.Services.Application.QuitRequested && player?.Done != true; i++)
         {
+            player?.BeforeTick(World);
             host.Frame();
             long now = Stopwatch.GetTimestamp();
             _stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
@@ -71,11 +73,11 @@ internal sealed class Boot
         return 0;
     }
 
-    public int RunWindowed()
+    public int RunWindowed(IFramePlayer? player = null)
     {
         try
         {
-            using var host = new DesktopHost(World, _options, Settings, _stats);
+            using var host = new DesktopHost(World, _options, Settings, _stats, player);
             LoadFirstScene();
             return host.Run();
         }

@@ -19,13 +19,15 @@ internal sealed class DesktopHost : IDisposable
     readonly DesktopInput _input;
     readonly RaylibAudio _audio;
     readonly FrameStats? _stats;
+    readonly IFramePlayer? _player;
     int _appliedFps = int.MinValue;
 
-    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null)
+    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null)
     {
         _world = world;
         _options = options;
         _stats = stats;
+        _player = player;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -59,10 +61,11 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
             _input.Poll();
+            _player?.BeforeTick(_world);
             _world.Tick(Raylib.GetFrameTime());
 
             frame++;
-            bool last = _options.Frames is int n && frame >= n;
+            bool last = (_options.Frames is int n && frame >= n) || _player?.Done == true;
             Raylib.BeginDrawing();
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);

@@ -105,6 +105,40 @@ public static class Names
         public const string AttackGameObject = "AttackGameObject";
         /// <summary>The slab under the battle floor, tagged "floor".</summary>
         public const string Ground = "Ground";
+        // the battle scene: the arena, the spawner, the room manager and the stage flow's parts
+        /// <summary>The arena's floor map, whose cells monsters are released on.</summary>
+        public const string RoomMap = "RoomMap";
+        /// <summary>The arena's edge map, whose cells the fire ghouls come from.</summary>
+        public const string RoomBianMap = "RoomBianMap";
+        /// <summary>Decoration set i (1 to 4) of the arena; one is shown per wave.</summary>
+        public static string RoomTile(int i) => "RoomTile" + i;
+        /// <summary>The wave spawner, tagged "EnemyCreate".</summary>
+        public const string EnemyCreate = "EnemyCreate";
+        public const string RoomMgr = "RoomMgr";
+        /// <summary>The arena's current room of the floor.</summary>
+        public const string ArenaRoom = "Room";
+        /// <summary>Where the special-room marks and the treasure chest appear.</summary>
+        public const string TeSuPoint = "TeSuPoint";
+        /// <summary>Where stage drops appear.</summary>
+        public const string TuJianRawardMark = "TuJianRawardMark";
+        public const string QiZiCreateMark = "QiZiCreateMark";
+        /// <summary>The hero choice, tagged "ChooseHero".</summary>
+        public const string ChooseHero = "ChooseHero";
+        /// <summary>The buy room's panel.</summary>
+        public const string MaiQiFang = "MaiQiFang";
+        /// <summary>The author's shop.</summary>
+        public const string ZuoZheShangDian = "ZuoZheShangDian";
+        /// <summary>The camp between stages (the real one is the object "Shop").</summary>
+        public const string Camp = "Camp";
+        /// <summary>The wave labels of the battle screen.</summary>
+        public const string WaveUI = "WaveUI";
+        public const string HuaLaoTalk = "HuaLaoTalk";
+        public const string JiShiQi = "JiShiQi";
+        public const string RoomStrength = "RoomStrength";
+        /// <summary>The caption beside the remaining-enemy counter.</summary>
+        public const string EnemyNBCaption = "EnemyNBCaption";
+        /// <summary>The strength label's picture.</summary>
+        public const string RoomStrengthImage = "Image";
     }
 
     /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>
@@ -187,6 +221,38 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
+        // the stage drops: codex entries of tiers 1 to 4, the special materials, the flash beside every drop
+        public static string TuJianRaward(int tier) => "TuJianRaward" + tier;
+        public const string TianHuo = "TianHuo";
+        public const string TengMan = "TengMan";
+        public const string GuTou = "GuTou";
+        public const string ShanDianRaward = "ShanDianRaward";
+    }
+
+    /// <summary>
+    /// The monsters' and bosses' template names; their pool holders are "Pool:" + these (the
+    /// masked swordsman's "Pool:WuShi" so spelled).
+    /// </summary>
+    public static class Monsters
+    {
+        public const string JiangShiZai = "JiangShiZai";
+        public const string XunJieJiangShi = "XunJieJiangShi";
+        public const string ShiShiGui = "ShiShiGui";
+        public const string FengDianMoFa = "FengDianMoFa";
+        public const string BianYiLu = "BianYiLu";
+        public const string MoWang = "MoWang";
+        public const string HuoGuai = "HuoGuai";
+        public const string DiYuDog = "DiYuDog";
+        public const string WuShi = "WuShi";
+        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
+        public const string LongWang = "LongWang";
+        public const string BingBoss = "BingBoss";
+        public const string KuLouWang = "KuLouWang";
+        public const string WeiXiaoEMo = "WeiXiaoEMo";
+        public const string BaoXiangGuai = "BaoXiangGuai";
+        /// <summary>The nine monsters of the waves, in the order of the squad root's template list.</summary>
+        public static readonly string[] Nine = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang, HuoGuai, DiYuDog, WuShi };
+        public static readonly string[] Bosses = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
     }
 
     /// <summary>
@@ -223,6 +289,9 @@ public static class Names
         public const string AutoDelete = "AutoDelete";
         /// <summary>A skill effect's lifetime, started by name on every enabling.</summary>
         public const string Lifetime = "Lifetime";
+        // the stage flow's delayed calls
+        public const string ShowChoose = "ShowChoose";
+        public const string StopInTeSu = "StopInTeSu";
     }
 
     /// <summary>States of the unit clips.</summary>

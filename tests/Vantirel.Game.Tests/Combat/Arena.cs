@@ -66,6 +66,7 @@ public static class CombatStatics
         PoolManager.ResetState();
         AttackTool.ResetState();
         AudioManager.ResetState();
+        RoomReward.ResetState();
     }
 }
 

@@ -23,7 +23,9 @@ public class SceneContractTests
         { Names.Scenes.Menu, [Names.Objects.TopTextUI, Names.Menu.Root + "/" + Names.Menu.MenuImage, Names.Menu.Marchers,
             Names.Launch.AgeNameCheck + "/" + Names.Launch.NameInputPath, Names.Launch.AgeNameCheck + "/" + Names.Launch.IdInputPath,
             Names.Launch.AgeNameCheck + "/" + Names.Launch.CommitBtnPath, Names.Launch.AgeNameCheck + "/" + Names.Launch.TipsQuitBtnPath] },
-        { Names.Scenes.MainScance, [Names.Objects.TopTextUI, Names.Objects.Canvas + "/" + Names.Menu.BackBtn] },
+        { Names.Scenes.MainScance, [Names.Objects.TopTextUI, Names.Objects.EnemyCreate, Names.Objects.RoomMgr, Names.Objects.EnemyNB,
+            Names.Objects.Enemy, Names.Objects.QiZiMgr, Names.Objects.ControlCanvas, Names.Objects.GuiFoodUI, Names.Objects.QiZiUI,
+            Names.Objects.Canvas + "/" + Names.Objects.OverPanel] },
     };
 
     [Theory]

@@ -56,13 +56,13 @@ public sealed class BattleStage
     public List<GameObject?> PieceTemplates = null!;
     public RougeLikeItem Run = null!;
 
-    /// <summary>Builds the furniture into the scene being built.</summary>
-    public static BattleStage Build()
+    /// <summary>Builds the furniture into the scene being built; a scene with a floor of its own asks for none.</summary>
+    public static BattleStage Build(bool withFloor = true)
     {
         var s = new BattleStage();
         if (!AttackTool.instance.IsAlive() || !AudioManager.currut.IsAlive()) FeedbackServices.Build();
         s.Camera = BuildCamera(ArenaCentre);
-        Floor();
+        if (withFloor) Floor();
         FeedbackServices.BuildShakeSources();
 
         var enemyHit = FloatingNumbers.BuildEnemyHit();
@@ -116,7 +116,8 @@ public sealed class BattleStage
             ],
         });
 
-        s.Enemies = new GameObject(Names.Objects.Enemy);
+        // the wave spawner finds the enemies' parent by its tag
+        s.Enemies = new GameObject(Names.Objects.Enemy) { Tag = Names.Tags.Enemy };
 
         s.SquadRoot = new GameObject(Names.Objects.QiZiMgr) { Tag = Names.Tags.QiZiMgr };
         // child 0 is not a piece: its position is the summon spot

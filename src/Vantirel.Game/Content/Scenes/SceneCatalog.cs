@@ -11,8 +11,7 @@ public static class SceneCatalog
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(SdkInitScene.Name, SdkInitScene.Build);
         world.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        // until the battle scene is built
-        world.Scenes.Register(MainScancePlaceholder.Name, MainScancePlaceholder.Build);
+        world.Scenes.Register(MainScance.Name, MainScance.Build);
     }
 
     public static void LoadFirst(World world) => world.Scenes.Load(0);

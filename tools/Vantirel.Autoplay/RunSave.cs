@@ -1,0 +1,54 @@
+using Vantirel.Engine;
+using Vantirel.Game.Content;
+using Vantirel.Game.State;
+
+namespace Vantirel.Autoplay;
+
+/// <summary>
+/// The files a player who has played before has in the data folder, made for one battle: the
+/// profile at the difficulty, past the tutorial, with the stage before the one to fight as its
+/// saved stage, and the saved squad of the given heroes at full health. The run start of the game
+/// scene then brings the squad back at that stage, as continuing a saved run does.
+/// </summary>
+public static class RunSave
+{
+    /// <summary>The tutorial's touch guide is done on a profile at this step.</summary>
+    const int TutorialDone = 3;
+
+    /// <summary>Writes the files; the error, or null.</summary>
+    public static string? Write(IDataFolder data, ITextResources resources, int stage, int difficulty, IReadOnlyList<string> squad)
+    {
+        if (stage < 1) return $"stage {stage}: stages start at 1";
+        if (difficulty is < 1 or > Names.Menu.Difficulties) return $"difficulty {difficulty}: there are difficulties 1 to {Names.Menu.Difficulties}";
+        if (squad.Count == 0) return "the squad is empty";
+        var heroes = Heroes(resources);
+        var saved = new QiziCunDangList();
+        foreach (var id in squad)
+        {
+            if (!heroes.TryGetValue(id, out var row)) return $"no hero with the id {id}";
+            saved.qiziSaveDate.Add(new QiZi { ID = row.ID, QiZiName = row.QiZiName, QiZiLevel = row.QiZiLevel, Health = row.MaxHealth, MaxHealth = row.MaxHealth });
+        }
+        var profiles = Json.FromJson<RougeLikeList>(resources.Load(Names.Resources.RougelikeDate) ?? "{}");
+        var profile = profiles.rougelikeDate.Count > 0 ? profiles.rougelikeDate[0] : new RougelikeInFo();
+        profile.hardNum = difficulty;
+        profile.maxHardNum = Math.Max(profile.maxHardNum, difficulty);
+        profile.JiaoCheng = TutorialDone;
+        profile.isAgree = true;
+        profile.isWuJing = false;
+        profile.cunDang = stage - 1;
+        data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(new RougeLikeList { rougelikeDate = { profile } }));
+        data.WriteAllText(PlayerDateSaveMgr.DuiWuFile, Json.ToJson(saved));
+        data.WriteAllText(PlayerDateSaveMgr.XiuCunFile, Json.ToJson(new QiziCunDangList()));
+        return null;
+    }
+
+    static Dictionary<string, QiZi> Heroes(ITextResources resources)
+    {
+        var table = new Dictionary<string, QiZi>();
+        var text = resources.Load(Names.Resources.NpcDate);
+        if (text == null) return table;
+        foreach (var row in Json.FromJson<DuiWuQiZiList>(text).saveDate)
+            if (row != null && !string.IsNullOrEmpty(row.ID)) table[row.ID] = row;
+        return table;
+    }
+}
