@@ -233,27 +233,6 @@ public static class Names
     /// The monsters' and bosses' template names; their pool holders are "Pool:" + these (the
     /// masked swordsman's "Pool:WuShi" so spelled).
     /// </summary>
-    public static class Monsters
-    {
-        public const string JiangShiZai = "JiangShiZai";
-        public const string XunJieJiangShi = "XunJieJiangShi";
-        public const string ShiShiGui = "ShiShiGui";
-        public const string FengDianMoFa = "FengDianMoFa";
-        public const string BianYiLu = "BianYiLu";
-        public const string MoWang = "MoWang";
-        public const string HuoGuai = "HuoGuai";
-        public const string DiYuDog = "DiYuDog";
-        public const string WuShi = "WuShi";
-        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
-        public const string LongWang = "LongWang";
-        public const string BingBoss = "BingBoss";
-        public const string KuLouWang = "KuLouWang";
-        public const string WeiXiaoEMo = "WeiXiaoEMo";
-        public const string BaoXiangGuai = "BaoXiangGuai";
-        /// <summary>The nine monsters of the waves, in the order of the squad root's template list.</summary>
-        public static readonly string[] Nine = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang, HuoGuai, DiYuDog, WuShi };
-        public static readonly string[] Bosses = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
-    }
 
     /// <summary>
     /// The nine monsters' template names; their pool holders are "Pool:" + these ("Pool:WuShi"
@@ -278,6 +257,15 @@ public static class Names
 
         /// <summary>Entries 0 to 5 of the squad root's enemy template list, in the spawner's order.</summary>
         public static readonly string[] SquadList = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang };
+        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
+        public const string LongWang = "LongWang";
+        public const string BingBoss = "BingBoss";
+        public const string KuLouWang = "KuLouWang";
+        public const string WeiXiaoEMo = "WeiXiaoEMo";
+        public const string BaoXiangGuai = "BaoXiangGuai";
+        /// <summary>The nine monsters of the waves: the squad root's template list, then the rest the spawner names.</summary>
+        public static readonly string[] Nine = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang, HuoGuai, DiYuDog, WuShi };
+        public static readonly string[] Bosses = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>

@@ -392,6 +392,7 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage
     static void ClearShotFlag(Enemy? e)
     {
         if (e is EnemyCaster caster) caster.isFaSheZiDan = false;
+        else if (e is CasterMonster monster) monster.isFaSheZiDan = false;
     }
 
     /// <summary>A random number after the name, on every release (so a reused copy's name grows).</summary>

@@ -43,8 +43,9 @@ public class BattleSceneTests
             Assert.True(e.hit!.CompareTag(Names.Tags.EnemyHit), t.Name);
             Assert.NotNull(e.onHeadHealth);
             Assert.NotNull(e.foodReward);
-            Assert.True(e.maxHealth > 0 && e.speed > 0, t.Name);
         }
+        // the monsters write their stat blocks at their first start; the boss stand-ins carry theirs
+        Assert.All(bosses, b => Assert.True(b!.GetComponent<Enemy>()!.maxHealth > 0, b.Name));
         Assert.All(bosses, b => Assert.True(b!.GetComponent<Enemy>()!.isBoss));
         // the holders the factory maps, all but the treasure chest's, which comes with its room
         var factory = game.Squad.GetComponent<QiZiCreate>()!;

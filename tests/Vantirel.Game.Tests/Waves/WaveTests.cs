@@ -91,6 +91,8 @@ public class WaveTests
 
         // a monster as a special room releases it, killed
         var monster = game.Spawner.CreateXunJie()!.GetComponent<Enemy>()!;
+        // a monster writes its stat block at its first start, the step after its release
+        game.Seconds(0.05f);
         WaveGame.Kill(monster);
 
         Assert.True(monster.IsDead);
