@@ -257,6 +257,7 @@ public partial class ShopManager
         if (qiziData.TryGetValue(match.FuseId, out var row)) hero.qiZiLevel = row.QiZiLevel;
         made.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
         hero.shopState = QiZiI.ShopState.InShop;
+        FollowShownCamera(hero);
         ShowTips("召唤 " + hero.qiZiName + " 英雄成功!");
         AudioManager.RaswardAudio();
         AttackTool.instance?.HitPause(SummonPause);

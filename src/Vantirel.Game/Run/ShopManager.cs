@@ -275,8 +275,18 @@ public partial class ShopManager : Behaviour, ISlotMarkers
         piece.zhuDong = record.ZhuDong;
         piece.beiDong = record.BeiDong;
         StartCoroutine(ShowArrival(piece));
+        FollowShownCamera(piece);
         piece.ShowHeadHealth();
         piece.shopState = QiZiI.ShopState.InShop;
+    }
+
+    /// <summary>
+    /// A head bar is drawn through the camera its copy woke under; a copy that lives in the camp
+    /// and on the field is drawn through whichever camera is shown.
+    /// </summary>
+    static void FollowShownCamera(QiZiI piece)
+    {
+        if (piece.onHeadHealth?.canvas is { } bar) bar.worldCamera = null;
     }
 
     /// <summary>A piece (or its wrapper) becomes the last child of an area and stands on that slot.</summary>
@@ -418,6 +428,7 @@ public partial class ShopManager : Behaviour, ISlotMarkers
                 if (buff != null) buff.upBuffQizi = 1f;
                 piece.shopState = QiZiI.ShopState.NoShop;
                 piece.GameObject.GetComponentInChildren<QiZiGet>()?.Active();
+                FollowShownCamera(piece);
                 piece.ReShowHealth();
             }
             else Log.Error($"ShopManager: piece {record.ID} could not be put on the field");

@@ -111,8 +111,8 @@ public sealed class CampField : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Where the pointer takes hold of a piece: the middle of its touch collider.</summary>
-    public static Vector3 GripOf(QiZiI piece) => piece.Transform.Find(Names.Objects.Collider3d)!.Position;
+    /// <summary>Where the pointer takes hold of a piece: its head, which the row in front never covers.</summary>
+    public static Vector3 GripOf(QiZiI piece) => piece.Transform.Find(Names.Parts.Body + "/" + Names.Parts.Badge)!.Position;
 
     /// <summary>Presses the mouse on a piece, drags it in a few moves to a point of the set and lets go there.</summary>
     public void Drag(QiZiI piece, Vector3 to) => DragScreen(ScreenOf(GripOf(piece)), ScreenOf(to));
