@@ -43,7 +43,7 @@ public sealed class CampStage
     static readonly Vector2 SummonAt = new(-790, 340), SummonSize = new(240, 110);
     static readonly Vector2 OneKeyFirstAt = new(-560, 340), OneKeySize = new(130, 130);
     const float OneKeyStep = 150f;
-    static readonly Vector2 OneKeyInfoOffset = new(92, -44), OneKeyInfoSize = new(56, 56);
+    static readonly Vector2 OneKeyInfoOffset = new(44, -44), OneKeyInfoSize = new(44, 44);
     static readonly Color SellLabelColour = new(1f, 0.92f, 0.7f);
     const string SellStartText = ShopManager.SellOff;
 
