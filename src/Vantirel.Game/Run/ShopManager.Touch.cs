@@ -184,8 +184,15 @@ public partial class ShopManager
             SetDengJiTeXiao();
             ChickShowInfo();
         }
-        // refused, or let go over nothing: it goes back where it was picked up, in its own area
-        else held.Transform.Position = startPos;
+        else
+        {
+            // refused, or let go over nothing: it goes back where it was picked up, in its own area,
+            // and the pieces its body pushed on the way stand on their slots again
+            held.Transform.Position = startPos;
+            ReCunFangPos();
+            Lay(heChengOb);
+            ReDuiWuPos();
+        }
         SetCapsules(held, true, any: false);
         moveObj = null;
         _dragFinger = -1;

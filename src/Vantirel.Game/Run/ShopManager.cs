@@ -84,10 +84,27 @@ public partial class ShopManager : Behaviour, ISlotMarkers
 
     GameObject?[] _teamLocks = [], _relaxLocks = [];
     GameObject?[] _grades = [];
-    bool _started;
+    bool _started, _prepared;
 
     protected override void Start()
     {
+        Prepare();
+        Touch.FingerDown += FingerDown;
+        Touch.FingerMove += FingerMove;
+        Touch.FingerUp += FingerUp;
+        _started = true;
+        if (GameManager.instance is { } gm)
+        {
+            JieSuoDWeiZhi(gm.teamNum);
+            JieSuoXWeiZhi(gm.relaxNum);
+        }
+    }
+
+    /// <summary>The camp's start: what it finds in the scene and its slots; also before a camp opened in the frame it was made.</summary>
+    void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
         qiZiTJJieSuoss = PlayerDateSaveMgr.qiZiTJJieSuos;
         qiziData = PlayerDateSaveMgr.npcDataList;
         fuseQiZiList = PlayerDateSaveMgr.qiziFuseDataList;
@@ -111,16 +128,6 @@ public partial class ShopManager : Behaviour, ISlotMarkers
         _relaxLocks = [X7, X8, X9, X10, X11, X12];
         _grades = [level1TeXiao, level2TeXiao, level3TeXiao, level4TeXiao, level5TeXiao, level6TeXiao];
         ReadSlots();
-        if (_cam == null && shopCamera != null) _cam = shopCamera.GetComponent<Camera>();
-        Touch.FingerDown += FingerDown;
-        Touch.FingerMove += FingerMove;
-        Touch.FingerUp += FingerUp;
-        _started = true;
-        if (GameManager.instance is { } gm)
-        {
-            JieSuoDWeiZhi(gm.teamNum);
-            JieSuoXWeiZhi(gm.relaxNum);
-        }
     }
 
     protected override void OnDisable() => GameManager.ActionGame();
@@ -179,6 +186,7 @@ public partial class ShopManager : Behaviour, ISlotMarkers
     /// <summary>Enters the camp: the field squad is laid out in the areas and the camp's camera and controls take over.</summary>
     public void ShopClick()
     {
+        Prepare();
         JieSuoDWeiZhi(TeamNum);
         JieSuoXWeiZhi(RelaxNum);
         if (!isShop)

@@ -23,7 +23,7 @@ public sealed class CampStage
     const float CameraDistance = 12f, FieldOfView = 50f;
     static readonly Color Sky = new(0.07f, 0.06f, 0.08f);
     const int FloorHalfWidth = 26, FloorLow = -10, FloorHigh = 26;
-    static readonly Vector3 Slot = new(1.3f, 1.1f, 0f);
+    static readonly Vector3 Slot = new(1.3f, 1.25f, 0f);
     // each map: where its cell (0, 0) starts and how many cells it has across and up
     static readonly Vector2 SquadMapAt = new(-3.25f, -1.2f), StorageMapAt = new(-3.9f, -4.2f), MergeMapAt = new(-3.55f, 2.15f);
     const int SquadColumns = 5, StorageColumns = 6, MergeColumns = 4, Rows = 2;
@@ -38,7 +38,7 @@ public sealed class CampStage
     static readonly Vector3 TouchCentre = new(0f, 0.72f, 0f);
     const float TouchRadius = 0.34f, TouchHeight = 1.5f;
     const int GradePoolSize = 12, FireworksPoolSize = 2;
-    const int ShopCanvasOrder = 120, OneKeyOrder = 130, HelpOrder = 140, CheckOutOrder = 200;
+    const int ShopCanvasOrder = 120, OneKeyOrder = 130, HelpOrder = 140, BackpackOrder = 150, CheckOutOrder = 200;
     // the camp's controls, in reference pixels from the screen's centre
     static readonly Vector2 SummonAt = new(-790, 340), SummonSize = new(240, 110);
     static readonly Vector2 OneKeyFirstAt = new(-560, 340), OneKeySize = new(130, 130);
@@ -118,8 +118,8 @@ public sealed class CampStage
         c.Camera = BuildCamera();
         var oneKeyCanvas = OneKeyCanvas(c.Root.Transform, out c.OneKey);
         var help = HelpCanvas(c.Root.Transform);
-        var controls = ShopControls(c.Root.Transform, out c.Summon, out var toCunFang, out var toHeCheng, out var shopButton);
-        c.Backpack = BackpackPanel.Build(controls, stage.Food.uIItem ?? new GUIItem(), stage.Food);
+        ShopControls(c.Root.Transform, out c.Summon, out var toCunFang, out var toHeCheng, out var shopButton);
+        c.Backpack = BackpackPanel.Build(c.Root.Transform, stage.Food.uIItem ?? new GUIItem(), stage.Food, BackpackOrder);
         var canvas = GameObject.Find(Names.Objects.Canvas) ?? Widgets.ScreenCanvas(Names.Objects.Canvas, CheckOutOrder).GameObject;
         c.CheckOut = CheckOutPanel.Build(canvas.Transform);
 
@@ -270,7 +270,7 @@ public sealed class CampStage
         body.Add(new SpriteRenderer { sprite = Standing(art, StandHeight), castShadow = true });
         body.Add(new BoxCollider { center = new Vector3(0f, StandBox.Y / 2f, 0f), size = StandBox });
         var text = Widgets.Node(stand.Transform, Names.Camp.SallLabel);
-        text.Transform.LocalPosition = new Vector3(0f, -0.55f, -0.2f);
+        text.Transform.LocalPosition = new Vector3(0f, StandHeight + 0.3f, 0f);
         label = text.Add(new TextMesh { text = SellStartText, fontSize = 0.3f, color = SellLabelColour });
         return stand;
     }
@@ -327,8 +327,8 @@ public sealed class CampStage
         return canvas.GameObject;
     }
 
-    /// <summary>The camp's own screen controls: the summon button, the two hidden mode buttons and the backpack's place.</summary>
-    static Transform ShopControls(Transform shop, out Button summon, out GameObject toCunFang, out GameObject toHeCheng, out GameObject shopButton)
+    /// <summary>The camp's own screen controls: the summon button and the two hidden mode buttons.</summary>
+    static void ShopControls(Transform shop, out Button summon, out GameObject toCunFang, out GameObject toHeCheng, out GameObject shopButton)
     {
         var canvas = Widgets.Node(shop, Names.Camp.Canvas).Add(new Canvas { sortingOrder = ShopCanvasOrder });
         shopButton = Widgets.Group(canvas.Transform, Names.Camp.ShopButton);
@@ -336,6 +336,5 @@ public sealed class CampStage
         shopButton.SetActive(false);
         toCunFang = Widgets.Button(canvas.Transform, Names.Camp.ToCunFangBtn, "去休息区", new Vector2(-790, -240), new Vector2(260, 90), ButtonLook.Grey).GameObject;
         toHeCheng = Widgets.Button(canvas.Transform, Names.Camp.ToHeChengBtn, "去召唤台", new Vector2(-790, -240), new Vector2(260, 90), ButtonLook.Grey).GameObject;
-        return canvas.Transform;
     }
 }

@@ -17,13 +17,14 @@ public static class BackpackPanel
     const float FirstRowY = 150f, RowStep = 150f;
     const float NameX = -420f, NowX = -220f, ArrowX = -130f, NextX = -40f, PriceX = 150f, BuyX = 390f;
     static readonly Vector2 NumberBox = new(120, 80), PriceBox = new(240, 80), BuySize = new(200, 96);
-    static readonly Vector2 BonusAt = new(-90, -170), BonusSize = new(420, 100), CountAt = new(220, -170);
+    static readonly Vector2 BonusAt = new(-90, -140), BonusSize = new(420, 100), CountAt = new(220, -140);
     static readonly Vector2 CloseAt = new(0, -280), CloseSize = new(260, 90);
 
-    /// <summary>Builds the backpack under <paramref name="parent"/>, hidden, with the camp's food.</summary>
-    public static BeiBao Build(Transform parent, GUIItem food, FoodNB? counter)
+    /// <summary>Builds the backpack, a canvas of its own under <paramref name="parent"/>, hidden, with the camp's food.</summary>
+    public static BeiBao Build(Transform parent, GUIItem food, FoodNB? counter, int order)
     {
-        var root = Widgets.Group(parent, Names.Camp.BeiBao);
+        var root = Widgets.Node(parent, Names.Camp.BeiBao);
+        root.Add(new Canvas { sortingOrder = order });
         Widgets.Button(root.Transform, Names.Camp.LiBaoButton, "背包", OpenerAt, OpenerSize, ButtonLook.Blue);
         var body = Widgets.Group(root.Transform, Names.Objects.PnlBeiBao);
         Widgets.Dim(body.Transform);

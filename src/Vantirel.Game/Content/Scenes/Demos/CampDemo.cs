@@ -29,7 +29,7 @@ public static class CampDemo
         stage.Buttons.Attack.SetAutoAttack();
         var flow = new GameObject(nameof(CampDemoStage)) { Tag = Names.Tags.EnemyCreate }.Add(new CampDemoStage
         {
-            templates = [stage.Walker, stage.Caster], enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
+            templates = [stage.Walker], enemies = stage.Enemies.Transform, anchor = stage.Anchor.Transform,
             factory = stage.Factory, shop = camp.Shop, joining = Joining,
         });
         stage.Mgr.inRoom = flow;

@@ -17,7 +17,7 @@ public sealed class CampDemoStage : Behaviour, IStageStarter, IWaveStage, IEnemy
     public ShopManager? shop;
     /// <summary>The heroes a cleared wave may add, two of them each time.</summary>
     public string[] joining = [];
-    public int perWave = 4;
+    public int perWave = 2;
     public float ring = 7f;
     public float campAfter = 1.5f;
     public int stenge;
