@@ -488,8 +488,8 @@ public static class Names
         public const string Exit = "LeaveShop";
         public const string Lantern = "Deng";
         public const string Furniture = "JiaJu";
-        /// <summary>The drop-zone highlights shown while a piece is held.</summary>
-        public const string ClickMove = "ClickMove";
+        /// <summary>The highlight of a drop zone, shown while a piece is held: the zone's name and this.</summary>
+        public const string ZoneFrame = "Frame";
         /// <summary>Lock marker over squad slot k (6 to 10) and storage slot k (7 to 12).</summary>
         public static string DuiWuLock(int k) => "D" + k;
         public static string CunFangLock(int k) => "X" + k;

@@ -25,14 +25,14 @@ public sealed class CampStage
     const int FloorHalfWidth = 26, FloorLow = -10, FloorHigh = 26;
     static readonly Vector3 Slot = new(1.3f, 1.25f, 0f);
     // each map: where its cell (0, 0) starts and how many cells it has across and up
-    static readonly Vector2 SquadMapAt = new(-3.25f, -1.2f), StorageMapAt = new(-3.9f, -4.2f), MergeMapAt = new(-3.55f, 2.15f);
+    static readonly Vector2 SquadMapAt = new(-3.25f, -1.2f), StorageMapAt = new(-3.9f, -4.2f), MergeMapAt = new(-3.55f, 2.6f);
     const int SquadColumns = 5, StorageColumns = 6, MergeColumns = 4, Rows = 2;
-    static readonly Vector2 MainMaterialAt = new(-4.85f, 2.7f);
+    static readonly Vector2 MainMaterialAt = new(-4.85f, 3.2f);
     static readonly (Vector2 At, Vector2 Size) SquadZone = (new(0f, -0.1f), new(7.4f, 2.5f));
     static readonly (Vector2 At, Vector2 Size) StorageZone = (new(0f, -3.1f), new(8.6f, 2.5f));
-    static readonly (Vector2 At, Vector2 Size) MergeZone = (new(-2.2f, 2.7f), new(6.9f, 1.5f));
+    static readonly (Vector2 At, Vector2 Size) MergeZone = (new(-2.2f, 3.2f), new(6.9f, 1.6f));
     const float ZoneHeight = 0.6f;
-    static readonly Vector2 StandAt = new(4.4f, 2.9f), GateAt = new(6.0f, -0.9f), LanternAt = new(1.6f, 5.2f);
+    static readonly Vector2 StandAt = new(4.4f, 3.3f), GateAt = new(6.0f, -0.9f), LanternAt = new(1.6f, 5.2f);
     static readonly Vector3 StandBox = new(1.6f, 1.5f, 1.2f), GateBox = new(1.5f, 1.9f, 1.2f);
     const float StandHeight = 1.7f, GateHeight = 2.1f, LanternSize = 1.6f, LockSize = 0.6f;
     static readonly Vector3 TouchCentre = new(0f, 0.72f, 0f);
@@ -224,7 +224,7 @@ public sealed class CampStage
         go.Layer = Names.Layers.CampTouch;
         go.Transform.LocalPosition = new Vector3(zone.At, 0f);
         go.Add(new BoxCollider { isTrigger = true, center = new Vector3(0f, 0f, -ZoneHeight / 2f), size = new Vector3(zone.Size, ZoneHeight) });
-        var frame = Widgets.Node(set, name + "Frame");
+        var frame = Widgets.Node(set, name + Names.Camp.ZoneFrame);
         frame.Transform.LocalPosition = new Vector3(zone.At, -0.01f);
         frame.Add(new SpriteRenderer { sprite = CampArt.ZoneFrame(hue), size = zone.Size, sortingOrder = -85 });
         frame.SetActive(false);
