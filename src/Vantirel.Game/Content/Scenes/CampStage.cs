@@ -180,14 +180,7 @@ public sealed class CampStage
     {
         var floor = Widgets.Node(set, Names.Camp.Floor);
         floor.Layer = Names.Layers.CampFloor;
-        var map = floor.AddComponent<Tilemap>();
-        floor.Add(new TilemapRenderer { sortingOrder = -100 });
-        var sheet = CampArt.FloorSheet();
-        var a = new Tile("plank a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
-        var b = new Tile("plank b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
-        for (int y = FloorLow; y < FloorHigh; y++)
-            for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
-                map.SetTile(new Vector3Int(x, y), ((x * 5 + y * 3) & 3) == 0 ? b : a);
+        SceneParts.CheckerFloor(floor, CampArt.FloorSheet(), "plank", FloorHalfWidth, FloorLow, FloorHigh);
         // a slab whose top is the floor: the pointer's ray meets it wherever the set shows floor
         floor.Add(new BoxCollider
         {

@@ -19,6 +19,7 @@ public sealed class CampDemoStage : Behaviour, IStageStarter, IWaveStage, IEnemy
     public string[] joining = [];
     public int perWave = 2;
     public float ring = 7f;
+    public float wanderWithin = 2.5f;
     public float campAfter = 1.5f;
     public int stenge;
     public int kills;
@@ -43,19 +44,8 @@ public sealed class CampDemoStage : Behaviour, IStageStarter, IWaveStage, IEnemy
         for (int i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count;
-            var copy = PoolManager.Release(templates[i % templates.Length], centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f), enemies);
-            var enemy = copy?.GetComponent<Enemy>();
-            if (enemy == null) continue;
-            enemy.enemyCreate = this;
-            enemy.SetActive();
-            _cells.Clear();
-            for (int k = 0; k < 6; k++)
-            {
-                float b = k * MathF.Tau / 6f;
-                _cells.Add(centre + new Vector3(MathF.Cos(b) * 2.5f, MathF.Sin(b) * 2.5f, 0f));
-            }
-            enemy.SetEnemyMovePos(_cells);
-            _left++;
+            var at = centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f);
+            if (PracticeWaves.Release(templates[i % templates.Length], at, enemies, this, centre, wanderWithin, _cells) != null) _left++;
         }
     }
 
