@@ -145,6 +145,10 @@ public static class Names
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
     public static class Templates
     {
+        /// <summary>The ring under a camp piece of grade n (1 to 6).</summary>
+        public static string GradeMarker(int grade) => "level" + grade + "TeXiao";
+        /// <summary>The camp's fireworks after a summon.</summary>
+        public const string YanHua = "YanHua";
         /// <summary>Shown on a piece whose damage taken is cut ("Pool:YiShangTeXiao").</summary>
         public const string YiShangTeXiao = "YiShangTeXiao";
         /// <summary>Shown on an enemy whose damage taken rises ("Pool:YiSiTeXiao").</summary>
@@ -179,10 +183,6 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
-        /// <summary>The ring under a camp piece of grade n (1 to 6).</summary>
-        public static string GradeMarker(int grade) => "level" + grade + "TeXiao";
-        /// <summary>The camp's fireworks after a summon.</summary>
-        public const string YanHua = "YanHua";
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>
@@ -361,6 +361,10 @@ public static class Names
     /// <summary>Object layers the game names, by number.</summary>
     public static class Layers
     {
+        /// <summary>The camp's floor, which dragged pieces follow; it meets nothing.</summary>
+        public const int CampFloor = 3;
+        /// <summary>What the camp's pointer touches (pieces, drop zones, the stand, the exit); it meets nothing.</summary>
+        public const int CampTouch = 9;
         /// <summary>The colliders that tell the floor generator a grid cell holds a room.</summary>
         public const int Room = 20;
         public const string RoomName = "Room";
@@ -368,10 +372,6 @@ public static class Names
         public const int Ground = 22;
         /// <summary>What falls from the sky onto the floor.</summary>
         public const int Falling = 23;
-        /// <summary>The camp's floor, which dragged pieces follow; it meets nothing.</summary>
-        public const int CampFloor = 3;
-        /// <summary>What the camp's pointer touches (pieces, drop zones, the stand, the exit); it meets nothing.</summary>
-        public const int CampTouch = 9;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

@@ -34,24 +34,19 @@ public sealed class PracticeWaves : Behaviour, IEnemySpawner
         var centre = anchor != null ? anchor.Position : Vector3.Zero;
         float a = GameRandom.Range(0f, MathF.Tau);
         var at = centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f);
-        Release(templates[_next++ % templates.Length], at, enemies, this, centre, cellsWithin, _cells);
-    }
-
-    /// <summary>A practice enemy at <paramref name="at"/>, live, reporting its kill to <paramref name="spawner"/>, wandering on six cells around <paramref name="centre"/>.</summary>
-    public static Enemy? Release(GameObject? template, Vector3 at, Transform enemies, IEnemySpawner spawner, Vector3 centre, float within, List<Vector3> cells)
-    {
-        var enemy = PoolManager.Release(template, at, enemies)?.GetComponent<Enemy>();
-        if (enemy == null) return null;
-        enemy.enemyCreate = spawner;
+        var template = templates[_next++ % templates.Length];
+        var copy = PoolManager.Release(template, at, enemies);
+        var enemy = copy?.GetComponent<Enemy>();
+        if (enemy == null) return;
+        enemy.enemyCreate = this;
         enemy.SetActive();
-        cells.Clear();
+        _cells.Clear();
         for (int i = 0; i < 6; i++)
         {
             float b = i * MathF.Tau / 6f;
-            cells.Add(centre + new Vector3(MathF.Cos(b) * within, MathF.Sin(b) * within, 0f));
+            _cells.Add(centre + new Vector3(MathF.Cos(b) * cellsWithin, MathF.Sin(b) * cellsWithin, 0f));
         }
-        enemy.SetEnemyMovePos(cells);
-        return enemy;
+        enemy.SetEnemyMovePos(_cells);
     }
 
     int Living()
