@@ -181,6 +181,10 @@ public static class Names
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
     public static class Templates
     {
+        /// <summary>The ring under a camp piece of grade n (1 to 6).</summary>
+        public static string GradeMarker(int grade) => "level" + grade + "TeXiao";
+        /// <summary>The camp's fireworks after a summon.</summary>
+        public const string YanHua = "YanHua";
         /// <summary>Shown on a piece whose damage taken is cut ("Pool:YiShangTeXiao").</summary>
         public const string YiShangTeXiao = "YiShangTeXiao";
         /// <summary>Shown on an enemy whose damage taken rises ("Pool:YiSiTeXiao").</summary>
@@ -324,6 +328,8 @@ public static class Names
         public const string FloorDemo = "FloorDemo";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
+        /// <summary>The camp with a squad to arrange, started with --Launch:Scene=CampDemo.</summary>
+        public const string CampDemo = "CampDemo";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -541,6 +547,10 @@ public static class Names
     /// <summary>Object layers the game names, by number.</summary>
     public static class Layers
     {
+        /// <summary>The camp's floor, which dragged pieces follow; it meets nothing.</summary>
+        public const int CampFloor = 3;
+        /// <summary>What the camp's pointer touches (pieces, drop zones, the stand, the exit); it meets nothing.</summary>
+        public const int CampTouch = 9;
         /// <summary>The colliders that tell the floor generator a grid cell holds a room.</summary>
         public const int Room = 20;
         public const string RoomName = "Room";
@@ -642,6 +652,76 @@ public static class Names
         public const string UpgradeAura = "UpgradeAura";
         public const string HealAura = "HealAura";
         public const string AuraFlash = "AuraTeXiao";
+    }
+
+    /// <summary>
+    /// The camp under "Shop": its camera, its three areas (containers, slot maps, drop zones), the
+    /// lock and grade markers, the sell stand and the exit, and the camp's panels with their paths.
+    /// </summary>
+    public static class Camp
+    {
+        public const string ShopCamera = "ShopCamera";
+        /// <summary>The squad area's container is <see cref="Objects.DuiWu"/>; these hold the merge and storage areas.</summary>
+        public const string HeCheng = "HeCheng";
+        public const string CunFang = "CunFang";
+        /// <summary>Where the merge area's main material stands: merge slot 0.</summary>
+        public const string ZhuCaiLiao = "ZhuCaiLiao";
+        public const string DuiWuTile = "DuiWuTile";
+        public const string HeChengTile = "HeChengTile";
+        public const string CunFangTile = "CunFangTile";
+        public const string Floor = "CampFloor";
+        /// <summary>The sell stand (tag "Sall") and its label.</summary>
+        public const string SallStand = "Sall";
+        public const string SallLabel = "SallText";
+        public const string Exit = "LeaveShop";
+        public const string Lantern = "Deng";
+        public const string Furniture = "JiaJu";
+        /// <summary>The highlight of a drop zone, shown while a piece is held: the zone's name and this.</summary>
+        public const string ZoneFrame = "Frame";
+        /// <summary>Lock marker over squad slot k (6 to 10) and storage slot k (7 to 12).</summary>
+        public static string DuiWuLock(int k) => "D" + k;
+        public static string CunFangLock(int k) => "X" + k;
+        public const string Locks = "Suo";
+        public const string Canvas = "ShopCanvas";
+        /// <summary>The summon button, shown only in the camp.</summary>
+        public const string ShopButton = "ShopButton";
+        public const string HeChengBtn = "HeChengBtn";
+        public const string ToCunFangBtn = "ToCunFangBtn";
+        public const string ToHeChengBtn = "ToHeChengBtn";
+        /// <summary>The one-key merge canvas "Shop/YJHeChengCanvas" and its row of four buttons.</summary>
+        public const string YJHeChengCanvas = "YJHeChengCanvas";
+        public const string BaiFan = "BaiFan";
+        /// <summary>One-key button k (1 to 4) of the row; the first is "BaiFan/Image".</summary>
+        public static string OneKeyButton(int k) => k == 1 ? "Image" : "Image" + k;
+        /// <summary>The button beside a one-key button that lists a recipe's materials.</summary>
+        public const string OneKeyInfo = "Info";
+        // the sale confirmation "Canvas/CheckOutPanel"
+        public const string CheckOutPanel = "CheckOutPanel";
+        public const string TipsText = "TipsText";
+        public const string EnterBtn = "EnterBtn";
+        public const string CloseBtn = "CloseBtn";
+        public const string TipsTextPath = "pnl/TipsText";
+        public const string EnterBtnPath = "pnl/EnterBtn";
+        public const string CloseBtnPath = "pnl/CloseBtn";
+        // the backpack: its opener, the panel "pnlBeiBao" and under "pnlBeiBao/pnlMain" its buttons and labels
+        public const string BeiBao = "BeiBao";
+        public const string LiBaoButton = "LiBaoButton";
+        public const string PnlMain = "pnlMain";
+        public const string BtnAdd1 = "btnAdd1";
+        public const string BtnAdd2 = "btnAdd2";
+        public const string Value1 = "Value1";
+        public const string Value2 = "Value2";
+        public const string Value3 = "Value3";
+        public const string Value4 = "Value4";
+        public const string Price1 = "price1";
+        public const string Price2 = "price2";
+        public const string CiShu = "CiShu";
+        public const string FoodBonusBtn = "btnShiWu";
+        public const string BeiBaoClose = "btnClose";
+        /// <summary>The help text of the first camp visits, the child "HelpCanvas" of "Shop".</summary>
+        public const string HelpText = "Text";
+        /// <summary>Where the summon's fireworks go off.</summary>
+        public const string YanHuaPoint = "YanHuaPoint";
     }
 
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>

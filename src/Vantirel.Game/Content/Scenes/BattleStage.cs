@@ -171,18 +171,7 @@ public sealed class BattleStage
         return camera.Add(new Camera { fieldOfView = FieldOfView, backgroundColor = Sky });
     }
 
-    static void Floor()
-    {
-        var floor = new GameObject("Floor");
-        var map = floor.AddComponent<Tilemap>();
-        floor.Add(new TilemapRenderer { sortingOrder = -100 });
-        var sheet = ArenaArt.FloorSheet();
-        var a = new Tile("stone a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
-        var b = new Tile("stone b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
-        for (int y = FloorLow; y < FloorHigh; y++)
-            for (int x = -FloorHalfWidth; x < FloorHalfWidth; x++)
-                map.SetTile(new Vector3Int(x, y), ((x * 7 + y * 3) & 3) == 0 ? b : a);
-    }
+    static void Floor() => SceneParts.CheckerFloor(new GameObject("Floor"), ArenaArt.FloorSheet(), "stone", FloorHalfWidth, FloorLow, FloorHigh);
 
     static void Ground()
     {

@@ -18,6 +18,19 @@ public static class SceneParts
         return cam;
     }
 
+    /// <summary>A floor of two tiles from a sheet of two 64-pixel pictures, the second sprinkled among the first.</summary>
+    public static Tilemap CheckerFloor(GameObject floor, Texture2D sheet, string tileName, int halfWidth, int low, int high)
+    {
+        var map = floor.AddComponent<Tilemap>();
+        floor.AddComponent(new TilemapRenderer { sortingOrder = -100 });
+        var a = new Tile(tileName + " a", new Sprite(sheet, 0, 0, 64, 64, pixelsPerUnit: 64f));
+        var b = new Tile(tileName + " b", new Sprite(sheet, 64, 0, 64, 64, pixelsPerUnit: 64f));
+        for (int y = low; y < high; y++)
+            for (int x = -halfWidth; x < halfWidth; x++)
+                map.SetTile(new Vector3Int(x, y), ((x * 7 + y * 3) & 3) == 0 ? b : a);
+        return map;
+    }
+
     /// <summary>A hero token standing on the ground, facing the camera.</summary>
     public static SpriteRenderer Token(Transform? parent, string name, string id, int tier, string title, Vector3 at, float height)
     {

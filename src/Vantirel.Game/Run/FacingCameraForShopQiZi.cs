@@ -1,0 +1,4 @@
+namespace Vantirel.Game.Run;
+
+/// <summary>Turns the camp pieces under it to the main camera, tipped 10° about their own x, when it starts.</summary>
+public class FacingCameraForShopQiZi : FacingCamera { }
