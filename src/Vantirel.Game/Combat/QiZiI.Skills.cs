@@ -250,8 +250,8 @@ public abstract partial class QiZiI
     /// The guardians' passive shield: the healthiest squad mate without a damage-taken cut gets one
     /// of <paramref name="howmuch"/> for <paramref name="shengXiaoTime"/> with the <paramref name="beidong"/>
     /// effect; after <paramref name="beiDongCD"/> the effect goes and the passive may start its next cycle.
-    /// When no mate qualifies the mate chosen last time is chosen again while it is still in the squad;
-    /// otherwise nobody is shielded this cycle.
+    /// When no mate qualifies nobody is shielded this cycle: a mate already under a cut is never
+    /// given a second one.
     /// </summary>
     public IEnumerator GiveJianShangBuff(float howmuch, GameObject? beidong, float shengXiaoTime, float beiDongCD)
     {
@@ -263,6 +263,7 @@ public abstract partial class QiZiI
             var squad = qiZiMgr!.Transform;
             for (int i = 1; i < squad.ChildCount; i++) qizilist.Add(squad.GetChild(i).GameObject);
             hpa = 0f;
+            za = -1;
             for (int i = 0; i < qizilist.Count; i++)
             {
                 var piece = Squad.PieceOf(qizilist[i].Transform);
