@@ -47,7 +47,11 @@ public abstract partial class QiZiI
         {
             var shown = _skillShown[i];
             HideEffect(shown);
-            if (!shown.Alive || !shown.Transform.IsChildOf(Transform)) _skillShown.RemoveAt(i);
+            if (!shown.Alive || !shown.Transform.IsChildOf(Transform))
+            {
+                ToHolder(shown);
+                _skillShown.RemoveAt(i);
+            }
         }
     }
 
@@ -69,7 +73,22 @@ public abstract partial class QiZiI
     void Unshow(GameObject? shown, Transform? under)
     {
         if (shown == null || !_skillShown.Remove(shown)) return;
-        if (under == null || shown.Transform.Parent == under) HideEffect(shown);
+        if (under != null && shown.Transform.Parent != under) return;
+        HideEffect(shown);
+        ToHolder(shown);
+    }
+
+    /// <summary>
+    /// A hidden copy shown on another unit goes back under its pool's holder: left on that unit,
+    /// the unit's return to its pool would switch it on again with its own parts.
+    /// </summary>
+    void ToHolder(GameObject shown)
+    {
+        if (!shown.Alive || shown.ActiveSelf || shown.Transform.IsChildOf(Transform)) return;
+        var parent = shown.Transform.Parent;
+        if (parent == null || parent.GameObject.Name.StartsWith(Names.Pools.Prefix, StringComparison.Ordinal)) return;
+        var holder = GameObject.Find(Names.Pools.Key(shown.Name));
+        if (holder != null) shown.Transform.SetParent(holder.Transform, true);
     }
 
     static void HideEffect(GameObject shown)
