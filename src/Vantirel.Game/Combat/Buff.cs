@@ -139,6 +139,18 @@ public class Buff : Behaviour
         EndAll(Kind.Damage);
     }
 
+    /// <summary>Ends the one damage raise that began as <paramref name="raise"/> (its <see cref="JiaShangXieCheng"/>), leaving the others running.</summary>
+    public void StopJiaShang(Routine? raise)
+    {
+        if (raise == null) return;
+        for (int i = _running.Count - 1; i >= 0; i--)
+        {
+            if (_running[i].Kind != Kind.Damage || _running[i].Routine != raise) continue;
+            End(_running[i]);
+            return;
+        }
+    }
+
     // ---- damage taken ----
 
     public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time)

@@ -14,6 +14,8 @@ public class GetHitForEnemy : HitBox
 
     /// <summary>Contacts a piercing box strikes before its re-arm; 3 when left at 0.</summary>
     public int chuanTouNum;
+    /// <summary>A timed multiplier on the owner's damage at each contact (doubled blows); 1 again on every enabling.</summary>
+    public float ownerFactor = 1f;
 
     protected QiZiI? owner;
 
@@ -27,6 +29,7 @@ public class GetHitForEnemy : HitBox
     {
         base.OnEnable();
         owner = GameObject.GetComponentInParent<QiZiI>();
+        ownerFactor = 1f;
     }
 
     /// <summary>The damage of a box that no piece carries: <see cref="HitBox.howMuch"/> × <paramref name="dd"/>.</summary>
@@ -35,7 +38,7 @@ public class GetHitForEnemy : HitBox
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Names.Tags.EnemyHit)) return;
-        if (owner.IsAlive()) damage = owner!.damage;
+        if (owner.IsAlive()) damage = owner!.damage * ownerFactor;
         Contact(other);
     }
 

@@ -47,7 +47,11 @@ public abstract partial class QiZiI
         {
             var shown = _skillShown[i];
             HideEffect(shown);
-            if (!shown.Alive || !shown.Transform.IsChildOf(Transform)) _skillShown.RemoveAt(i);
+            if (!shown.Alive || !shown.Transform.IsChildOf(Transform))
+            {
+                ToHolder(shown);
+                _skillShown.RemoveAt(i);
+            }
         }
     }
 
@@ -69,7 +73,22 @@ public abstract partial class QiZiI
     void Unshow(GameObject? shown, Transform? under)
     {
         if (shown == null || !_skillShown.Remove(shown)) return;
-        if (under == null || shown.Transform.Parent == under) HideEffect(shown);
+        if (under != null && shown.Transform.Parent != under) return;
+        HideEffect(shown);
+        ToHolder(shown);
+    }
+
+    /// <summary>
+    /// A hidden copy shown on another unit goes back under its pool's holder: left on that unit,
+    /// the unit's return to its pool would switch it on again with its own parts.
+    /// </summary>
+    void ToHolder(GameObject shown)
+    {
+        if (!shown.Alive || shown.ActiveSelf || shown.Transform.IsChildOf(Transform)) return;
+        var parent = shown.Transform.Parent;
+        if (parent == null || parent.GameObject.Name.StartsWith(Names.Pools.Prefix, StringComparison.Ordinal)) return;
+        var holder = GameObject.Find(Names.Pools.Key(shown.Name));
+        if (holder != null) shown.Transform.SetParent(holder.Transform, true);
     }
 
     static void HideEffect(GameObject shown)
@@ -250,8 +269,8 @@ public abstract partial class QiZiI
     /// The guardians' passive shield: the healthiest squad mate without a damage-taken cut gets one
     /// of <paramref name="howmuch"/> for <paramref name="shengXiaoTime"/> with the <paramref name="beidong"/>
     /// effect; after <paramref name="beiDongCD"/> the effect goes and the passive may start its next cycle.
-    /// When no mate qualifies the mate chosen last time is chosen again while it is still in the squad;
-    /// otherwise nobody is shielded this cycle.
+    /// When no mate qualifies nobody is shielded this cycle: a mate already under a cut is never
+    /// given a second one.
     /// </summary>
     public IEnumerator GiveJianShangBuff(float howmuch, GameObject? beidong, float shengXiaoTime, float beiDongCD)
     {
@@ -263,6 +282,7 @@ public abstract partial class QiZiI
             var squad = qiZiMgr!.Transform;
             for (int i = 1; i < squad.ChildCount; i++) qizilist.Add(squad.GetChild(i).GameObject);
             hpa = 0f;
+            za = -1;
             for (int i = 0; i < qizilist.Count; i++)
             {
                 var piece = Squad.PieceOf(qizilist[i].Transform);

@@ -176,6 +176,12 @@ public static class Names
         public const string BeamStart = "BeamStart";
         public const string BeamEnd = "BeamEnd";
         public const string BeamLine = "Beam";
+        /// <summary>Where the lightning dasher's charge comes down.</summary>
+        public const string StrikePoint = "AttackOb";
+        /// <summary>The wild boar's arrival hit box, switched on as its charge arrives.</summary>
+        public const string ChargeBox = "FanWeiA";
+        /// <summary>A hero's own passive effect, shown while its passive acts.</summary>
+        public const string PassiveGlow = "BeiDongTeXiao";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -231,6 +237,18 @@ public static class Names
         public const string TengMan = "TengMan";
         public const string GuTou = "GuTou";
         public const string ShanDianRaward = "ShanDianRaward";
+        // the dash and guardian heroes' skill objects
+        /// <summary>The lightning dasher's charge: a bolt onto it while its blows are doubled.</summary>
+        public const string LeiDianChongNeng = "LeiDianChongNeng";
+        /// <summary>The gladiator's battle skill, dropped at every second attack.</summary>
+        public const string JiaoDouZhanJi = "JiaoDouZhanJi";
+        /// <summary>The berserker's rage, shown on it while it is berserk.</summary>
+        public const string KuangBaoTeXiao = "KuangBaoTeXiao";
+        /// <summary>The mechanic's device, placed by its skill.</summary>
+        public const string JiGuanZhuangZhi = "JiGuanZhuangZhi";
+        /// <summary>The guardians' passive shields on the healthiest mate: the sailor's and the mechanic's.</summary>
+        public const string ShuiShouHuDun = "ShuiShouHuDun";
+        public const string JiGuanHuDun = "JiGuanHuDun";
     }
 
     /// <summary>
@@ -330,6 +348,8 @@ public static class Names
         public const string CombatArena = "CombatArena";
         /// <summary>The camp with a squad to arrange, started with --Launch:Scene=CampDemo.</summary>
         public const string CampDemo = "CampDemo";
+        /// <summary>Demo: the dash and guardian heroes in the combat arena, their skills pressed in turn.</summary>
+        public const string DashGuardArena = "DashGuardArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

@@ -283,6 +283,20 @@ public class GameManager : Behaviour
         return shopManager;
     }
 
+    /// <summary>
+    /// Arms the run's one-time flags; the run start calls it at the start of every run, resumed or
+    /// new. The two squad passives are spent exactly when the profile says they fired in this run
+    /// (a resumed run keeps them spent; a new run, whose start has cleared the profile's marks,
+    /// has them ready again), and a new run's first hidden hero may swallow as the first of the
+    /// process does. A resumed run leaves the hidden hero's flag as it stands.
+    /// </summary>
+    public static void ArmRunFlags(RougelikeInFo profile, bool newRun)
+    {
+        luomabeidong = profile.luoMa == 1;
+        fengkbeidong = profile.yeRen == 1;
+        if (newRun) sishen = false;
+    }
+
     /// <summary>Forgets the instance and the run flags, as at process start (tests).</summary>
     internal static void ResetState()
     {

@@ -128,6 +128,8 @@ public class SkillsTests
         ["a trail without its afterimage says so once and shows nothing"] = s =>
         {
             var piece = s.Create("5003", Vector3.Zero);
+            piece.StopAllCoroutines();
+            piece.canYing = null;
             piece.StartCoroutine(piece.TuJi());
             piece.StartCoroutine(piece.TuJi());
             Assert.Single(s.Field.Arena.Log.Lines, l => l.Message.Contains("残影"));
@@ -212,10 +214,11 @@ public class SkillsTests
             Assert.Contains(f.Arena.Log.Lines, l => l.Message == "减少伤害buff找不到组件！！！");
             archer.StartCoroutine(archer.GiveJianShangBuff(null, 0.5f));
         },
-        ["the guardian's shield goes to the healthiest mate without one, and to nobody when the last one has left"] = s =>
+        ["the guardian's shield goes to the healthiest mate without one, to nobody when all have one, and to nobody when the last one has left"] = s =>
         {
             var f = s.Field;
-            var guard = s.Create("4003", Vector3.Zero);
+            // a plain shooter hosts the routine: a guardian's own passive would start the next cycle itself
+            var guard = s.Create("1003", Vector3.Zero);
             guard.health = 500f;
             var a = s.Create("1002", Vector3.Zero);
             var b = s.Create("1001", Vector3.Zero);
@@ -229,12 +232,14 @@ public class SkillsTests
             Assert.Equal(0, s.Shown(s.Shield));
             Assert.Equal(QiZiI.BeiDongState.End, guard.beiDongState);
 
-            // everyone has a cut now: the mate chosen last time again
+            // everyone has a cut now: this cycle shields nobody, and nobody gets a second cut
             guard.selfBuff!.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, 0.2f, 30f);
             guard.StartCoroutine(guard.GiveJianShangBuff(0.5f, s.Shield, 10f, 2f));
-            Assert.Same(b.GameObject, guard.asd);
-            Assert.Equal(0.25f, b.yiShang, 4);
+            Assert.Equal(0.5f, b.yiShang, 4);
+            Assert.Equal(0.8f, guard.yiShang, 4);
+            Assert.Equal(0, s.Shown(s.Shield));
             f.Seconds(2.1f);
+            Assert.Equal(QiZiI.BeiDongState.End, guard.beiDongState);
 
             // and when that one is gone, nobody
             b.BackPool();

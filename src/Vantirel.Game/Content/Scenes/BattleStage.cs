@@ -87,6 +87,7 @@ public sealed class BattleStage
         s.Monsters = MonsterTemplates.BuildAll(s.FoodDrop);
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
         s.Effects = SkillEffectTemplates.BuildAll();
+        var dashGuardEffects = DashGuardHeroTemplates.Arm(s.PieceTemplates, s.Effects);
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
         var skillPools = new List<Pool>();
@@ -108,6 +109,7 @@ public sealed class BattleStage
             [
                 .. skillPools,
                 .. heroEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
+                .. dashGuardEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },
