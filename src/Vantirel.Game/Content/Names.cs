@@ -142,6 +142,10 @@ public static class Names
         public const string BeamStart = "BeamStart";
         public const string BeamEnd = "BeamEnd";
         public const string BeamLine = "Beam";
+        /// <summary>The iron wall's rooted-stance mark on the ground, shown while it stands fast.</summary>
+        public const string Stance = "JianShou";
+        /// <summary>The elf god's channelled storm: its hit box and picture, shown by the channel's clip.</summary>
+        public const string Storm = "FengBao";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -187,6 +191,13 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
+        // the guardians' and the hidden heroes' own effects
+        /// <summary>The holy knight's shield over the hit it absorbs.</summary>
+        public const string ShengDun = "ShengDun";
+        /// <summary>The reaper's scythe blades, eight to a volley.</summary>
+        public const string LianRen = "LianRen";
+        /// <summary>The elf god's arrow rain at the nearest enemy.</summary>
+        public const string JianYu = "JianYu";
     }
 
     /// <summary>
@@ -238,6 +249,10 @@ public static class Names
         public const string Get = "Get";
         /// <summary>A melee hero's skill dance, on the "JiNeng" trigger.</summary>
         public const string Skill = "JiNeng";
+        /// <summary>The elf god's channelled storm, while its "NAttack" flag is on.</summary>
+        public const string Channel = "NAttack";
+        /// <summary>The elf god's arrow-rain cast, while its "BAttack" flag is on.</summary>
+        public const string Cast = "BAttack";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
