@@ -282,6 +282,8 @@ public static class Names
         public const string FloorDemo = "FloorDemo";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
+        /// <summary>Demo: the guardians and the hidden heroes in the combat arena.</summary>
+        public const string GuardianArena = "GuardianArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

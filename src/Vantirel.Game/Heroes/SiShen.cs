@@ -98,22 +98,12 @@ public class SiShen : QiZiI
         if (isZhaoHuanWu) return false;
         var camp = GameObject.FindWithTag(Names.Tags.Shop);
         shopManager = camp?.GetComponent<ISlotMarkers>();
-        duiwu = GameObject.FindWithTag(Names.Tags.Dob) ?? (camp != null ? Below(camp.Transform, Names.Objects.DuiWu) : null);
+        duiwu = GameObject.FindWithTag(Names.Tags.Dob) ?? (camp != null ? Children.FindBelow(camp.Transform, Names.Objects.DuiWu) : null);
         deathT = GameObject.Find(Names.Objects.Death)?.Transform;
         if (shopManager != null && duiwu != null && deathT != null) return true;
-        Log.Warning("死神：找不到营地、出战区或 Death，这次不吞噬");
+        string missing = shopManager == null ? "营地" : duiwu == null ? "出战区" : Names.Objects.Death;
+        Log.Warning($"死神：找不到{missing}，这次不吞噬");
         return false;
-    }
-
-    static GameObject? Below(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c.GameObject;
-            if (Below(c, name) is { } deeper) return deeper;
-        }
-        return null;
     }
 
     /// <summary>Swallows the pieces of the squad area: their maximum health becomes its own, and it grows by as much.</summary>

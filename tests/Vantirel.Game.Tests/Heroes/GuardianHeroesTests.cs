@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantirel.Game.Tests.Combat;
 
 namespace Vantirel.Game.Tests.Heroes;
 
@@ -248,5 +249,32 @@ public class GuardianHeroesTests
         inCamp.shopState = QiZiI.ShopState.InShop;
         f.Seconds(4.5f);
         Assert.False(inCamp.isWuDi);
+    }
+
+    [Fact]
+    public void The_guardian_arena_fights_with_its_seven_heroes_and_their_skills_without_an_error()
+    {
+        using var arena = new Arena(seed: 5);
+        arena.Load(GuardianArena.Build);
+        var waves = GameObject.Find(nameof(PracticeWaves))!.GetComponent<PracticeWaves>()!;
+        var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;
+        bool rooted = false, channelled = false;
+        for (int i = 0; i < 40 * 10; i++)
+        {
+            arena.Seconds(0.1f);
+            for (int c = 1; c < squad.ChildCount; c++)
+            {
+                var piece = Squad.PieceOf(squad.GetChild(c));
+                rooted |= piece is TieBiWei { zhuDongState: TieBiWei.ZhuDongState.Active };
+                channelled |= piece is JingLingShen { nengState: JingLingShen.JiNengState.JAttack };
+            }
+        }
+
+        var ids = Enumerable.Range(1, squad.ChildCount - 1).Select(c => Squad.PieceOf(squad.GetChild(c))!.id).ToHashSet();
+        foreach (var id in new[] { "5017", "4012", "3010", "5008", "2006", "6007", "6008" }) Assert.Contains(id, ids);
+        Assert.True(rooted && channelled);
+        Assert.True(waves.kills >= 10, $"{waves.kills} kills");
+        var errors = arena.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantirel.Game.Tests.Combat;
 
 namespace Vantirel.Game.Tests.Heroes;
 
@@ -18,33 +19,10 @@ public static class Lives
     }
 }
 
-/// <summary>
-/// A scripted enemy: it stands where it is put under "Enemy" with a hurt box tagged "EnemyHit",
-/// never dies, never moves, and keeps every hit it takes.
-/// </summary>
-public sealed class Foe : Behaviour, IEnemyUnit
+/// <summary>Scripted enemies: a hit recorder standing where it is put under "Enemy", behind a hurt box tagged "EnemyHit"; it never dies and never moves.</summary>
+public static class Foe
 {
-    public readonly List<(float Damage, Vector2 Direction, bool Little, bool Big, bool Push)> Hits = new();
-
-    public Vector3 AimPoint => Transform.Position;
-    public float Damage { get; set; }
-    public float YiShang { get; set; } = 1f;
-    public float Speed { get; set; }
-    public float ASpeed { get; set; } = 1f;
-    public float Health { get; set; } = 1e9f;
-    public float MaxHealth { get; set; } = 1e9f;
-    public void ReShowHealth() { }
-
-    public bool GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
-    {
-        Hits.Add((damage, hitDirection, littleHit, bigHit, push));
-        return false;
-    }
-
-    /// <summary>Hits of about <paramref name="damage"/>.</summary>
-    public int Taken(float damage) => Hits.Count(h => MathF.Abs(h.Damage - damage) < 0.5f);
-
-    public static Foe At(HeroField f, Vector3 at)
+    public static HitRecorder At(HeroField f, Vector3 at)
     {
         var go = new GameObject("Foe") { Tag = Names.Tags.Enemy };
         go.Transform.SetParent(f.Stage.Enemies.Transform, false);
@@ -53,6 +31,9 @@ public sealed class Foe : Behaviour, IEnemyUnit
         hurt.Transform.SetParent(go.Transform, false);
         hurt.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
         hurt.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(0.8f, 0.8f, 1.6f) });
-        return go.AddComponent<Foe>();
+        return go.AddComponent<HitRecorder>();
     }
+
+    /// <summary>Hits of about <paramref name="damage"/>.</summary>
+    public static int Taken(this HitRecorder foe, float damage) => foe.Hits.Count(h => MathF.Abs(h.Damage - damage) < 0.5f);
 }
