@@ -193,6 +193,7 @@ public class HiddenHeroesTests
             var reaper = (SiShen)hero;
             var volley = reaper.fashe.ToList();
             Assert.Equal(8, volley.Count);
+            Assert.Contains(AudioManager.currut!.moFaAttackClip, f.Ear.Started);
             Assert.Equal(8, volley.Distinct().Count());
             var from = volley.Select(b => b.Transform.Position).ToList();
             Assert.All(volley, b => Assert.Equal(1.3f * reaper.damage, b.GetComponentInChildren<PlayerZiDan>()!.damage, 2));
@@ -243,6 +244,8 @@ public class HiddenHeroesTests
                 cast |= elf.animator!.CurrentStateName == Names.AnimStates.Cast;
             }
             int arrows = foe.Taken(elf.damage), rains = foe.Taken(1.5f * elf.damage);
+            // every attack plays the arrow sound, the rain's too
+            Assert.True(f.Ear.Count(AudioManager.currut!.JianAttackClip) >= arrows + rains);
             Assert.True(rains >= 2, $"{rains} rains, {arrows} arrows");
             Assert.True(arrows >= 2 * rains - 1, $"{rains} rains, {arrows} arrows");
             Assert.True(cast);
