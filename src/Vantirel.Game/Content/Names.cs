@@ -182,6 +182,10 @@ public static class Names
         public const string ChargeBox = "FanWeiA";
         /// <summary>A hero's own passive effect, shown while its passive acts.</summary>
         public const string PassiveGlow = "BeiDongTeXiao";
+        /// <summary>The iron wall's rooted-stance mark on the ground, shown while it stands fast.</summary>
+        public const string Stance = "JianShou";
+        /// <summary>The elf god's channelled storm: its hit box and picture, shown by the channel's clip.</summary>
+        public const string Storm = "FengBao";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -249,6 +253,13 @@ public static class Names
         /// <summary>The guardians' passive shields on the healthiest mate: the sailor's and the mechanic's.</summary>
         public const string ShuiShouHuDun = "ShuiShouHuDun";
         public const string JiGuanHuDun = "JiGuanHuDun";
+        // the guardians' and the hidden heroes' own effects
+        /// <summary>The holy knight's shield over the hit it absorbs.</summary>
+        public const string ShengDun = "ShengDun";
+        /// <summary>The reaper's scythe blades, eight to a volley.</summary>
+        public const string LianRen = "LianRen";
+        /// <summary>The elf god's arrow rain at the nearest enemy.</summary>
+        public const string JianYu = "JianYu";
     }
 
     /// <summary>
@@ -317,6 +328,10 @@ public static class Names
         public const string Get = "Get";
         /// <summary>A melee hero's skill dance, on the "JiNeng" trigger.</summary>
         public const string Skill = "JiNeng";
+        /// <summary>The elf god's channelled storm, while its "NAttack" flag is on.</summary>
+        public const string Channel = "NAttack";
+        /// <summary>The elf god's arrow-rain cast, while its "BAttack" flag is on.</summary>
+        public const string Cast = "BAttack";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
@@ -350,6 +365,8 @@ public static class Names
         public const string CampDemo = "CampDemo";
         /// <summary>Demo: the dash and guardian heroes in the combat arena, their skills pressed in turn.</summary>
         public const string DashGuardArena = "DashGuardArena";
+        /// <summary>Demo: the guardians and the hidden heroes in the combat arena.</summary>
+        public const string GuardianArena = "GuardianArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

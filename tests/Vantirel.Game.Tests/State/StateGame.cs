@@ -98,6 +98,7 @@ public sealed class FakeCamp : Behaviour, ISlotMarkers
     public readonly List<string> Calls = new();
     public void JieSuoDWeiZhi(int teamNum) => Calls.Add("D" + teamNum);
     public void JieSuoXWeiZhi(int relaxNum) => Calls.Add("X" + relaxNum);
+    public void SetDengJiTeXiao() => Calls.Add(nameof(SetDengJiTeXiao));
 }
 
 /// <summary>Stands in for the ad network at the edge of the process.</summary>

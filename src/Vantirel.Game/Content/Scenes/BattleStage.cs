@@ -110,6 +110,8 @@ public sealed class BattleStage
                 .. skillPools,
                 .. heroEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 .. dashGuardEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
+                .. GuardianHeroTemplates.Dress(s.PieceTemplates),
+                .. HiddenHeroTemplates.Dress(s.PieceTemplates, s.Effects),
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },

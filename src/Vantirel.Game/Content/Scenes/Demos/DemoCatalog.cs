@@ -8,5 +8,6 @@ public static class DemoCatalog
         world.Scenes.Register(CombatArena.Name, CombatArena.Build);
         world.Scenes.Register(CampDemo.Name, CampDemo.Build);
         world.Scenes.Register(DashGuardArena.Name, DashGuardArena.Build);
+        world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
     }
 }
