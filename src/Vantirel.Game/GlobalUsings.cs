@@ -11,3 +11,4 @@ global using Vantirel.Game.Run;
 global using Vantirel.Game.Combat.PathFinding;
 global using Vantirel.Game.Content.Scenes.Demos;
 global using Vantirel.Game.Heroes;
+global using Vantirel.Game.Enemies.Bosses;

@@ -126,6 +126,12 @@ public static class Names
         public const string NumberText = "Text";
         /// <summary>The letter badge of a piece token.</summary>
         public const string Badge = "Badge";
+        /// <summary>A boss's anchor of its floating damage numbers.</summary>
+        public const string NumberAnchor = "NB";
+        /// <summary>The picture a boss's attack part shows while it strikes, under <see cref="AttackPart"/>.</summary>
+        public const string StrikeLook = "Attack/Body";
+        /// <summary>The ring on the ground where a falling shard will land.</summary>
+        public const string LandingRing = "Ring";
         /// <summary>An enemy's body collider, on while it lives.</summary>
         public const string BodyCollider = "Coll";
         /// <summary>An enemy's attack part: its melee hit box, switched on by the attack clip.</summary>
@@ -190,6 +196,8 @@ public static class Names
         public const string AutoDelete = "AutoDelete";
         /// <summary>A skill effect's lifetime, started by name on every enabling.</summary>
         public const string Lifetime = "Lifetime";
+        /// <summary>The dragon king's entrance ends by this delayed call.</summary>
+        public const string Actioe = "actioe";
     }
 
     /// <summary>States of the unit clips.</summary>
@@ -219,6 +227,19 @@ public static class Names
         public const string ShootZiDan = "ShootZiDan";
         /// <summary>The lightning template's clip releases its bolt.</summary>
         public const string SetLei = "SetLei";
+        // the bosses' clips
+        /// <summary>A boss's attack part on (0) or off (any other value).</summary>
+        public const string PenHuo = "PenHuo";
+        /// <summary>The ice boss's wave shot.</summary>
+        public const string FangBo = "FangBo";
+        /// <summary>0 stops a boss; otherwise its normal speed, or for some a speed of its own.</summary>
+        public const string SetMoveSpeed = "SetMoveSpeed";
+        /// <summary>The skeleton king's entrance: 0 stands it still, any other value lets it go.</summary>
+        public const string ActionAnior = "ActionAnior";
+        /// <summary>The end of the skeleton king's leap-slash.</summary>
+        public const string StopKan = "stopKan";
+        /// <summary>The skeleton king's ground quake.</summary>
+        public const string TianDong = "TianDong";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
@@ -232,6 +253,8 @@ public static class Names
         public const string FloorDemo = "FloorDemo";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
+        /// <summary>Demo: a squad fighting one boss, F1 to F5 pick which; --Launch:Scene=BossArena.</summary>
+        public const string BossArena = "BossArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -423,6 +446,40 @@ public static class Names
     }
 
     /// <summary>Pool holders are named "Pool:" + the template's name; code finds holders by that name.</summary>
+    /// <summary>
+    /// The five bosses' template names (their pool holders are "Pool:" + these): the slime boss of
+    /// wave 8, the dragon king of wave 16, the ice boss of wave 26 and of endless mode, the
+    /// skeleton king of wave 37 and the final boss of wave 48.
+    /// </summary>
+    public static class Bosses
+    {
+        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
+        public const string LongWang = "LongWang";
+        public const string BingBoss = "BingBoss";
+        public const string KuLouWang = "KuLouWang";
+        public const string WeiXiaoEMo = "WeiXiaoEMo";
+        public static readonly string[] All = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
+    }
+
+    /// <summary>The bosses' bullets, strikes, bursts and afterimages, pooled in every battle.</summary>
+    public static class BossShots
+    {
+        /// <summary>The slime boss's goo ball and its splash.</summary>
+        public const string SlimeBall = "ShiLaiMuZiDan";
+        public const string SlimeSplash = "ShiLaiMuBaoZha";
+        /// <summary>The ice boss's wave shot and its burst.</summary>
+        public const string IceWave = "BingBoZiDan";
+        public const string IceWaveBurst = "BingBoBaoZha";
+        /// <summary>The ice shard of the ice boss's rain.</summary>
+        public const string IceShard = "BingDan";
+        /// <summary>The skeleton king's bone shard and its afterimage.</summary>
+        public const string BoneShard = "KuLouSuiPian";
+        public const string BoneAfterImage = "KuLouCanYing";
+        /// <summary>The final boss's fire bolt and its blast.</summary>
+        public const string FireBolt = "EMoHuoQiu";
+        public const string FireBlast = "EMoBaoZha";
+    }
+
     public static class Pools
     {
         public const string Prefix = "Pool:";
