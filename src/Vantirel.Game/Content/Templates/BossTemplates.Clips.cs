@@ -146,11 +146,12 @@ public static partial class BossTemplates
             .Event(0f, penHuo, 1).Event(0f, Names.AnimEvents.ActionAnior, 0).Event(1.9f, Names.AnimEvents.ActionAnior, 1);
         var idle = Idle(1.2f, 0.03f).Event(0f, penHuo, 1);
         var run = Walk(0.6f, 0.1f).Event(0f, penHuo, 1);
-        var leap = Clip(Names.Anim.NAttack, 1.1f, false,
-                Size((0f, S(1.08f, 0.9f)), (0.2f, S(0.92f, 1.1f)), (0.75f, S(1.12f, 0.9f)), (1.1f, One)),
-                Place((0f, Vector3.Zero), (0.45f, P(0f, 1.3f)), (0.75f, Vector3.Zero)))
-            .Event(0.05f, speed, 14).Event(0.75f, penHuo, 0).Event(0.95f, penHuo, 1).Event(1f, speed, -1)
-            .Event(1.1f, Names.AnimEvents.StopKan);
+        // shorter than the second a leap waits after landing, so one slash's end never clears the next
+        var leap = Clip(Names.Anim.NAttack, 0.95f, false,
+                Size((0f, S(1.08f, 0.9f)), (0.15f, S(0.92f, 1.1f)), (0.6f, S(1.12f, 0.9f)), (0.95f, One)),
+                Place((0f, Vector3.Zero), (0.35f, P(0f, 1.3f)), (0.6f, Vector3.Zero)))
+            .Event(0.05f, speed, 14).Event(0.6f, penHuo, 0).Event(0.8f, penHuo, 1).Event(0.85f, speed, -1)
+            .Event(0.95f, Names.AnimEvents.StopKan);
         var fire = Clip(Names.Anim.BNAttack, 1.6f, false,
                 Size((0f, One), (0.45f, S(0.94f, 1.12f)), (1.25f, S(1.12f, 0.9f)), (1.6f, One)),
                 Place((0f, Vector3.Zero), (0.45f, P(0f, 0.3f)), (1.25f, Vector3.Zero)))

@@ -64,8 +64,8 @@ public static partial class BossTemplates
         var boss = new LongWang();
         var root = Frame(frame, boss, stage, null, DragonClips());
         // the fire breath: on while the clip holds it on, its picture blowing from the jaws
-        var look = Standing(BossArt.FireBreath(), 3.4f, 1.7f);
-        Strike(root, reach: 2.7f, radius: 1.6f, clipSwitched: false, look, lift: 1.9f, lies: false);
+        var look = Standing(BossArt.FireBreath(), 3.4f, 0.85f);
+        Strike(root, reach: 1.6f, radius: 1.6f, clipSwitched: false, look, lift: 1.9f, lies: false);
         return root;
     }
 
@@ -116,9 +116,12 @@ public static partial class BossTemplates
         var root = EnemyTemplate.Build(frame, boss, stage.FoodDrop, shot);
         boss.nb = TemplateKit.Child(root, Names.Parts.NumberAnchor, Up * (frame.Height * NumbersAt));
         root.GetComponent<Animator>()!.controller = clips;
-        // the squad's bodies bump into a boss; they never shove it
+        // a boss wades through the squad: its body neither shoves pieces ahead of it (its blows and
+        // bites are meant to reach the piece it stands on) nor is shoved by them
         var body = root.GetComponent<Rigidbody2D>();
         if (body != null) body.constraints = RigidbodyConstraints2D.FreezeAll;
+        var coll = root.Transform.Find(Names.Parts.BodyCollider)?.GameObject.GetComponent<CircleCollider2D>();
+        if (coll != null) coll.isTrigger = true;
         return root;
     }
 

@@ -8,6 +8,10 @@ namespace Vantirel.Game.Enemies.Bosses;
 /// </summary>
 public class BossStrike : GetHit
 {
+    // the boss writes the damage at the start of each life and at each skill; the part's own
+    // first start, which may come only at its first blow, must not take it back
+    protected override void Start() { }
+
     protected override void Strike(Collider other) =>
         Hits.PieceOf(other)?.GetHit(damage * (setDamage ? howMuch : 1f), Hits.EnemySide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
 }
