@@ -146,7 +146,7 @@ public static class BossArt
     /// <summary>The smiling demon facing left: violet-black, great curled horns, burning red eyes over a wide white grin, claws and a magenta glow.</summary>
     public static Texture2D Demon() => Once("smiling demon", t =>
     {
-        var hide = new Color(0.26f, 0.09f, 0.34f);
+        var hide = new Color(0.42f, 0.16f, 0.52f);
         var horn = new Color(0.88f, 0.82f, 0.7f);
         var aura = new Color(1f, 0.25f, 0.75f);
         Painter.SoftBlob(t, 96, 110, 94, 86, aura with { A = 0.35f }, 0.3f);
@@ -154,7 +154,7 @@ public static class BossArt
         Painter.FillRoundedRect(t, 58, 146, 30, 44, 10, Palette.Darker(hide, 0.8f));
         Painter.FillRoundedRect(t, 108, 146, 30, 44, 10, Palette.Darker(hide, 0.8f));
         Painter.FillPolygon(t, new Vector2[] { new(30, 84), new(166, 84), new(148, 160), new(46, 160) }, hide);
-        Painter.SoftBlob(t, 98, 124, 30, 24, new Color(0.5f, 0.16f, 0.55f), 0.5f);
+        Painter.SoftBlob(t, 98, 124, 30, 24, new Color(0.66f, 0.26f, 0.7f), 0.5f);
         // claws reaching forward, to the left
         Painter.Line(t, new Vector2(44, 96), new Vector2(14, 130), 14, hide);
         for (int i = 0; i < 3; i++) Painter.Line(t, new Vector2(14, 130), new Vector2(2 + i * 6, 150 + i * 3), 3.5f, horn);

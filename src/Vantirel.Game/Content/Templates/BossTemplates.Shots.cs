@@ -16,7 +16,8 @@ public sealed record BossShotSet(
 public static partial class BossTemplates
 {
     // designer values
-    static readonly Color SlimeGreen = new(0.55f, 1f, 0.35f);
+    // the goo is yellower than the slime, so its balls stand out against it
+    static readonly Color SlimeGreen = new(0.8f, 1f, 0.2f);
     static readonly Color IceBlue = new(0.55f, 0.9f, 1f);
     static readonly Color BoneViolet = new(0.78f, 0.4f, 1f);
     static readonly Color DemonFire = new(1f, 0.38f, 0.12f);
@@ -32,7 +33,7 @@ public static partial class BossTemplates
         var iceBurst = BulletTemplates.Burst(Names.BossShots.IceWaveBurst, IceBlue, 1.1f);
         var blast = BulletTemplates.Burst(Names.BossShots.FireBlast, DemonFire, 1f);
         return new BossShotSet(
-            Bullet(Names.BossShots.SlimeBall, EffectArt.Centred(BulletArt.Orb(SlimeGreen), 0.7f), SlimeBallSpeed, ZiDanState.DanTi, splash),
+            Bullet(Names.BossShots.SlimeBall, EffectArt.Centred(BulletArt.Orb(SlimeGreen), 1f), SlimeBallSpeed, ZiDanState.DanTi, splash),
             splash,
             Bullet(Names.BossShots.IceWave, EffectArt.Centred(BossArt.IceWave(), 1.3f), IceWaveSpeed, ZiDanState.FangWei, iceBurst),
             iceBurst,

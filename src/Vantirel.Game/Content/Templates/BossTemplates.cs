@@ -26,6 +26,8 @@ public static partial class BossTemplates
     const float StrikeHeight = 0.4f;
     const float NumbersAt = 0.8f;
     const int StrikeOrder = 6, RingOrder = -40;
+    /// <summary>A boss is hit all the time: its flash lightens it instead of darkening it for the whole fight.</summary>
+    static readonly Color BossHitColor = new(1f, 0.74f, 0.7f, 1f);
 
     /// <summary>The boss template of that name, or null (logged) for a name that is none of the five.</summary>
     public static GameObject? Build(string templateName, BattleStage stage) => templateName switch
@@ -113,6 +115,7 @@ public static partial class BossTemplates
     /// <summary>The enemy frame with a boss's number anchor, clips, still body and bullet.</summary>
     static GameObject Frame(EnemyTemplate.Frame frame, BossFrame boss, BattleStage stage, GameObject? shot, AnimatorController clips)
     {
+        boss.hitColor = BossHitColor;
         var root = EnemyTemplate.Build(frame, boss, stage.FoodDrop, shot);
         boss.nb = TemplateKit.Child(root, Names.Parts.NumberAnchor, Up * (frame.Height * NumbersAt));
         root.GetComponent<Animator>()!.controller = clips;

@@ -122,6 +122,13 @@ public abstract class BossFrame : Enemy
         Transform.LocalScale = new Vector3(right == Look.FacesRight ? x : -x, thisScale.Y, thisScale.Z);
     }
 
+    /// <summary>Turns to the piece it is about to strike, so a blow that reaches forward goes its way.</summary>
+    protected void FaceTarget(QiZiI piece)
+    {
+        float dx = piece.Transform.Position.X - Transform.Position.X;
+        if (dx != 0f) Face(dx > 0f);
+    }
+
     /// <summary>Every listed piece is measured and the last one decides: within range it is the target and the chase starts, else the search goes on.</summary>
     public override void FinidTarger()
     {

@@ -87,6 +87,8 @@ public class KuLouWang : BossFrame
         qiziNBTrans = null;
         sere = null;
         _trail = _rearm = _leap = null;
+        // its slash and flames show only while its clips hold them on
+        att?.SetActive(false);
     }
 
     /// <summary>Every life trails its afterimages and re-arms its skills, each routine once.</summary>
@@ -201,6 +203,7 @@ public class KuLouWang : BossFrame
         else if (!isPenHuoActive)
         {
             isPenHuoActive = true;
+            FaceTarget(piece);
             SetAnim(Names.Anim.BNAttack, false);
             StartCoroutine(PenHuoJiNeng());
         }
@@ -209,6 +212,7 @@ public class KuLouWang : BossFrame
         else if (!isNActive)
         {
             isNActive = true;
+            FaceTarget(piece);
             StartCoroutine(NAttack());
         }
     }

@@ -105,6 +105,7 @@ public class LongWang : BossFrame
         else if (!isJiNengActive)
         {
             isJiNengActive = true;
+            FaceTarget(piece);
             AudioManager.EnemyAttackAudio();
             SetAnim(Names.Anim.Attack, false);
             StartCoroutine(TiaoJiNneg());
@@ -115,6 +116,7 @@ public class LongWang : BossFrame
         else if (!isNActive)
         {
             isNActive = true;
+            FaceTarget(piece);
             StartCoroutine(NAttack());
         }
     }

@@ -21,7 +21,7 @@ public static class BossArena
     const float SquadHealth = 40f;
     static readonly Vector3 SquadStart = new(0f, -6f, 0f);
     /// <summary>The camera looks a little ahead of the squad, toward where the boss comes from.</summary>
-    static readonly Vector3 LookAhead = new(0f, 3.5f, 0f);
+    static readonly Vector3 LookAhead = new(0f, 5.5f, 0f);
     const string Keys = "F1 史莱姆王   F2 龙王   F3 冰霜魔像   F4 骷髅王   F5 微笑恶魔";
     static readonly Color Ink = new(0.95f, 0.92f, 0.85f);
     static readonly Color Banner = new(1f, 0.85f, 0.3f);
