@@ -15,8 +15,8 @@ public class BingBoss : BossFrame
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, Attack = 3, Hit = 4, NAttack = 5, JiNengAttack = 6 }
 
     // designer values
-    const float Sees = 10f, StampRange = 2f, CloseIn = 1f, Walk = 1f;
-    const float BlockDamage = 364f, BlockHealth = 3810970f;
+    const float StampRange = 2f, CloseIn = 1f;
+    static readonly Block Ice = new(SkillRange: CloseIn, Sees: 10f, MeleeRange: StampRange, Health: 3810970f, Speed: 1f, Damage: 364f);
     const float WaveDamage = 1600f, StampDamage = 6200f, ShardDamage = 4600f;
     const float WaveSpread = 1f;
     const int Shards = 24;
@@ -55,22 +55,13 @@ public class BingBoss : BossFrame
         WriteStats();
     }
 
+    protected override Block Stats => Ice;
     protected override Feel Look => IceFeel;
     protected override int Food => 4500;
     protected override bool Searching => bossState == BossState.MovingBySelf;
     protected override bool Chasing => bossState == BossState.ChaseTarger;
     protected override void ToSearch() => bossState = BossState.MovingBySelf;
     protected override void ToChase() => bossState = BossState.ChaseTarger;
-
-    protected override void WriteStats()
-    {
-        targerJuLi = Sees;
-        nAttackJuLi = StampRange;
-        maxHealth = health = BlockHealth;
-        jiNengAttackJuLi = CloseIn;
-        reSpeed = speed = Walk;
-        damage = BlockDamage;
-    }
 
     protected override void OnEnable()
     {
@@ -119,32 +110,22 @@ public class BingBoss : BossFrame
     /// <summary>The wave shot whenever it is ready; within 1 (or while the shot is not cooling down) the stamp's step, else a step in.</summary>
     public override void ChaseTager()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
+        var piece = MeasureTarget();
+        if (piece == null) return;
         if (!isFangBoActive && !isFangBoCD)
         {
             isFangBoActive = true;
             SetAnim(Names.Anim.Attack, false);
             StartCoroutine(FangBoJiNeng());
         }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
         if (juli <= CloseIn || !isFangBoCD) AttackTarger();
         else StepToward(piece.Transform.Position);
     }
 
     public override void AttackTarger()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
+        var piece = MeasureTarget();
+        if (piece == null) return;
         if (!(isFangBoCD && isHitCD)) return;
         if (juli <= StampRange)
         {

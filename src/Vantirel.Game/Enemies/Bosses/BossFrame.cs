@@ -25,6 +25,9 @@ public abstract class BossFrame : Enemy
     /// <summary>How a boss takes a hit and which way its picture faces: where the five differ.</summary>
     public sealed record Feel(bool FacesRight, bool Push, bool Flash, int LittleStop, Vector2 LittleShake, int BigStop, bool NumbersAtHitPoint, float NumberSpread);
 
+    /// <summary>A boss's stat block: skill range, notice range, melee range, health, speed, damage.</summary>
+    public sealed record Block(float SkillRange, float Sees, float MeleeRange, float Health, float Speed, float Damage);
+
     public string enemyId = "";
     /// <summary>Where its damage numbers appear (template).</summary>
     public GameObject? nb;
@@ -46,11 +49,10 @@ public abstract class BossFrame : Enemy
     /// <summary>The attack part's hit box (template).</summary>
     protected BossStrike? strike;
 
-    bool _flashing;
-    float _flashEndsAt;
     bool _cellsMissingLogged;
 
     protected abstract Feel Look { get; }
+    protected abstract Block Stats { get; }
     /// <summary>Food of the pickup it drops.</summary>
     protected abstract int Food { get; }
     /// <summary>The search state: the frame looks for a target.</summary>
@@ -59,8 +61,6 @@ public abstract class BossFrame : Enemy
     protected abstract bool Chasing { get; }
     protected abstract void ToSearch();
     protected abstract void ToChase();
-    /// <summary>The boss's stat block, written on every enabling after the base set-up.</summary>
-    protected abstract void WriteStats();
 
     /// <summary>Whether the kill is told to the spawner: unless the template marks it a boss (the slime always tells).</summary>
     protected virtual bool ReportsKill => !isBoss;
@@ -76,16 +76,26 @@ public abstract class BossFrame : Enemy
     protected override void OnEnable()
     {
         base.OnEnable();
-        _flashing = false;
         targetPiece = null;
         juli = 0f;
         zidans = null;
         _cellsMissingLogged = false;
         WriteStats();
-        // a release that marks it live again keeps this speed
-        nSpped = speed;
         rawardNB = Food;
         if (showHealth) ShowHeadHealth();
+    }
+
+    /// <summary>The stat block, written on every enabling after the base set-up (and on the template).</summary>
+    protected void WriteStats()
+    {
+        var b = Stats;
+        jiNengAttackJuLi = b.SkillRange;
+        targerJuLi = b.Sees;
+        nAttackJuLi = b.MeleeRange;
+        maxHealth = health = b.Health;
+        // a release that marks it live again keeps this speed
+        reSpeed = speed = nSpped = b.Speed;
+        damage = b.Damage;
     }
 
     protected override void OnLifeStart()
@@ -98,7 +108,6 @@ public abstract class BossFrame : Enemy
     protected sealed override void Step()
     {
         RefreshQiZiList();
-        EndFlash();
         if (IsDead) return;
         Run();
         if (Searching) FinidTarger();
@@ -150,15 +159,23 @@ public abstract class BossFrame : Enemy
     /// <summary>Walks at the target piece; within the skill range the boss's attack takes this step.</summary>
     public override void ChaseTager()
     {
+        var piece = MeasureTarget();
+        if (piece == null) return;
+        if (juli <= jiNengAttackJuLi) AttackTarger();
+        else StepToward(piece.Transform.Position);
+    }
+
+    /// <summary>The live target, its distance measured into <see cref="juli"/>; without one the search begins again and there is none.</summary>
+    protected QiZiI? MeasureTarget()
+    {
         var piece = LiveTarget();
         if (piece == null)
         {
             ToSearch();
-            return;
+            return null;
         }
         juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
-        if (juli <= jiNengAttackJuLi) AttackTarger();
-        else StepToward(piece.Transform.Position);
+        return piece;
     }
 
     /// <summary>The target piece while it lives and stands on the field.</summary>
@@ -232,21 +249,6 @@ public abstract class BossFrame : Enemy
             hitSource.volume = HitVolume;
         }
         if (hitSource.clip != null) hitSource.Play();
-    }
-
-    void Flash()
-    {
-        if (sprite == null) return;
-        sprite.color = hitColor;
-        _flashing = true;
-        _flashEndsAt = GameTime.Time + hitScend.Seconds;
-    }
-
-    void EndFlash()
-    {
-        if (!_flashing || GameTime.Time < _flashEndsAt) return;
-        _flashing = false;
-        if (sprite != null) sprite.color = Color.White;
     }
 
     void ShowNumber(float rawDamage, Feel look)
@@ -338,7 +340,6 @@ public abstract class BossFrame : Enemy
         AudioManager.EnemyDieAudio();
         Lstate = SurvivalState.Die;
         DeathTail();
-        _flashing = false;
         RetireShots();
         RetargetSquad();
         if (ReportsKill) enemyCreate?.RewaredByEnemyNB();
@@ -376,22 +377,5 @@ public abstract class BossFrame : Enemy
             return;
         }
         Transform.SetParent(death, true);
-    }
-
-    void RetargetSquad()
-    {
-        if (!qiziMgr.IsAlive()) return;
-        var pieces = Squad.Rent();
-        Squad.Snapshot(qiziMgr!.Transform, pieces);
-        foreach (var p in pieces)
-            if (p.Alive) p.attackState = QiZiI.State.Control;
-        Squad.Return(pieces);
-    }
-
-    void DropFood()
-    {
-        if (foodReward == null) return;
-        var food = PoolManager.Release(foodReward, Transform.Position)?.GetComponentInChildren<FoodTrigger>();
-        if (food != null) food.foodNB = rawardNB;
     }
 }

@@ -15,8 +15,8 @@ public class KuLouWang : BossFrame
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
 
     // designer values
-    const float LeapRange = 12f, Sees = 89f, BlowRange = 0.45f, FireRange = 3f, Walk = 2.5f;
-    const float BlockDamage = 6200f, BlockHealth = 2800000f, LeapDamage = 12300f;
+    const float LeapRange = 12f, BlowRange = 0.45f, FireRange = 3f, LeapDamage = 12300f;
+    static readonly Block Skeleton = new(SkillRange: LeapRange, Sees: 89f, MeleeRange: BlowRange, Health: 2800000f, Speed: 2.5f, Damage: 6200f);
     const float LandBeside = 2f, LandAtMost = 11f, Landed = 0.1f;
     /// <summary>A leap that has not landed by then gives up: its target fled, or something holds the boss still.</summary>
     const float LeapGivesUp = 4f;
@@ -58,6 +58,7 @@ public class KuLouWang : BossFrame
         WriteStats();
     }
 
+    protected override Block Stats => Skeleton;
     protected override Feel Look => SkeletonFeel;
     protected override int Food => 10000;
     protected override bool Searching => bossState == BossState.MovingBySelf;
@@ -65,17 +66,6 @@ public class KuLouWang : BossFrame
     protected override bool CanTurn => bossState != BossState.JiNengAttack;
     protected override void ToSearch() => bossState = BossState.MovingBySelf;
     protected override void ToChase() => bossState = BossState.ChaseTarger;
-
-    protected override void WriteStats()
-    {
-        jiNengAttackJuLi = LeapRange;
-        targerJuLi = Sees;
-        nAttackJuLi = BlowRange;
-        penHuoJiNengJuLi = FireRange;
-        maxHealth = health = BlockHealth;
-        reSpeed = speed = Walk;
-        damage = BlockDamage;
-    }
 
     protected override void OnEnable()
     {
@@ -179,13 +169,8 @@ public class KuLouWang : BossFrame
 
     public override void AttackTarger()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
+        var piece = MeasureTarget();
+        if (piece == null) return;
         if (juli >= LeapRange)
         {
             SetAnim(Names.Anim.NAttack, false);

@@ -14,8 +14,8 @@ public class LongWang : BossFrame
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
 
     // designer values
-    const float ChargeRange = 5f, Sees = 89f, BiteRange = 0.6f, Walk = 2.5f;
-    const float BlockDamage = 440f, BlockHealth = 850000f, ChargeDamage = 533f;
+    const float ChargeRange = 5f, BiteRange = 0.6f, ChargeDamage = 533f;
+    static readonly Block Dragon = new(SkillRange: ChargeRange, Sees: 89f, MeleeRange: BiteRange, Health: 850000f, Speed: 2.5f, Damage: 440f);
     const float EntranceTime = 2f;
     const string SpeedReset = "速度重置";
 
@@ -35,22 +35,13 @@ public class LongWang : BossFrame
         WriteStats();
     }
 
+    protected override Block Stats => Dragon;
     protected override Feel Look => DragonFeel;
     protected override int Food => 3000;
     protected override bool Searching => bossState == BossState.MovingBySelf;
     protected override bool Chasing => bossState == BossState.ChaseTarger;
     protected override void ToSearch() => bossState = BossState.MovingBySelf;
     protected override void ToChase() => bossState = BossState.ChaseTarger;
-
-    protected override void WriteStats()
-    {
-        jiNengAttackJuLi = ChargeRange;
-        targerJuLi = Sees;
-        nAttackJuLi = BiteRange;
-        maxHealth = health = BlockHealth;
-        reSpeed = speed = Walk;
-        damage = BlockDamage;
-    }
 
     protected override void OnEnable()
     {
@@ -90,13 +81,8 @@ public class LongWang : BossFrame
 
     public override void AttackTarger()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
+        var piece = MeasureTarget();
+        if (piece == null) return;
         if (juli >= ChargeRange)
         {
             SetAnim(Names.Anim.Attack, false);

@@ -14,8 +14,8 @@ public class ShiLaiMuBoss : BossFrame
     public enum BossState { MovingBySelf = 0, ChaseTarger = 1, NAttack = 2, JiNengAttack = 3 }
 
     // designer values
-    const float VolleyRange = 3f, MeleeRange = 1f, Sees = 10f, Walk = 1.2f;
-    const float BlockDamage = 210f, BlockHealth = 188160f;
+    const float VolleyRange = 3f;
+    static readonly Block Slime = new(SkillRange: VolleyRange, Sees: 10f, MeleeRange: 1f, Health: 188160f, Speed: 1.2f, Damage: 210f);
     const int Shots = 7;
     const float ShotSpread = 3f;
 
@@ -33,6 +33,7 @@ public class ShiLaiMuBoss : BossFrame
         WriteStats();
     }
 
+    protected override Block Stats => Slime;
     protected override Feel Look => SlimeFeel;
     protected override int Food => 900;
     protected override bool ReportsKill => true;
@@ -40,16 +41,6 @@ public class ShiLaiMuBoss : BossFrame
     protected override bool Chasing => bossState == BossState.ChaseTarger;
     protected override void ToSearch() => bossState = BossState.MovingBySelf;
     protected override void ToChase() => bossState = BossState.ChaseTarger;
-
-    protected override void WriteStats()
-    {
-        jiNengAttackJuLi = VolleyRange;
-        nAttackJuLi = MeleeRange;
-        reSpeed = nSpped = speed = Walk;
-        targerJuLi = Sees;
-        damage = BlockDamage;
-        health = maxHealth = BlockHealth;
-    }
 
     protected override void OnEnable()
     {
@@ -63,13 +54,8 @@ public class ShiLaiMuBoss : BossFrame
     /// <summary>Within 3 of a living target the volleys start (once a life) and it keeps creeping; at 3 or farther it looks again.</summary>
     public override void AttackTarger()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
+        var piece = MeasureTarget();
+        if (piece == null) return;
         EnemyMove();
         if (juli < VolleyRange)
         {

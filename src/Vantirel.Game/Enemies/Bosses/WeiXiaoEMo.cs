@@ -14,8 +14,8 @@ public class WeiXiaoEMo : BossFrame
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
 
     // designer values
-    const float Sees = 10f, FireRange = 4f, LeapRange = 5f, ClawRange = 2f, Walk = 2f;
-    const float BlockDamage = 9400f, BlockHealth = 25000000f;
+    const float FireRange = 4f, LeapRange = 5f, ClawRange = 2f;
+    static readonly Block Demon = new(SkillRange: LeapRange, Sees: 10f, MeleeRange: ClawRange, Health: 25000000f, Speed: 2f, Damage: 9400f);
     const int Shots = 7;
     const float ShotSpread = 1f;
     const string Died = "BossDie", FireReady = "喷火Ready";
@@ -47,6 +47,7 @@ public class WeiXiaoEMo : BossFrame
         WriteStats();
     }
 
+    protected override Block Stats => Demon;
     protected override Feel Look => DemonFeel;
     protected override int Food => 30000;
     protected override bool Searching => bossState == BossState.MovingBySelf;
@@ -54,17 +55,6 @@ public class WeiXiaoEMo : BossFrame
     protected override void ToSearch() => bossState = BossState.MovingBySelf;
     protected override void ToChase() => bossState = BossState.ChaseTarger;
     protected override bool IgnoresHits => wudi;
-
-    protected override void WriteStats()
-    {
-        targerJuLi = Sees;
-        penHuoJiNengJuLi = FireRange;
-        maxHealth = health = BlockHealth;
-        jiNengAttackJuLi = LeapRange;
-        nAttackJuLi = ClawRange;
-        reSpeed = speed = Walk;
-        damage = BlockDamage;
-    }
 
     protected override void OnEnable()
     {
@@ -104,13 +94,8 @@ public class WeiXiaoEMo : BossFrame
 
     public override void AttackTarger()
     {
-        var piece = LiveTarget();
-        if (piece == null)
-        {
-            ToSearch();
-            return;
-        }
-        juli = Vector3.Distance(Transform.Position, piece.Transform.Position);
+        var piece = MeasureTarget();
+        if (piece == null) return;
         if (juli >= LeapRange)
         {
             SetAnim(Names.Anim.TiaoSkill, false);
