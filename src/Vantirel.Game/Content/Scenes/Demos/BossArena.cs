@@ -17,7 +17,7 @@ public static class BossArena
     // designer values
     static readonly string[] SquadIds = { "5001", "5003", "5007", "5008", "5004", "5006", "5010", "5002" };
     static readonly string[] Titles = { "F1 史莱姆王", "F2 龙王", "F3 冰霜魔像", "F4 骷髅王", "F5 微笑恶魔" };
-    static readonly float[] Healths = { 400000f, 900000f, 1500000f, 1800000f, 2600000f };
+    static readonly float[] Healths = { 400000f, 900000f, 1200000f, 1200000f, 1200000f };
     const float SquadHealth = 40f;
     static readonly Vector3 SquadStart = new(0f, -6f, 0f);
     /// <summary>The camera looks a little ahead of the squad, toward where the boss comes from.</summary>
