@@ -12,3 +12,4 @@ global using Vantirel.Game.Combat.PathFinding;
 global using Vantirel.Game.Content.Scenes.Demos;
 global using Vantirel.Game.Heroes;
 global using Vantirel.Game.Enemies;
+global using Vantirel.Game.Enemies.Bosses;

@@ -11,3 +11,4 @@ global using Vantirel.Game.Combat;
 global using Vantirel.Game.Content.Art;
 global using Vantirel.Game.Heroes;
 global using Vantirel.Game.Enemies;
+global using Vantirel.Game.Enemies.Bosses;

@@ -183,7 +183,8 @@ public abstract partial class Enemy
         _stopEndsAt = GameTime.Time + AttackStand;
     }
 
-    void Flash()
+    /// <summary>The hit flash: tinted for 0.1 second, then white again.</summary>
+    protected void Flash()
     {
         if (sprite == null) return;
         sprite.color = hitColor;
@@ -262,7 +263,7 @@ public abstract partial class Enemy
     }
 
     /// <summary>Every squad piece looks for a new target; the walk goes over the squad as it stood.</summary>
-    void RetargetSquad()
+    protected void RetargetSquad()
     {
         if (!qiziMgr.IsAlive()) return;
         var pieces = Squad.Rent();
@@ -272,7 +273,8 @@ public abstract partial class Enemy
         Squad.Return(pieces);
     }
 
-    void DropFood()
+    /// <summary>The food pickup at its feet, worth <see cref="rawardNB"/>.</summary>
+    protected void DropFood()
     {
         if (foodReward == null) return;
         var drop = PoolManager.Release(foodReward, Transform.Position);

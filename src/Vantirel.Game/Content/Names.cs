@@ -160,6 +160,12 @@ public static class Names
         public const string NumberText = "Text";
         /// <summary>The letter badge of a piece token.</summary>
         public const string Badge = "Badge";
+        /// <summary>A boss's anchor of its floating damage numbers.</summary>
+        public const string NumberAnchor = "NB";
+        /// <summary>The picture a boss's attack part shows while it strikes, under <see cref="AttackPart"/>.</summary>
+        public const string StrikeLook = "Attack/Body";
+        /// <summary>The ring on the ground where a falling shard will land.</summary>
+        public const string LandingRing = "Ring";
         /// <summary>An enemy's body collider, on while it lives.</summary>
         public const string BodyCollider = "Coll";
         /// <summary>A unit's attack part: its melee hit box, switched on by the attack clip.</summary>
@@ -290,15 +296,9 @@ public static class Names
 
         /// <summary>Entries 0 to 5 of the squad root's enemy template list, in the spawner's order.</summary>
         public static readonly string[] SquadList = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang };
-        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
-        public const string LongWang = "LongWang";
-        public const string BingBoss = "BingBoss";
-        public const string KuLouWang = "KuLouWang";
-        public const string WeiXiaoEMo = "WeiXiaoEMo";
         public const string BaoXiangGuai = "BaoXiangGuai";
         /// <summary>The nine monsters of the waves: the squad root's template list, then the rest the spawner names.</summary>
         public static readonly string[] Nine = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang, HuoGuai, DiYuDog, WuShi };
-        public static readonly string[] Bosses = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
     }
 
     /// <summary>Routines started and stopped by their method names.</summary>
@@ -313,6 +313,8 @@ public static class Names
         // the stage flow's delayed calls
         public const string ShowChoose = "ShowChoose";
         public const string StopInTeSu = "StopInTeSu";
+        /// <summary>The dragon king's entrance ends by this delayed call.</summary>
+        public const string Actioe = "actioe";
     }
 
     /// <summary>States of the unit clips.</summary>
@@ -348,6 +350,19 @@ public static class Names
         public const string ShootZiDan = "ShootZiDan";
         /// <summary>The lightning template's clip releases its bolt.</summary>
         public const string SetLei = "SetLei";
+        // the bosses' clips
+        /// <summary>A boss's attack part on (0) or off (any other value).</summary>
+        public const string PenHuo = "PenHuo";
+        /// <summary>The ice boss's wave shot.</summary>
+        public const string FangBo = "FangBo";
+        /// <summary>0 stops a boss; otherwise its normal speed, or for some a speed of its own.</summary>
+        public const string SetMoveSpeed = "SetMoveSpeed";
+        /// <summary>The skeleton king's entrance: 0 stands it still, any other value lets it go.</summary>
+        public const string ActionAnior = "ActionAnior";
+        /// <summary>The end of the skeleton king's leap-slash.</summary>
+        public const string StopKan = "stopKan";
+        /// <summary>The skeleton king's ground quake.</summary>
+        public const string TianDong = "TianDong";
     }
 
     /// <summary>Scene names, in build order where they are built.</summary>
@@ -367,6 +382,8 @@ public static class Names
         public const string DashGuardArena = "DashGuardArena";
         /// <summary>Demo: the guardians and the hidden heroes in the combat arena.</summary>
         public const string GuardianArena = "GuardianArena";
+        /// <summary>Demo: a squad fighting one boss, F1 to F5 pick which; --Launch:Scene=BossArena.</summary>
+        public const string BossArena = "BossArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -558,6 +575,40 @@ public static class Names
     }
 
     /// <summary>Pool holders are named "Pool:" + the template's name; code finds holders by that name.</summary>
+    /// <summary>
+    /// The five bosses' template names (their pool holders are "Pool:" + these): the slime boss of
+    /// wave 8, the dragon king of wave 16, the ice boss of wave 26 and of endless mode, the
+    /// skeleton king of wave 37 and the final boss of wave 48.
+    /// </summary>
+    public static class Bosses
+    {
+        public const string ShiLaiMuBoss = "ShiLaiMuBoss";
+        public const string LongWang = "LongWang";
+        public const string BingBoss = "BingBoss";
+        public const string KuLouWang = "KuLouWang";
+        public const string WeiXiaoEMo = "WeiXiaoEMo";
+        public static readonly string[] All = { ShiLaiMuBoss, LongWang, BingBoss, KuLouWang, WeiXiaoEMo };
+    }
+
+    /// <summary>The bosses' bullets, strikes, bursts and afterimages, pooled in every battle.</summary>
+    public static class BossShots
+    {
+        /// <summary>The slime boss's goo ball and its splash.</summary>
+        public const string SlimeBall = "ShiLaiMuZiDan";
+        public const string SlimeSplash = "ShiLaiMuBaoZha";
+        /// <summary>The ice boss's wave shot and its burst.</summary>
+        public const string IceWave = "BingBoZiDan";
+        public const string IceWaveBurst = "BingBoBaoZha";
+        /// <summary>The ice shard of the ice boss's rain.</summary>
+        public const string IceShard = "BingDan";
+        /// <summary>The skeleton king's bone shard and its afterimage.</summary>
+        public const string BoneShard = "KuLouSuiPian";
+        public const string BoneAfterImage = "KuLouCanYing";
+        /// <summary>The final boss's fire bolt and its blast.</summary>
+        public const string FireBolt = "EMoHuoQiu";
+        public const string FireBlast = "EMoBaoZha";
+    }
+
     public static class Pools
     {
         public const string Prefix = "Pool:";

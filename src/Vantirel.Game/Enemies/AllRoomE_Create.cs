@@ -12,7 +12,7 @@ namespace Vantirel.Game.Enemies;
 /// opens the buy room (every third stage) or hands the stage to the room manager's stage-cleared
 /// flow.
 /// </summary>
-public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage
+public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Vantirel.Game.Enemies.Bosses.ISpawnCells
 {
     public enum TeSuRoom { ShengCun = 0, BaoXiang = 1 }
 
@@ -44,6 +44,7 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage
     public Vector3Int map, mapSize;
     /// <summary>Centres of the floor cells: where monsters appear and wander, and where bosses drop their skills.</summary>
     public List<Vector3> tiles = new();
+    IReadOnlyList<Vector3> Vantirel.Game.Enemies.Bosses.ISpawnCells.Tiles => tiles;
     /// <summary>Centres of the edge cells.</summary>
     public List<Vector3> testiles = new();
     public Vector3Int tesmap, tesmapSize;
@@ -247,11 +248,11 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage
 
     GameObject? BossTemplate(int w) => WaveTable.BossOf(w) switch
     {
-        Names.Monsters.ShiLaiMuBoss => enemyShiLaiMu,
-        Names.Monsters.LongWang => enemyLongwang,
-        Names.Monsters.BingBoss => enemyBingBoss,
-        Names.Monsters.KuLouWang => enemyKuLouWang,
-        Names.Monsters.WeiXiaoEMo => enemyWeiXiaoBoss,
+        Names.Bosses.ShiLaiMuBoss => enemyShiLaiMu,
+        Names.Bosses.LongWang => enemyLongwang,
+        Names.Bosses.BingBoss => enemyBingBoss,
+        Names.Bosses.KuLouWang => enemyKuLouWang,
+        Names.Bosses.WeiXiaoEMo => enemyWeiXiaoBoss,
         _ => null,
     };
 

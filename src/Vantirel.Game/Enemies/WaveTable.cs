@@ -127,11 +127,11 @@ public static class WaveTable
     /// <summary>The boss template of a boss wave, or null.</summary>
     public static string? BossOf(int w) => w switch
     {
-        8 => Names.Monsters.ShiLaiMuBoss,
-        16 => Names.Monsters.LongWang,
-        26 => Names.Monsters.BingBoss,
-        37 => Names.Monsters.KuLouWang,
-        LastTableWave => Names.Monsters.WeiXiaoEMo,
+        8 => Names.Bosses.ShiLaiMuBoss,
+        16 => Names.Bosses.LongWang,
+        26 => Names.Bosses.BingBoss,
+        37 => Names.Bosses.KuLouWang,
+        LastTableWave => Names.Bosses.WeiXiaoEMo,
         _ => null,
     };
 

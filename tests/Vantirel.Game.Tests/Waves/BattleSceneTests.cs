@@ -33,7 +33,7 @@ public class BattleSceneTests
         Assert.Equal(Names.Monsters.Nine, templates.Select(t => t!.Name));
         Assert.Equal(Names.Monsters.Nine[..6], game.Squad.enemys.Take(6).Select(t => t.Name));
         GameObject?[] bosses = [spawner.enemyShiLaiMu, spawner.enemyLongwang, spawner.enemyBingBoss, spawner.enemyKuLouWang, spawner.enemyWeiXiaoBoss];
-        Assert.Equal(Names.Monsters.Bosses, bosses.Select(t => t!.Name));
+        Assert.Equal(Names.Bosses.All, bosses.Select(t => t!.Name));
         foreach (var t in templates.Concat(bosses))
         {
             var e = t!.GetComponent<Enemy>()!;
@@ -44,9 +44,6 @@ public class BattleSceneTests
             Assert.NotNull(e.onHeadHealth);
             Assert.NotNull(e.foodReward);
         }
-        // the monsters write their stat blocks at their first start; the boss stand-ins carry theirs
-        Assert.All(bosses, b => Assert.True(b!.GetComponent<Enemy>()!.maxHealth > 0, b.Name));
-        Assert.All(bosses, b => Assert.True(b!.GetComponent<Enemy>()!.isBoss));
         // the holders the factory maps, all but the treasure chest's, which comes with its room
         var factory = game.Squad.GetComponent<QiZiCreate>()!;
         foreach (var key in Names.Pools.EnemyHolders.Where(k => k != Names.Pools.YingBaoXiang))
@@ -88,7 +85,7 @@ public class BattleSceneTests
     {
         using var game = new WaveGame(8, 1);
         var boss = game.Spawner.boss!.GetComponent<Enemy>()!;
-        Assert.Equal(Names.Monsters.ShiLaiMuBoss, boss.GameObject.Name);
+        Assert.Equal(Names.Bosses.ShiLaiMuBoss, boss.GameObject.Name);
         Assert.Equal("1", WaveGame.Counter);
         game.Seconds(1);
         WaveGame.Kill(boss);

@@ -41,7 +41,8 @@ public class WaveTests
         var edge = game.Spawner.testiles;
         foreach (var (e, _, at) in game.Released)
         {
-            if (e.isBoss) continue;
+            // bosses come in at the room's point, not on a cell
+            if (Names.Bosses.All.Any(b => e.poolTrans == Key(b))) continue;
             var cells = e.poolTrans == Key(Names.Monsters.HuoGuai) ? edge : game.Spawner.tiles;
             Assert.Contains(cells, c => Vector3.Distance(c, at) < 0.2f);
         }
@@ -123,13 +124,18 @@ public class WaveTests
         using var game = new WaveGame(48, 5);
         var boss = game.Spawner.boss!.GetComponent<Enemy>()!;
         Assert.Null(boss.enemyCreate);
-        Assert.Equal(Names.Monsters.WeiXiaoEMo, boss.GameObject.Name);
+        Assert.Equal(Names.Bosses.WeiXiaoEMo, boss.GameObject.Name);
         int maxHard = game.ProfileOnDisk.maxHardNum;
 
         // the wave's other deaths leave the counter alone
         WaveGame.Kill(game.Spawner.CreateShiZai()!.GetComponent<Enemy>()!);
         Assert.Equal("0", WaveGame.Counter);
-        WaveGame.Kill(boss);
+        // it cannot be hurt for its first seconds on the field: the first blow it takes fells it
+        for (int i = 0; i < 600 && !boss.IsDead; i++)
+        {
+            game.Frame();
+            WaveGame.Kill(boss);
+        }
         game.Frame();
 
         Assert.Equal("胜利", WaveGame.EndLine);

@@ -49,6 +49,8 @@ public sealed class BattleStage
     public Shots Shots = null!;
     public GameObject FoodDrop = null!;
     public SkillEffects Effects = null!;
+    /// <summary>The bosses' bullets, shards, bursts and afterimage.</summary>
+    public BossShotSet BossShots = null!;
     public FoodNB Food = null!;
     public QiZiCreate Factory = null!;
     public GameObject Anchor = null!;
@@ -88,6 +90,7 @@ public sealed class BattleStage
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
         s.Effects = SkillEffectTemplates.BuildAll();
         var dashGuardEffects = DashGuardHeroTemplates.Arm(s.PieceTemplates, s.Effects);
+        s.BossShots = BossTemplates.BuildShots();
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
         var skillPools = new List<Pool>();
@@ -115,6 +118,7 @@ public sealed class BattleStage
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },
+                .. BossTemplates.Pools(s.BossShots),
                 new Pool { prefab = enemyHit, size = NumberPoolSize }, new Pool { prefab = qiziHit, size = NumberPoolSize },
                 new Pool { prefab = qiziHeal, size = NumberPoolSize }, new Pool { prefab = foodGain, size = EffectPoolSize },
             ],

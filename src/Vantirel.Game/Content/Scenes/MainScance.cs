@@ -90,9 +90,9 @@ public static class MainScance
             roomMap = roomMap, roomBianMap = edgeMap, roomTileObjects = sets, roomMgr = roomMgr, room = room, point = point,
             talk = hud.Talk, shiQi = hud.Timer, roomStrength = hud.Strength, maiFangOb = buyRoom,
             enemyHuoGuai = waves[Names.Monsters.HuoGuai], enmeyDiYuGou = waves[Names.Monsters.DiYuDog], enemyWushi = waves[Names.Monsters.WuShi],
-            enemyShiLaiMu = waves[Names.Monsters.ShiLaiMuBoss], enemyLongwang = waves[Names.Monsters.LongWang],
-            enemyBingBoss = waves[Names.Monsters.BingBoss], enemyKuLouWang = waves[Names.Monsters.KuLouWang],
-            enemyWeiXiaoBoss = waves[Names.Monsters.WeiXiaoEMo],
+            enemyShiLaiMu = waves[Names.Bosses.ShiLaiMuBoss], enemyLongwang = waves[Names.Bosses.LongWang],
+            enemyBingBoss = waves[Names.Bosses.BingBoss], enemyKuLouWang = waves[Names.Bosses.KuLouWang],
+            enemyWeiXiaoBoss = waves[Names.Bosses.WeiXiaoEMo],
         });
         roomMgr.allRoom = spawner;
         hud.Strength.roomMgr = roomMgr;

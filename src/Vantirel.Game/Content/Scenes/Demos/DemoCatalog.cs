@@ -9,5 +9,6 @@ public static class DemoCatalog
         world.Scenes.Register(CampDemo.Name, CampDemo.Build);
         world.Scenes.Register(DashGuardArena.Name, DashGuardArena.Build);
         world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
+        world.Scenes.Register(BossArena.Name, BossArena.Build);
     }
 }

@@ -1,0 +1,283 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Vantirel.Game.Enemies.Bosses;
+
+/// <summary>
+/// The skeleton king of wave 37: it trails afterimages wherever it goes, opens with three
+/// leap-slashes that land just beside its target, then fights up close for nine seconds: a fire
+/// attack whose ground quake (<see cref="TianDong"/>) starts a stream of bone shards falling on
+/// random cells every two seconds, and melee blows. Every ten seconds its skills are re-armed.
+/// Death: 10000 food, the body to the corpse holder, every routine and shard stream stopped.
+/// </summary>
+public class KuLouWang : BossFrame
+{
+    public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
+
+    // designer values
+    const float LeapRange = 12f, BlowRange = 0.45f, FireRange = 3f, LeapDamage = 12300f;
+    static readonly Block Skeleton = new(SkillRange: LeapRange, Sees: 89f, MeleeRange: BlowRange, Health: 2800000f, Speed: 2.5f, Damage: 6200f);
+    const float LandBeside = 2f, LandAtMost = 11f, Landed = 0.1f;
+    /// <summary>A leap that has not landed by then gives up: its target fled, or something holds the boss still.</summary>
+    const float LeapGivesUp = 4f;
+    const int LeapsBeforePause = 3;
+    const float ShardFactor = 3f;
+
+    public BossState bossState = BossState.Ready;
+    /// <summary>Written by the entrance clip; nothing reads it.</summary>
+    public bool wudi;
+    public WaitForSeconds fiveS = Waits.Seconds(10f);
+    public float penHuoJiNengJuLi = FireRange;
+    /// <summary>The leap-slashes run; the nine seconds after the third.</summary>
+    public bool isJiNengActive, isJiNengCD;
+    /// <summary>The fire attack runs; the ground has quaked.</summary>
+    public bool isPenHuoActive, isPenHuoCD;
+    /// <summary>A melee blow runs.</summary>
+    public bool isNActive, isNActiveCD;
+    public WaitForSeconds wait3 = Waits.Seconds(1f);
+    /// <summary>Leap-slashes since the last long pause.</summary>
+    public int kanCiShu;
+    /// <summary>The piece leapt at and the landing point.</summary>
+    public Transform? qiziNBTrans;
+    public Vector3 nbVe;
+    /// <summary>The afterimage (template) and the one released last.</summary>
+    public GameObject? canying, sere;
+    public WaitForSeconds forSeconds = Waits.Seconds(2f);
+
+    static readonly WaitForSeconds TrailEvery = Waits.Seconds(0.1f), LongPause = Waits.Seconds(9f), FireLasts = Waits.Seconds(15f);
+    static readonly WaitForSeconds Now = Waits.Seconds(0f);
+
+    static readonly Feel SkeletonFeel = new(FacesRight: false, Push: false, Flash: true, LittleStop: 2, LittleShake: new Vector2(0.1f, 0f), BigStop: 3,
+        NumbersAtHitPoint: false, NumberSpread: 0.3f);
+
+    Routine? _trail, _rearm, _leap;
+
+    public KuLouWang()
+    {
+        enemyId = "118";
+        WriteStats();
+    }
+
+    protected override Block Stats => Skeleton;
+    protected override Feel Look => SkeletonFeel;
+    protected override int Food => 10000;
+    protected override bool Searching => bossState == BossState.MovingBySelf;
+    protected override bool Chasing => bossState == BossState.ChaseTarger;
+    protected override bool CanTurn => bossState != BossState.JiNengAttack;
+    protected override void ToSearch() => bossState = BossState.MovingBySelf;
+    protected override void ToChase() => bossState = BossState.ChaseTarger;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        bossState = BossState.Ready;
+        wudi = false;
+        isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
+        kanCiShu = 0;
+        qiziNBTrans = null;
+        sere = null;
+        _trail = _rearm = _leap = null;
+        // its slash and flames show only while its clips hold them on
+        att?.SetActive(false);
+    }
+
+    /// <summary>Every life trails its afterimages and re-arms its skills, each routine once.</summary>
+    protected override void OnLifeStart()
+    {
+        base.OnLifeStart();
+        StopCoroutine(_trail);
+        StopCoroutine(_rearm);
+        _trail = StartCoroutine(TuJi());
+        _rearm = StartCoroutine(ReSetBoss());
+    }
+
+    // ---- clip events ----
+
+    /// <summary>The entrance: 0 holds it still, any other value lets it go.</summary>
+    public void ActionAnior(int isAc)
+    {
+        if (IsDead) return;
+        if (isAc != 0)
+        {
+            bossState = BossState.MovingBySelf;
+            speed = reSpeed;
+            wudi = false;
+        }
+        else
+        {
+            speed = 0f;
+            wudi = true;
+        }
+    }
+
+    /// <summary>The end of a leap-slash's clip.</summary>
+    public void stopKan()
+    {
+        if (IsDead) return;
+        SetAnim(Names.Anim.NAttack, false);
+        isJiNengActive = false;
+    }
+
+    /// <summary>The attack part (its slash and flames) on at 0, off at any other value.</summary>
+    public void PenHuo(int se)
+    {
+        if (IsDead) return;
+        att?.SetActive(se == 0);
+    }
+
+    /// <summary>The ground quake: one more stream of shards.</summary>
+    public void TianDong()
+    {
+        if (IsDead) return;
+        isPenHuoCD = true;
+        StartCoroutine(xiaBIngDan());
+        SetAnim(Names.Anim.BNAttack, false);
+    }
+
+    public void SetMoveSpeed(int speeds)
+    {
+        if (IsDead) return;
+        SpeedByClip(speeds);
+    }
+
+    // ---- routines of its life ----
+
+    IEnumerator TuJi()
+    {
+        while (true)
+        {
+            if (sprite != null && canying != null)
+            {
+                sere = PoolManager.Release(canying, Transform.Position);
+                sere?.GetComponent<BossAfterImage>()?.Copy(sprite, sprite.Transform.LossyScale);
+            }
+            yield return TrailEvery;
+        }
+    }
+
+    IEnumerator ReSetBoss()
+    {
+        while (true)
+        {
+            yield return fiveS;
+            isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
+            bossState = BossState.MovingBySelf;
+        }
+    }
+
+    // ---- the fight ----
+
+    public override void AttackTarger()
+    {
+        var piece = MeasureTarget();
+        if (piece == null) return;
+        if (juli >= LeapRange)
+        {
+            SetAnim(Names.Anim.NAttack, false);
+            ToSearch();
+        }
+        else if (!isJiNengCD)
+        {
+            SetAnim(Names.Anim.NAttack, false);
+            // one leap at a time: a re-arm in the middle of one must not set a second boss in flight
+            StopCoroutine(_leap);
+            _leap = StartCoroutine(TiaoJiNneg(piece));
+        }
+        if (!isJiNengCD) return;
+        if (juli > FireRange) StepToward(piece.Transform.Position);
+        else if (!isPenHuoActive)
+        {
+            isPenHuoActive = true;
+            FaceTarget(piece);
+            SetAnim(Names.Anim.BNAttack, false);
+            StartCoroutine(PenHuoJiNeng());
+        }
+        if (!isPenHuoActive) return;
+        if (juli > BlowRange) StepToward(piece.Transform.Position);
+        else if (!isNActive)
+        {
+            isNActive = true;
+            FaceTarget(piece);
+            StartCoroutine(NAttack());
+        }
+    }
+
+    /// <summary>
+    /// One leap-slash: it flies at a point two units past its target's x (never beyond x 11),
+    /// following the piece as it moves, and lands on it exactly. The leap gives up when the
+    /// target is gone or dead, when the boss cannot move, or when it has not landed within
+    /// <see cref="LeapGivesUp"/> seconds.
+    /// </summary>
+    IEnumerator TiaoJiNneg(QiZiI piece)
+    {
+        if (strike != null) strike.damage = LeapDamage;
+        AudioManager.EnemyDieAudio();
+        Face(false);
+        Run();
+        bossState = BossState.JiNengAttack;
+        kanCiShu++;
+        SetAnim(Names.Anim.NAttack, true);
+        qiziNBTrans = piece.Transform;
+        nbVe = LandingPoint(qiziNBTrans.Position);
+        juli = Vector3.Distance(Transform.Position, nbVe);
+        float givesUpAt = GameTime.Time + LeapGivesUp;
+        while (juli > Landed)
+        {
+            if (!piece.IsAlive() || piece.IsDead || !piece.GameObject.ActiveInHierarchy) break;
+            if (speed <= 0f || GameTime.Time >= givesUpAt) break;
+            Face(false);
+            nbVe = LandingPoint(qiziNBTrans.Position);
+            Transform.Position = Rotations.MoveTowards(Transform.Position, nbVe, speed * GameTime.DeltaTime);
+            juli = Vector3.Distance(Transform.Position, nbVe);
+            yield return null;
+        }
+        yield return wait3;
+        bossState = BossState.MovingBySelf;
+        if (kanCiShu < LeapsBeforePause)
+        {
+            yield return Now;
+            isJiNengCD = false;
+        }
+        else
+        {
+            isJiNengCD = true;
+            yield return LongPause;
+            kanCiShu = 0;
+            isJiNengCD = false;
+        }
+        _leap = null;
+    }
+
+    static Vector3 LandingPoint(Vector3 piece) => new(MathF.Min(piece.X + LandBeside, LandAtMost), piece.Y, piece.Z);
+
+    /// <summary>Fifteen seconds of fire; its clip quakes the ground and gives the boss its legs back.</summary>
+    IEnumerator PenHuoJiNeng()
+    {
+        AudioManager.EnemyDieAudio();
+        SetAnim(Names.Anim.BNAttack, true);
+        speed = 0f;
+        yield return FireLasts;
+        bossState = BossState.MovingBySelf;
+        isPenHuoActive = isPenHuoCD = false;
+    }
+
+    /// <summary>A stream of shards, one every two seconds on a random cell, for as long as the boss lives.</summary>
+    IEnumerator xiaBIngDan()
+    {
+        AudioManager.EnemyDieAudio();
+        while (!IsDead)
+        {
+            DropOnCell(ziDan, damage * ShardFactor);
+            yield return forSeconds;
+        }
+    }
+
+    IEnumerator NAttack()
+    {
+        SetAnim(Names.Anim.PAttack, true);
+        yield return RecordState();
+        SetAnim(Names.Anim.PAttack, false);
+        ToSearch();
+        isNActive = false;
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Vantirel.Game.Enemies.Bosses;
+
+/// <summary>
+/// The final boss of wave 48, the smiling demon: untouchable through a five-second entrance, it
+/// then alternates a leap that lands with a shockwave, two seven-shot fire volleys and claw
+/// blows. Its death wins the run (the squad root's <see cref="QiZiMgr.IsWinOver"/>), drops 30000
+/// food and leaves the body to the corpse holder; fire still in the air goes out with it.
+/// </summary>
+public class WeiXiaoEMo : BossFrame
+{
+    public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
+
+    // designer values
+    const float FireRange = 4f, LeapRange = 5f, ClawRange = 2f;
+    static readonly Block Demon = new(SkillRange: LeapRange, Sees: 10f, MeleeRange: ClawRange, Health: 25000000f, Speed: 2f, Damage: 9400f);
+    const int Shots = 7;
+    const float ShotSpread = 1f;
+    const string Died = "BossDie", FireReady = "喷火Ready";
+
+    public BossState bossState = BossState.Ready;
+    /// <summary>The muzzle of the fire volleys (template).</summary>
+    public GameObject? shootOb;
+    public float penHuoJiNengJuLi = FireRange;
+    /// <summary>Hits do nothing.</summary>
+    public bool wudi;
+    /// <summary>The leap runs; its thirteen-second follow-up.</summary>
+    public bool isJiNengActive, isJiNengCD;
+    /// <summary>The fire volleys run; their nine-second follow-up.</summary>
+    public bool isPenHuoActive, isPenHuoCD;
+    /// <summary>A claw blow runs.</summary>
+    public bool isNActive;
+    public WaitForSeconds wait2 = Waits.Seconds(0.03f);
+
+    static readonly WaitForSeconds Roars = Waits.Seconds(3f), Stands = Waits.Seconds(2f);
+    static readonly WaitForSeconds LeapFollowUp = Waits.Seconds(13f), FireFollowUp = Waits.Seconds(9f);
+    static readonly WaitForSeconds Inhale = Waits.Seconds(1f), BetweenVolleys = Waits.Seconds(0.5f);
+
+    static readonly Feel DemonFeel = new(FacesRight: false, Push: false, Flash: true, LittleStop: 3, LittleShake: new Vector2(0.1f, 0f), BigStop: 6,
+        NumbersAtHitPoint: false, NumberSpread: 0.3f);
+
+    public WeiXiaoEMo()
+    {
+        enemyId = "113";
+        WriteStats();
+    }
+
+    protected override Block Stats => Demon;
+    protected override Feel Look => DemonFeel;
+    protected override int Food => 30000;
+    protected override bool Searching => bossState == BossState.MovingBySelf;
+    protected override bool Chasing => bossState == BossState.ChaseTarger;
+    protected override void ToSearch() => bossState = BossState.MovingBySelf;
+    protected override void ToChase() => bossState = BossState.ChaseTarger;
+    protected override bool IgnoresHits => wudi;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        bossState = BossState.Ready;
+        isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = false;
+        // untouchable from the moment it is out, not only from its first step
+        wudi = true;
+    }
+
+    protected override void OnLifeStart()
+    {
+        base.OnLifeStart();
+        StartCoroutine(AnimatorAction());
+    }
+
+    IEnumerator AnimatorAction()
+    {
+        wudi = true;
+        SetAnim(Names.Anim.Action, true);
+        speed = 0f;
+        yield return Roars;
+        SetAnim(Names.Anim.Action, false);
+        SetAnim(Names.Anim.Idle, true);
+        yield return Stands;
+        bossState = BossState.MovingBySelf;
+        speed = reSpeed;
+        wudi = false;
+    }
+
+    /// <summary>Clip event: 0 stops it, a negative value gives back its normal speed, a positive one is the speed itself.</summary>
+    public void SetMoveSpeed(int speeds)
+    {
+        if (IsDead) return;
+        SpeedByClip(speeds);
+    }
+
+    public override void AttackTarger()
+    {
+        var piece = MeasureTarget();
+        if (piece == null) return;
+        if (juli >= LeapRange)
+        {
+            SetAnim(Names.Anim.TiaoSkill, false);
+            ToSearch();
+        }
+        else if (!isJiNengActive)
+        {
+            isJiNengActive = true;
+            SetAnim(Names.Anim.NAttack, false);
+            StartCoroutine(TiaoJiNneg());
+        }
+        if (!isJiNengCD) return;
+        if (juli > FireRange) StepToward(piece.Transform.Position);
+        else if (!isPenHuoActive)
+        {
+            isPenHuoActive = true;
+            SetAnim(Names.Anim.NAttack, false);
+            StartCoroutine(PenHuoJiNeng());
+        }
+        if (!isPenHuoCD) return;
+        if (juli > ClawRange) StepToward(piece.Transform.Position);
+        else if (!isNActive)
+        {
+            isNActive = true;
+            StartCoroutine(NAttack());
+        }
+    }
+
+    IEnumerator TiaoJiNneg()
+    {
+        AudioManager.EnemyDieAudio();
+        SetAnim(Names.Anim.TiaoSkill, true);
+        yield return RecordState();
+        SetAnim(Names.Anim.TiaoSkill, false);
+        isJiNengCD = true;
+        yield return LeapFollowUp;
+        ToSearch();
+        isJiNengActive = isJiNengCD = false;
+    }
+
+    /// <summary>A breath in, seven bolts, half a second, seven more; then nine seconds of claws.</summary>
+    IEnumerator PenHuoJiNeng()
+    {
+        AudioManager.EnemyDieAudio();
+        SetAnim(Names.Anim.PenHuoSkill, true);
+        var played = RecordState();
+        yield return Inhale;
+        for (int i = 0; i < Shots; i++)
+        {
+            Shoot(shootOb, ShotSpread, damage);
+            yield return wait2;
+        }
+        yield return BetweenVolleys;
+        for (int i = 0; i < Shots; i++)
+        {
+            Shoot(shootOb, ShotSpread, damage);
+            yield return wait2;
+        }
+        yield return played;
+        SetAnim(Names.Anim.PenHuoSkill, false);
+        isPenHuoCD = true;
+        yield return FireFollowUp;
+        ToSearch();
+        isPenHuoActive = isPenHuoCD = false;
+        Log.Info(FireReady);
+    }
+
+    IEnumerator NAttack()
+    {
+        SetAnim(Names.Anim.NAttack, true);
+        var played = RecordState();
+        speed = 0f;
+        yield return played;
+        speed = reSpeed;
+        SetAnim(Names.Anim.NAttack, false);
+        ToSearch();
+        isNActive = false;
+    }
+
+    protected override void OnDying() => Log.Info(Died);
+
+    /// <summary>The run is won; a later loss cannot take it back.</summary>
+    protected override void AfterDeath()
+    {
+        if (!qiziMgr.IsAlive()) qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
+        var mgr = qiziMgr?.GetComponent<QiZiMgr>();
+        if (mgr == null)
+        {
+            Log.Warning($"{GameObject.Name}: no squad root to hand the win to");
+            return;
+        }
+        mgr.IsWinOver();
+    }
+}
