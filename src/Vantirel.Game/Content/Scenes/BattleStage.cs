@@ -86,6 +86,8 @@ public sealed class BattleStage
         s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
         s.Monsters = MonsterTemplates.BuildAll(s.FoodDrop);
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
+        heroEffects.AddRange(HealerHeroTemplates.Fit(s.PieceTemplates));
+        heroEffects.AddRange(BeamHeroTemplates.Fit(s.PieceTemplates));
         s.Effects = SkillEffectTemplates.BuildAll();
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
