@@ -299,6 +299,8 @@ public static class Names
         public const string FloorDemo = "FloorDemo";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
+        /// <summary>Demo: the arena with a squad of the healers and the beam heroes.</summary>
+        public const string HealBeamArena = "HealBeamArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

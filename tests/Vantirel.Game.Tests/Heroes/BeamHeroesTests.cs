@@ -100,8 +100,9 @@ public class BeamHeroesTests
     }
 
     [Theory]
-    [MemberData(nameof(Beams))]
-    public void A_beam_reaches_100_units_and_one_that_meets_nobody_is_drawn_its_bare_length(string id, float share, float shows, int fewest, int most)
+    [InlineData("5012", 1f, 1f)]
+    [InlineData("4009", 0.68f, 2f)]
+    public void A_beam_reaches_100_units_and_one_that_meets_nobody_is_drawn_its_bare_length(string id, float share, float shows)
     {
         using var f = new HeroField();
         var hero = (BeamHero)f.Create(id);
@@ -111,14 +112,7 @@ public class BeamHeroesTests
         var near = f.Field.Dummy(On(from, way, 95f));
         var far = f.Field.Dummy(On(from, way, 101f));
         f.Frames(1);
-        // the cannon fires at what is in its reach; the grandma's skill at the nearest enemy wherever it is
-        if (hero is YingShiNaiNai) hero.ZhuDong();
-        else
-        {
-            hero.ifStart = true;
-            hero.FireZidan();
-            hero.StopFireZidan();
-        }
+        Fire(hero);
         f.Frames(1);
         Assert.Equal(1, Hits(near, Hit * share));
         Assert.Equal(far.maxHealth, far.health);
@@ -134,7 +128,6 @@ public class BeamHeroesTests
         Assert.Equal(BeamHero.BareLength, Vector3.Distance(hero.line.GetPosition(0), end), 3);
         Assert.True(Vector3.Dot(Vector3.Normalize(end - hero.line.GetPosition(0)), way) > 0.99f);
         Assert.True(hero.beam!.ActiveInHierarchy);
-        _ = (fewest, most);
     }
 
     [Fact]

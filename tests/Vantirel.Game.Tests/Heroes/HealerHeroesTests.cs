@@ -230,4 +230,35 @@ public class HealerHeroesTests
         Assert.True(c.isWuDi && b.isWuDi);
         Assert.False(a.isWuDi);
     }
+
+    [Fact]
+    public void In_the_healers_and_beam_heroes_arena_each_does_its_move_without_an_error()
+    {
+        using var arena = new Arena(seed: 5);
+        arena.Load(HealBeamArena.Build);
+        string[] looks =
+        {
+            Names.Healers.BlessMark, Names.Healers.CrossMark, Names.Healers.HeartMark, Names.Healers.HealCircle,
+            Names.Healers.AngelHalo, Names.Beams.CannonLine, Names.Beams.TeaLine,
+        };
+        var seen = new HashSet<string>();
+        bool prayed = false, shielded = false;
+        for (int i = 0; i < 200; i++)
+        {
+            arena.Seconds(0.2f);
+            foreach (var (template, pool) in PoolManager.dictionary)
+                if (looks.Contains(template.Name) && pool.queue.Any(c => c.ActiveInHierarchy)) seen.Add(template.Name);
+            var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;
+            for (int c = 1; c < squad.ChildCount; c++)
+            {
+                var piece = Squad.PieceOf(squad.GetChild(c));
+                prayed |= piece is MuShi { zhuDongJiNengObject.ActiveSelf: true };
+                shielded |= piece is { isWuDi: true };
+            }
+        }
+        Assert.Equal(looks.OrderBy(n => n), seen.OrderBy(n => n));
+        Assert.True(prayed && shielded);
+        var errors = arena.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
 }

@@ -31,11 +31,10 @@ public static class HealerArt
         {
             float a = i * MathF.Tau / 12f;
             var tip = new Vector2(64 + MathF.Cos(a) * 62, 64 + MathF.Sin(a) * 62);
-            Painter.Line(t, new Vector2(64, 64), tip, 5, c with { A = 0.45f });
+            Painter.Line(t, new Vector2(64 + MathF.Cos(a) * 30, 64 + MathF.Sin(a) * 30), tip, 4, c with { A = 0.35f });
         }
-        Painter.SoftBlob(t, 64, 64, 48, 48, c with { A = 0.55f }, 0.2f);
-        Painter.StrokeCircle(t, 64, 64, 40, 4, Palette.Lighter(c, 0.6f));
-        Painter.SoftBlob(t, 64, 64, 20, 20, Color.White, 0.4f);
+        Painter.SoftBlob(t, 64, 64, 44, 44, c with { A = 0.22f }, 0.2f);
+        Painter.StrokeCircle(t, 64, 64, 40, 3, c with { A = 0.8f });
     });
 
     /// <summary>A medical cross in a round badge (the doctor's heal).</summary>

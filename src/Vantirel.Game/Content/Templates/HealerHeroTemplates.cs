@@ -14,7 +14,7 @@ public static class HealerHeroTemplates
     const float PriestHeal = 120f, DoctorHeal = 450f, GirlHeal = 800f;
     const float CircleRadius = 1.2f, CircleHeal = 0.03f, CircleEvery = 1f;
     const float HaloRadius = 0.9f, HaloHeal = 0.02f, HaloEvery = 1f, HaloLife = 2.5f;
-    const float MarkSize = 0.75f, MarkLife = 0.6f, MarkAt = 0.8f;
+    const float MarkSize = 0.6f, MarkLife = 0.6f, MarkAt = 0.8f;
     const float PrayerSize = 1.7f, GlowSize = 1.4f, RingSize = 1.3f;
     static readonly Color PriestGold = new(1f, 0.85f, 0.35f);
     static readonly Color DoctorGreen = new(0.3f, 0.95f, 0.6f);
