@@ -16,6 +16,7 @@ public class HuaLaoShaoNv : QiZiI
     public float hp;
     /// <summary>The piece chosen last.</summary>
     public QiZiI? qzi;
+    /// <summary>How long her circle stays out (the base's own <c>wait</c> is a 1-second one).</summary>
     public WaitForSeconds wait5 = Waits.Seconds(5f);
     /// <summary>Squad child index of the piece chosen last; only ever read right after it is chosen.</summary>
     public int z;
