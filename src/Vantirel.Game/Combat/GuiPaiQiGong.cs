@@ -66,21 +66,11 @@ public class GuiPaiQiGong : Behaviour
     public void ShootBeamInDir(Vector3 start, Vector3 direction)
     {
         if (line == null) return;
-        line.positionCount = 2;
-        line.SetPosition(0, start);
-        if (beamStart.IsAlive()) beamStart!.Transform.Position = start;
         float len = direction.Length();
         var unit = len > 1e-5f ? direction / len : Vector3.Zero;
         var end = Physics.Raycast(start, direction, out var hit)
             ? hit.point - unit * beamEndOffset
             : Transform.Position + direction * Far;
-        if (beamEnd.IsAlive()) beamEnd!.Transform.Position = end;
-        line.SetPosition(1, end);
-        if (beamStart.IsAlive()) beamStart!.Transform.LookAt(end);
-        if (beamEnd.IsAlive()) beamEnd!.Transform.LookAt(start);
-        var material = line.sharedMaterial;
-        if (material == null) return;
-        material.mainTextureScale = new Vector2(Vector3.Distance(start, end) / textureLengthScale, 1f);
-        material.mainTextureOffset = material.mainTextureOffset with { X = material.mainTextureOffset.X - GameTime.DeltaTime * textureScrollSpeed };
+        BeamDraw.Draw(line, beamStart, beamEnd, start, end, textureLengthScale, textureScrollSpeed);
     }
 }

@@ -301,6 +301,38 @@ public static class Names
         public static readonly string[] Nine = { JiangShiZai, XunJieJiangShi, ShiShiGui, FengDianMoFa, BianYiLu, MoWang, HuoGuai, DiYuDog, WuShi };
     }
 
+    /// <summary>The healer heroes' effect templates and the parts their own templates carry.</summary>
+    public static class Healers
+    {
+        /// <summary>The priest's prayer glow, a child of its template shown at each tick of its self-heal.</summary>
+        public const string Prayer = "QiDao";
+        /// <summary>The chatterbox girl's ring under her while she fights ("heal"), hidden in the camp.</summary>
+        public const string HealRing = "Heal";
+        /// <summary>The chatterbox girl's glow while her healing circle is out ("yisuTeXiao").</summary>
+        public const string SkillGlow = "YiSuTeXiao";
+        // pooled: what each healer's heal shows on the piece it heals
+        public const string BlessMark = "ZhuFuTeXiao";
+        public const string CrossMark = "ShiZiTeXiao";
+        public const string HeartMark = "AiXinTeXiao";
+        /// <summary>The chatterbox girl's healing circle, placed by her skill.</summary>
+        public const string HealCircle = "ZhiYuFaZhen";
+        /// <summary>The angel's halo, dropped on the most hurt piece from her attack.</summary>
+        public const string AngelHalo = "TianShiGuangHuan";
+    }
+
+    /// <summary>The beam heroes' beam parts (start cap, end cap, line) and their braced pose.</summary>
+    public static class Beams
+    {
+        public const string CannonStart = "BoLiBeamStart";
+        public const string CannonEnd = "BoLiBeamEnd";
+        public const string CannonLine = "BoLiBeam";
+        public const string TeaStart = "HongChaBeamStart";
+        public const string TeaEnd = "HongChaBeamEnd";
+        public const string TeaLine = "HongChaBeam";
+        /// <summary>The clip a beam hero stands braced in, entered on its "ZhuDong" parameter.</summary>
+        public const string Braced = "ZhuDong";
+    }
+
     /// <summary>Routines started and stopped by their method names.</summary>
     public static class Routines
     {
@@ -384,6 +416,8 @@ public static class Names
         public const string GuardianArena = "GuardianArena";
         /// <summary>Demo: a squad fighting one boss, F1 to F5 pick which; --Launch:Scene=BossArena.</summary>
         public const string BossArena = "BossArena";
+        /// <summary>Demo: the arena with a squad of the healers and the beam heroes.</summary>
+        public const string HealBeamArena = "HealBeamArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

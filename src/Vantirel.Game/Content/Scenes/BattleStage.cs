@@ -88,6 +88,8 @@ public sealed class BattleStage
         s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
         s.Monsters = MonsterTemplates.BuildAll(s.FoodDrop);
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
+        heroEffects.AddRange(HealerHeroTemplates.Fit(s.PieceTemplates));
+        heroEffects.AddRange(BeamHeroTemplates.Fit(s.PieceTemplates));
         s.Effects = SkillEffectTemplates.BuildAll();
         var dashGuardEffects = DashGuardHeroTemplates.Arm(s.PieceTemplates, s.Effects);
         s.BossShots = BossTemplates.BuildShots();

@@ -152,7 +152,7 @@ public static class PieceTemplate
         }
     }
 
-    static AnimatorController Build(List<string> extra, bool strikes)
+    internal static AnimatorController Build(List<string> extra, bool strikes)
     {
         string b = Names.Parts.Body;
         var one = Vector3.One;

@@ -26,6 +26,13 @@ public static class TemplateKit
     /// <summary>Adds a component whose fields are already set, so its wake sees them.</summary>
     public static T Add<T>(this GameObject go, T component) where T : Component => (T)go.AddComponent(component);
 
+    /// <summary>The piece of class <typeparamref name="T"/> on the template of <paramref name="id"/> among the factory's templates, or null.</summary>
+    public static T? PieceOf<T>(this IReadOnlyList<GameObject?> pieceTemplates, string id) where T : QiZiI
+    {
+        int i = Array.IndexOf(QiZiCreate.Ids, id);
+        return i >= 0 && i < pieceTemplates.Count ? pieceTemplates[i]?.GetComponentInChildren<T>() : null;
+    }
+
     /// <summary>An additive material for glowing shapes.</summary>
     public static Material Glow(string name) => new(name) { additive = true };
 

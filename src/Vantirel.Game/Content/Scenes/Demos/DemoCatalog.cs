@@ -10,5 +10,6 @@ public static class DemoCatalog
         world.Scenes.Register(DashGuardArena.Name, DashGuardArena.Build);
         world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
         world.Scenes.Register(BossArena.Name, BossArena.Build);
+        world.Scenes.Register(HealBeamArena.Name, HealBeamArena.Build);
     }
 }
