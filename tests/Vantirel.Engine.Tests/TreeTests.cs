@@ -135,10 +135,46 @@ public class TreeTests
         Assert.Same(copy, GameObject.Find("enemy"));
     }
 
+    [Fact]
+    public void A_copy_gets_its_own_sets_queues_and_stacks_pointed_at_its_own_children()
+    {
+        using var env = new Env();
+        var template = GameObject.CreateTemplate("tower");
+        var a = GameObject.CreateTemplate("a");
+        var b = GameObject.CreateTemplate("b");
+        a.Transform.SetParent(template.Transform);
+        b.Transform.SetParent(template.Transform);
+        var k = template.AddComponent<Keeper>();
+        k.Seen.Add(a);
+        k.Next.Enqueue(a);
+        k.Next.Enqueue(b);
+        k.Spare.Push(a);
+        k.Spare.Push(b);
+
+        var copy = GameObject.Instantiate(template);
+        var kc = copy.GetComponent<Keeper>()!;
+        var (ca, cb) = (copy.Transform.GetChild(0).GameObject, copy.Transform.GetChild(1).GameObject);
+        Assert.NotSame(k.Seen, kc.Seen);
+        Assert.NotSame(k.Next, kc.Next);
+        Assert.NotSame(k.Spare, kc.Spare);
+        Assert.Equal(new[] { ca }, kc.Seen);
+        Assert.Equal(new[] { ca, cb }, kc.Next);
+        Assert.Equal(new[] { cb, ca }, kc.Spare);
+        kc.Seen.Clear();
+        Assert.Single(k.Seen);
+    }
+
     sealed class Holder : Probe
     {
         public GameObject? Child;
         public List<GameObject> Items = new();
+    }
+
+    sealed class Keeper : Behaviour
+    {
+        public readonly HashSet<GameObject> Seen = new();
+        public readonly Queue<GameObject> Next = new();
+        public readonly Stack<GameObject> Spare = new();
     }
 
     static void AssertNear(Vector3 want, Vector3 got)

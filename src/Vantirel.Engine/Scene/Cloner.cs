@@ -6,8 +6,10 @@ namespace Vantirel.Engine;
 
 /// <summary>
 /// Copies an object tree with all its components. Fields that point into the copied tree are
-/// pointed at the copy's counterparts; lists, arrays and dictionaries are copied so copies never
-/// share a collection; other references (tables, shared data objects, textures) stay shared.
+/// pointed at the copy's counterparts; arrays and generic collections (lists, dictionaries, sets,
+/// queues, stacks) are copied so copies never share a collection; other references (tables,
+/// shared data objects, textures, plain helper objects) stay shared, so per-copy helpers are made
+/// in the copy's wake.
 /// </summary>
 internal static class Cloner
 {
@@ -130,10 +132,28 @@ internal static class Cloner
                     foreach (DictionaryEntry e in dict) copy[e.Key] = e.Value == null ? null : MapValue(e.Value, map);
                     return copy;
                 }
+            case IEnumerable seq when IsOtherCollection(value.GetType()):
+                {
+                    // sets, queues and stacks: refilled in the order a stack must be pushed back
+                    var items = new List<object?>();
+                    foreach (var e in seq) items.Add(e == null ? null : MapValue(e, map));
+                    if (IsStack(value.GetType())) items.Reverse();
+                    var copy = Activator.CreateInstance(value.GetType())!;
+                    var add = value.GetType().GetMethod(IsStack(value.GetType()) ? "Push" : IsQueue(value.GetType()) ? "Enqueue" : "Add", [value.GetType().GetGenericArguments()[0]])!;
+                    foreach (var e in items) add.Invoke(copy, [e]);
+                    return copy;
+                }
             default:
                 return value;
         }
     }
+
+    static bool IsOtherCollection(Type t) =>
+        t.IsGenericType && t.GetGenericArguments().Length == 1 && t.GetConstructor(Type.EmptyTypes) != null &&
+        (IsStack(t) || IsQueue(t) || t.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>)));
+
+    static bool IsStack(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Stack<>);
+    static bool IsQueue(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Queue<>);
 
     static bool IsValueElement(Type t) => t.IsValueType || t == typeof(string);
 

@@ -13,7 +13,14 @@ public class JiGuanShi : QiZiI
     /// <summary>The device placed by the skill last.</summary>
     public GameObject? zi;
 
-    readonly HeldEffects _shown = new();
+    // made in each copy's wake: a field initialiser would be one list shared by every copy of the template
+    HeldEffects _shown = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _shown = new HeldEffects();
+    }
 
     protected override void Start() => HeroContract.Begin(this, "4002");
 

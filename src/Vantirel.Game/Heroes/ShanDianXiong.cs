@@ -17,7 +17,14 @@ public class ShanDianXiong : QiZiI
     /// <summary>Where the charge's bolt comes down (template).</summary>
     public GameObject? attackOb;
 
-    readonly HeldEffects _shown = new();
+    // made in each copy's wake: a field initialiser would be one list shared by every copy of the template
+    HeldEffects _shown = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _shown = new HeldEffects();
+    }
     GetHitForEnemy? _blows;
     int _charges;
 
