@@ -56,8 +56,8 @@ public static class HeroContract
         yield return null;
     }
 
-    // a missing wait would make a loop fire every frame
-    static WaitForSeconds Wait(QiZiI hero) => hero.waitForSeconds ??= Waits.Seconds(hero.aSpeed);
+    /// <summary>The attack wait; a missing one is built, since without it a loop would fire every frame.</summary>
+    public static WaitForSeconds Wait(QiZiI hero) => hero.waitForSeconds ??= Waits.Seconds(hero.aSpeed);
 
     public static void Play(ShotSound sound)
     {

@@ -88,6 +88,7 @@ public sealed class BattleStage
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
         s.Effects = SkillEffectTemplates.BuildAll();
         var dashGuardEffects = DashGuardHeroTemplates.Arm(s.PieceTemplates, s.Effects);
+        var burstAndAuraHeroes = BurstHeroTemplates.Arm(s.PieceTemplates, s.Shots, s.Effects).Concat(AuraHeroTemplates.Arm(s.PieceTemplates, s.Shots));
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
         var skillPools = new List<Pool>();
@@ -112,6 +113,7 @@ public sealed class BattleStage
                 .. dashGuardEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 .. GuardianHeroTemplates.Dress(s.PieceTemplates),
                 .. HiddenHeroTemplates.Dress(s.PieceTemplates, s.Effects),
+                .. burstAndAuraHeroes,
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },
