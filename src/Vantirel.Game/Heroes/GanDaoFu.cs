@@ -20,7 +20,7 @@ public class GanDaoFu : QiZiI
     protected override void OnEnable()
     {
         base.OnEnable();
-        // a pulse cut by the last life's end may have left the field on
+        // a pulse cut by the last life's end, or the way back to the pool switching his parts on, leaves the field on
         Field(false);
     }
 

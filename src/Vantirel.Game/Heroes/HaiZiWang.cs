@@ -27,7 +27,7 @@ public class HaiZiWang : QiZiI, IMirroredFacing
     protected override void OnEnable()
     {
         base.OnEnable();
-        // a life cut while the crown shone starts dark
+        // a life cut while the crown shone, or the way back to the pool switching his parts on, leaves it lit
         isStart = false;
         _raise = null;
         _intervalCut = 0f;

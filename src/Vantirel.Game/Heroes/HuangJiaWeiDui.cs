@@ -21,7 +21,9 @@ public class HuangJiaWeiDui : QiZiI
     {
         base.OnEnable();
         _charges = 0;
+        // the way back to the pool switches his parts on again
         Show(zhuDongJiNengObject, false);
+        Show(beiDongObject, false);
     }
 
     protected override void Step()

@@ -13,6 +13,13 @@ public class ZhongErCiKe : QiZiI
 
     protected override void Start() => HeroContract.Begin(this, "2007");
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // the way back to the pool switches his parts on again: his shadow waits for a strike
+        if (beiDongObject.IsAlive() && !beiDongObject!.IsAsset) beiDongObject.SetActive(false);
+    }
+
     protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
 
     // empty hook

@@ -7,7 +7,7 @@ namespace Vantirel.Game.Content.Templates;
 /// that carry those classes: the three archers' arrows in their own hues, the swordsman's dragon
 /// breath with the glow his second animator plays, the princess's star, the assassin's shadow
 /// slash and shadow, the genie's eight-way lamp orb, the captain's pistol shot and cannon blast,
-/// the rune master's orb and thunderbolt, the street magician's orb and sky strike.
+/// the rune master's orb and thunderbolt, the street magician's orb and falling fireballs.
 /// </summary>
 public static class BurstHeroTemplates
 {
@@ -77,7 +77,8 @@ public static class BurstHeroTemplates
                     break;
                 case JieTouMoFa magician:
                     magician.ZiDan = pools.Pooled(BulletTemplates.Hero(Names.BurstHeroes.StreetOrb, BulletArt.Orb(StreetPink), 0.45f, OrbSpeed, ZiDanState.FangWei, Pink()), ShotPool);
-                    magician.zhuDongJiNengObject = effects.Strike;
+                    // the strikes are dropped five units up: fireballs fall from there until the floor stops them
+                    magician.zhuDongJiNengObject = effects.Fireball;
                     break;
             }
         }
