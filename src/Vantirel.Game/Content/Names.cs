@@ -367,6 +367,10 @@ public static class Names
         public const string DashGuardArena = "DashGuardArena";
         /// <summary>Demo: the guardians and the hidden heroes in the combat arena.</summary>
         public const string GuardianArena = "GuardianArena";
+        /// <summary>Demo: the burst and extra-shot heroes fighting, their skills cast in turn.</summary>
+        public const string BurstHeroArena = "BurstHeroArena";
+        /// <summary>Demo: the attack-speed and aura heroes fighting, their skills cast in turn.</summary>
+        public const string AuraHeroArena = "AuraHeroArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

@@ -37,7 +37,7 @@ public static class AuraHeroTemplates
                 case HaiZiWang king:
                     king.ZiDan = pools.Pooled(Bullet(Names.AuraHeroes.PiercingArrow, AuraHeroArt.Piercer(KingOrange), 1.1f, HitRadius,
                         new projectilr { movespeed = ArrowSpeed }, new HaiZiWangZiDan { zidanState = ZiDanState.ChuanTou, baoZha = shots.Burst }, shell: false), ShotPool);
-                    king.beidong = HeroEffectKit.Picture(t!, Names.AuraHeroes.Crown, AuraHeroArt.Crown(CrownGold), 0.55f, 3, new Vector3(0f, 1.35f, -0.02f));
+                    king.beidong = HeroEffectKit.Picture(t!, Names.AuraHeroes.Crown, AuraHeroArt.Crown(CrownGold), 0.7f, 3, new Vector3(0f, 1.95f, -0.02f));
                     king.beidong.SetActive(false);
                     break;
                 case GanDaoFu wizard:

@@ -9,5 +9,7 @@ public static class DemoCatalog
         world.Scenes.Register(CampDemo.Name, CampDemo.Build);
         world.Scenes.Register(DashGuardArena.Name, DashGuardArena.Build);
         world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
+        world.Scenes.Register(HeroArenas.Burst, HeroArenas.BuildBurst);
+        world.Scenes.Register(HeroArenas.Aura, HeroArenas.BuildAura);
     }
 }
