@@ -23,7 +23,7 @@ public class XiaoGongZhu : QiZiI
     /// <summary>The second attack's star, without a sound.</summary>
     public override void BeiDong()
     {
-        if (gongJiCiShu != Every) return;
+        if (gongJiCiShu < Every) return;
         StandardShot();
         gongJiCiShu = 0;
     }

@@ -45,6 +45,24 @@ public class BurstHeroesTests
         Bout.Quiet(f, mark);
     }
 
+    [Theory]
+    [InlineData(Names.Scenes.BurstHeroArena)]
+    [InlineData(Names.Scenes.AuraHeroArena)]
+    public void Each_hero_arena_fights_its_waves_without_an_error(string scene)
+    {
+        using var arena = new Arena(seed: 5);
+        arena.Load(scene == HeroArenas.Burst ? HeroArenas.BuildBurst : HeroArenas.BuildAura);
+        var waves = GameObject.Find(nameof(PracticeWaves))!.GetComponent<PracticeWaves>()!;
+        var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;
+        int heroes = squad.ChildCount - 1;
+        arena.Seconds(40f);
+        Assert.True(waves.kills >= 15, $"{waves.kills} kills");
+        Assert.True(squad.ChildCount > 1, "the squad stands");
+        var errors = arena.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.True(heroes >= 6, $"{heroes} heroes");
+    }
+
     public static TheoryData<string, int, float> Bursts() => new()
     {
         // id, shots a burst, gap after each shot
