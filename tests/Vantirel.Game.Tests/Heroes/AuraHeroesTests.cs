@@ -132,7 +132,7 @@ public class AuraHeroesTests
             Assert.Equal(use * pharaoh.damage, Bout.Lost(target), 1);
             // the whole bullet is off, its parts ready for the next flight
             Assert.False(scarab.ActiveSelf);
-            Assert.All(scarab.GetComponentsInChildren<Transform>().Skip(1), t => Assert.True(t.GameObject.ActiveSelf));
+            Assert.All(scarab.GetComponentsInChildren<Behaviour>(), b => Assert.True(b.GameObject.ActiveSelf));
         }
     }
 

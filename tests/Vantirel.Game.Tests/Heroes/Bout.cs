@@ -77,3 +77,41 @@ public sealed class ShotClock : Behaviour
     public Tally? tally;
     protected override void OnEnable() => tally?.Times.Add(GameTime.Time);
 }
+
+/// <summary>
+/// Who struck: on an enemy's hurt box, it puts each hero-side contact down to the hero behind it,
+/// a hit box or field of the hero's own, or a copy of a template (a shot) that the hero fires.
+/// </summary>
+public sealed class Witness
+{
+    public readonly Dictionary<string, int> Contacts = new();
+    /// <summary>Template names of shots, by the hero that fires them.</summary>
+    public readonly Dictionary<string, string> ShotOf = new();
+
+    public void Saw(Collider other)
+    {
+        string? id = other.GameObject.GetComponentInParent<QiZiI>()?.id;
+        for (var t = other.Transform; id == null && t.Parent != null; t = t.Parent)
+            if (t.Parent.GameObject.Name.StartsWith(Names.Pools.Prefix, StringComparison.Ordinal))
+                ShotOf.TryGetValue(t.GameObject.Name, out id);
+        if (id != null) Contacts[id] = Contacts.GetValueOrDefault(id) + 1;
+    }
+
+    /// <summary>Watches the hurt boxes of every enemy template with a pool, and of all its copies.</summary>
+    public void WatchEnemies()
+    {
+        foreach (var (template, pool) in PoolManager.dictionary)
+        {
+            if (template.GetComponent<Enemy>() == null) continue;
+            foreach (var enemy in pool.queue.Append(template))
+                foreach (var hurt in enemy.GetComponentsInChildren<Collider>())
+                    if (hurt.GameObject.CompareTag(Names.Tags.EnemyHit)) hurt.GameObject.AddComponent(new HurtBoxWitness { witness = this });
+        }
+    }
+}
+
+public sealed class HurtBoxWitness : Behaviour, ITriggerHandler
+{
+    public Witness? witness;
+    public void OnTriggerEnter(Collider other) => witness?.Saw(other);
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantirel.Game.Tests.Combat;
+using Vantirel.Game.Tests.Waves;
 
 namespace Vantirel.Game.Tests.Heroes;
 
@@ -61,6 +62,55 @@ public class BurstHeroesTests
         var errors = arena.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         Assert.True(heroes >= 6, $"{heroes} heroes");
+    }
+
+    public static TheoryData<string> Squads() => new()
+    {
+        "5006,3011,4011,4004,5010",
+        "2007,3002,5002,4001,3004",
+        "5005,5004,5016,4005,5006",
+    };
+
+    [Theory]
+    [MemberData(nameof(Squads))]
+    public void In_the_game_scene_every_hero_of_the_squad_strikes_enemies_in_the_stages_after_the_camp(string ids)
+    {
+        var squad = ids.Split(',');
+        using var game = new WaveGame(stage: 1, squad: squad);
+        var witness = new Witness();
+        foreach (var id in squad)
+        {
+            var shot = game.Squad.GetComponent<QiZiCreate>()!.GetQiziById(id)!.GetComponentInChildren<QiZiI>()!.ZiDan;
+            if (shot != null) witness.ShotOf[shot.Name] = id;
+        }
+        witness.WatchEnemies();
+
+        var idle = new List<string>();
+        var fell = new HashSet<string>();
+        int stage = game.Spawner.stenge;
+        var before = new Dictionary<string, int>(witness.Contacts);
+        void Tally()
+        {
+            // the first stage is over in a few seconds: the quickest shots may leave a melee hero nothing to reach
+            if (stage > 1)
+                foreach (var id in squad)
+                    if (witness.Contacts.GetValueOrDefault(id) == before.GetValueOrDefault(id) && !fell.Contains(id)) idle.Add($"stage {stage}: {id} struck nothing");
+            before = new Dictionary<string, int>(witness.Contacts);
+            fell.Clear();
+        }
+        var pilot = game.Play(stages: 3, eachFrame: () =>
+        {
+            foreach (var piece in game.Squad.GetComponentsInChildren<QiZiI>())
+                if (piece.IsDead) fell.Add(piece.id);
+            if (game.Spawner.stenge == stage) return;
+            Tally();
+            stage = game.Spawner.stenge;
+        });
+        Tally();
+        Assert.Equal(Vantirel.Autoplay.BattleEnd.Cleared, pilot.End);
+        Assert.Equal(3, stage);
+        Assert.True(game.Errors.Count == 0, string.Join("\n", game.Errors.First));
+        Assert.True(idle.Count == 0, string.Join("\n", idle));
     }
 
     public static TheoryData<string, int, float> Bursts() => new()
