@@ -13,7 +13,8 @@ public class ZhaDanAiRen : QiZiI
     /// <summary>The fuse lit last.</summary>
     public GameObject? zidanx;
 
-    // the fuses still burning: each use puts out its own, and none outlives the dwarf's time on the field
+    // the fuses still burning: each use puts out its own, and none outlives the dwarf's time on the
+    // field (a list, so that every copy of the template has its own)
     readonly List<GameObject> _burning = new(2);
 
     protected override void Start() => HeroContract.Begin(this, "5016");
