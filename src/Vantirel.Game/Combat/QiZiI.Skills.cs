@@ -189,8 +189,18 @@ public abstract partial class QiZiI
         {
             if (drop > 0) yield return Waits.Seconds(SkyDropWaits[drop - 1]);
             var at = new Vector3(zidanPos.X + GameRandom.Range(0, 3), zidanPos.Y + GameRandom.Range(0, 3), zidanPos.Z - 5f);
-            PoolManager.Release(zhuDongJiNengObject, at);
+            WithDamage(PoolManager.Release(zhuDongJiNengObject, at));
         }
+    }
+
+    /// <summary>
+    /// A skill object released away from the piece strikes with the piece's damage (times its hit
+    /// box's share): no piece is above it for its hit box to read the damage from.
+    /// </summary>
+    GameObject? WithDamage(GameObject? released)
+    {
+        released?.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage);
+        return released;
     }
 
     /// <summary>
@@ -204,7 +214,7 @@ public abstract partial class QiZiI
         if (gongJiCiShu < times || _flashStrike) yield break;
         _flashStrike = true;
         yield return wait;
-        beis = PoolManager.Release(zhuDongJiNengObject, Transform.Position);
+        beis = WithDamage(PoolManager.Release(zhuDongJiNengObject, Transform.Position));
         if (qiZi.IsAlive()) Transform.Position = qiZi!.Transform.Position;
         if (beis != null)
         {

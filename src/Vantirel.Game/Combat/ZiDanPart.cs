@@ -3,7 +3,8 @@ namespace Vantirel.Game.Combat;
 /// <summary>
 /// What the hit parts of hero and enemy bullets share: the hit mode, the burst, the shooter's
 /// damage, the four hit flags and the contacts of this use, counted afresh on every enabling.
-/// The hit part sits two levels below the bullet's root, which it switches off to end the bullet.
+/// The hit part sits two levels below the bullet's root (unless its kind says otherwise), which it
+/// switches off to end the bullet.
 /// </summary>
 public abstract class ZiDanPart : Behaviour, ITriggerHandler
 {
@@ -23,8 +24,11 @@ public abstract class ZiDanPart : Behaviour, ITriggerHandler
 
     public abstract void OnTriggerEnter(Collider other);
 
+    /// <summary>How many levels above the hit part the bullet's root sits.</summary>
+    protected virtual int RootDepth => 2;
+
     /// <summary>The bullet's root off: back in its pool.</summary>
-    protected void Retire() => Hits.RootOf(Transform, 2).SetActive(false);
+    protected void Retire() => Hits.RootOf(Transform, RootDepth).SetActive(false);
 
     /// <summary>The burst, then the root off.</summary>
     protected void BurstAndRetire()

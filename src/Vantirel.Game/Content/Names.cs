@@ -418,6 +418,10 @@ public static class Names
         public const string BossArena = "BossArena";
         /// <summary>Demo: the arena with a squad of the healers and the beam heroes.</summary>
         public const string HealBeamArena = "HealBeamArena";
+        /// <summary>Demo: the burst and extra-shot heroes fighting, their skills cast in turn.</summary>
+        public const string BurstHeroArena = "BurstHeroArena";
+        /// <summary>Demo: the attack-speed and aura heroes fighting, their skills cast in turn.</summary>
+        public const string AuraHeroArena = "AuraHeroArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -844,6 +848,52 @@ public static class Names
         public const string HelpText = "Text";
         /// <summary>Where the summon's fireworks go off.</summary>
         public const string YanHuaPoint = "YanHuaPoint";
+    }
+
+    /// <summary>The shots, skill objects and parts of the burst and extra-shot heroes.</summary>
+    public static class BurstHeroes
+    {
+        public const string RoyalArrow = "HuangJiaJian";
+        public const string RangerArrow = "YouXiaJian";
+        public const string SilvaArrow = "XiErWaJian";
+        public const string DragonBreath = "SuoLongQi";
+        /// <summary>The dragon's glow on the swordsman, played by his second animator.</summary>
+        public const string DragonGlow = "LongQi";
+        public const string PrincessStar = "GongZhuXing";
+        public const string ShadowSlash = "AnYingZhan";
+        /// <summary>The assassin's shadow, shown for a moment after his flash strike.</summary>
+        public const string ShadowCloak = "AnYing";
+        public const string LampOrb = "ShenDengGuangDan";
+        public const string CaptainShot = "ChuanZhangDan";
+        public const string Broadside = "JianPao";
+        public const string RuneOrb = "MoDaoDan";
+        public const string ThunderStrike = "TianLei";
+        public const string StreetOrb = "JieTouDan";
+        public const string PinkBurst = "FenSeBaoZha";
+        public const string VioletBurst = "ZiSeBaoZha";
+        public const string RedBurst = "HongSeBaoZha";
+    }
+
+    /// <summary>The shots, skill objects and parts of the attack-speed and aura heroes.</summary>
+    public static class AuraHeroes
+    {
+        public const string PiercingArrow = "HaiZiWangJian";
+        /// <summary>The kids' king's crown, shown while his passive is on.</summary>
+        public const string Crown = "WangGuan";
+        public const string WizardOrb = "FaShuDan";
+        /// <summary>The wizard's field around him, his passive's area hit box.</summary>
+        public const string Field = "MoLiLiChang";
+        public const string Scarab = "ShengJiaChong";
+        /// <summary>The scarab's shell: its hit part sits one level deeper than other bullets'.</summary>
+        public const string Shell = "JiaKe";
+        public const string Bomb = "ZhaDan";
+        public const string BombBurst = "ZhaDanBaoZha";
+        public const string Fuse = "YinXin";
+        /// <summary>The royal guard's aura around him in battle.</summary>
+        public const string GuardAura = "WeiDuiGuangHuan";
+        /// <summary>The royal guard's banner, raised while his charge runs.</summary>
+        public const string Banner = "HaoLing";
+        public const string GoldBurst = "JinSeBaoZha";
     }
 
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>

@@ -93,6 +93,7 @@ public sealed class BattleStage
         s.Effects = SkillEffectTemplates.BuildAll();
         var dashGuardEffects = DashGuardHeroTemplates.Arm(s.PieceTemplates, s.Effects);
         s.BossShots = BossTemplates.BuildShots();
+        var burstAndAuraHeroes = BurstHeroTemplates.Arm(s.PieceTemplates, s.Shots, s.Effects).Concat(AuraHeroTemplates.Arm(s.PieceTemplates, s.Shots));
         var shotPools = new List<Pool>();
         foreach (var t in s.Shots.All) shotPools.Add(new Pool { prefab = t, size = ShotPoolSize });
         var skillPools = new List<Pool>();
@@ -117,6 +118,7 @@ public sealed class BattleStage
                 .. dashGuardEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 .. GuardianHeroTemplates.Dress(s.PieceTemplates),
                 .. HiddenHeroTemplates.Dress(s.PieceTemplates, s.Effects),
+                .. burstAndAuraHeroes,
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
                 new Pool { prefab = arrival, size = EffectPoolSize },

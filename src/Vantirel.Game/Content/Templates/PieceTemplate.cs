@@ -85,7 +85,8 @@ public static class PieceTemplate
         piece.touXiang = portrait;
         piece.zhuDongSprite = ControlArt.SkillIcon(row.Id, hero?.ZhuDong);
         root.AddComponent(piece);
-        root.AddComponent<Buff>();
+        // the kids' king's passive needs the variant that notes his damage when it starts
+        root.AddComponent(piece is HaiZiWang ? new HaiZiWangBuf() : new Buff());
         root.AddComponent<AuToBackPoolForQiZi>();
         return root;
     }

@@ -11,5 +11,7 @@ public static class DemoCatalog
         world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
         world.Scenes.Register(BossArena.Name, BossArena.Build);
         world.Scenes.Register(HealBeamArena.Name, HealBeamArena.Build);
+        world.Scenes.Register(HeroArenas.Burst, HeroArenas.BuildBurst);
+        world.Scenes.Register(HeroArenas.Aura, HeroArenas.BuildAura);
     }
 }
