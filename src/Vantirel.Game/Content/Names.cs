@@ -142,6 +142,8 @@ public static class Names
         public const string BeamStart = "BeamStart";
         public const string BeamEnd = "BeamEnd";
         public const string BeamLine = "Beam";
+        /// <summary>The glowing ring a summoned unit stands in.</summary>
+        public const string SummonRing = "ZhaoHuanQuan";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -187,6 +189,14 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
+        // the summoned units and floater copies; their pool holders are the summon holders of Pools
+        public const string BaZi = "BaZi";
+        public const string ZhaoHuanNiuYueChengGuang = "ZhaoHuanNiuYueChengGuang";
+        public const string ZhaoHuanChaoXi = "ZhaoHuanChaoXi";
+        public const string PiaoCopy = "PiaoCopy";
+        /// <summary>A floater's strike: its hit zone and the shade that rises with it.</summary>
+        public const string FloaterZone = "PiaoFuChongJi";
+        public const string FloaterShade = "PiaoFuYing";
     }
 
     /// <summary>
@@ -238,6 +248,8 @@ public static class Names
         public const string Get = "Get";
         /// <summary>A melee hero's skill dance, on the "JiNeng" trigger.</summary>
         public const string Skill = "JiNeng";
+        /// <summary>The horror floater's summoning move, after a few swings of its attack.</summary>
+        public const string Summon = "ZhaoHuan";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
@@ -267,6 +279,8 @@ public static class Names
         public const string FloorDemo = "FloorDemo";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
+        /// <summary>The summoners and floaters at work, started with --Launch:Scene=SummonArena.</summary>
+        public const string SummonArena = "SummonArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Vantirel.Game.Heroes;
+
+/// <summary>
+/// "4008", the floater: strikes the ground at its target every 2 seconds; every
+/// <see cref="QiZiI.dieTimes"/> counted kills two floater copies join for its skill time; its
+/// skill is to fade away, which ends the run when it was the last hero standing. Its corpse lies
+/// greyed under the corpse holder and strikes no more.
+/// </summary>
+public class PiaoFuWu : Floater
+{
+    protected override void Start() => HeroContract.Begin(this, "4008");
+
+    protected override IEnumerator AttackLoop() => StrikeLoop(sound: true, setDamage: true, logZone: false);
+
+    public override void ZhuDong() => Die();
+
+    public override void Die()
+    {
+        if (Lstate == SurvivalState.Die) return;
+        LieDead(resetRotation: false);
+    }
+
+    /// <summary>Counts the kill; at the <see cref="QiZiI.dieTimes"/>-th two copies join, after the dispatch's walk over the squad.</summary>
+    public override void DieZhaoHuan()
+    {
+        timess++;
+        if (timess != dieTimes) return;
+        StartCoroutine(ZhaoHuanJiNeng2(Names.Pools.PiaoCopy));
+        timess = 0;
+    }
+}
