@@ -144,6 +144,8 @@ public static class Names
         public const string BeamLine = "Beam";
         /// <summary>The glowing ring a summoned unit stands in.</summary>
         public const string SummonRing = "ZhaoHuanQuan";
+        /// <summary>The glow behind a summoned unit's figure.</summary>
+        public const string SummonHalo = "ZhaoHuanGuang";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>

@@ -34,6 +34,32 @@ public static class SummonArt
         Painter.Outline(t, 2.5f, Ink);
     });
 
+    /// <summary>
+    /// A summoned copy of a figure: the same shape washed toward <paramref name="wash"/> and seen
+    /// through, its outline kept dark enough to read.
+    /// </summary>
+    public static Texture2D Spectral(Texture2D figure, Color wash) =>
+        PictureCache.Once("summon/spectral " + figure.name + wash, figure.name + " (summoned)", figure.width, figure.height, t =>
+        {
+            for (int y = 0; y < figure.height; y++)
+                for (int x = 0; x < figure.width; x++)
+                {
+                    var c = figure.GetPixel(x, y);
+                    if (c.A <= 0f) continue;
+                    float light = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+                    var washed = new Color(wash.R * (0.35f + light), wash.G * (0.35f + light), wash.B * (0.35f + light));
+                    var mixed = Color.Lerp(c, washed, 0.7f);
+                    t.SetPixel(x, y, mixed with { A = c.A * (light < 0.15f ? 0.9f : 0.72f) });
+                }
+        });
+
+    /// <summary>The glow a summoned unit stands in, behind its figure: soft at the rim, brighter up its middle.</summary>
+    public static Texture2D Halo(Color c) => PictureCache.Once("summon/halo" + c, "summon halo", 96, 128, t =>
+    {
+        Painter.SoftBlob(t, 48, 66, 44, 60, c with { A = 0.55f }, 0.05f);
+        Painter.SoftBlob(t, 48, 70, 26, 44, Palette.Lighter(c, 0.5f) with { A = 0.6f }, 0.1f);
+    });
+
     /// <summary>The floater's strike on the ground: a bright core in violet rings.</summary>
     public static Texture2D Shock(Color c) => PictureCache.Once("summon/shock" + c, "floater shock", 128, 128, t =>
     {

@@ -16,7 +16,7 @@ public static class FloaterTemplates
     const int KillsPerCopies = 6;
     const int CopyPool = 6, StrikePool = 6;
     const string CopyName = "漂浮分身";
-    static readonly Color CopyWash = new(0.86f, 0.72f, 1f), StrikeViolet = new(0.7f, 0.4f, 1f);
+    static readonly Color CopyWash = new(0.8f, 0.62f, 1f), StrikeViolet = new(0.7f, 0.4f, 1f);
     const float ZoneRadius = 0.9f, ShockSize = 1.9f, ShadeSize = 0.9f;
     const float PulseLength = 0.5f, ShadeRise = 0.7f;
     /// <summary>Swings of the horror floater's attack before each summoning move, and the move's length and moment.</summary>

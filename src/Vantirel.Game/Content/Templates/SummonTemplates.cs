@@ -20,7 +20,7 @@ public sealed record SummonShelf(IReadOnlyList<(GameObject Template, int Size)> 
 /// and the tide doubles "ZhaoHuanChaoXi" (with the floater copies of <see cref="FloaterTemplates"/>),
 /// each a piece marked summoned, so it is neither saved with the run nor counted for the loss;
 /// and the summoners' templates pointed at them. A copy looks like its summoner, washed in a
-/// colour of its own, with a grey-framed token and a glowing ring at its feet; the decoy is a
+/// colour of its own and seen through, glowing in that colour, with a grey-framed token and a ring at its feet; the decoy is a
 /// blue-ringed target board on a stand.
 /// </summary>
 public static class SummonTemplates
@@ -29,9 +29,9 @@ public static class SummonTemplates
     /// <summary>Counted kills per decoy of the range master.</summary>
     const int KillsPerDecoy = 5;
     const int DecoyPool = 2, OfficerPool = 8, DoublePool = 2;
-    const string DecoyName = "靶子", OfficerName = "城管队员", DoubleName = "潮汐分身";
+    const string DecoyName = "木靶", OfficerName = "城管队员", DoubleName = "潮汐分身";
     static readonly Color OfficerWash = new(0.72f, 0.85f, 1f), DoubleWash = new(0.55f, 0.95f, 1f), DecoyRing = new(0.35f, 0.6f, 1f);
-    const float DecoyHeight = 1.15f, RingSize = 0.95f;
+    const float DecoyHeight = 1.15f, RingSize = 0.95f, HaloHeight = 1.35f;
     const string Master = "2004", Officer = "2005", FishMan = "4007";
 
     public static SummonShelf BuildAll(IReadOnlyList<GameObject?> pieceTemplates, Shots shots)
@@ -62,7 +62,7 @@ public static class SummonTemplates
     }
 
     /// <summary>
-    /// A summoned unit: the figure of <paramref name="lookOf"/> washed in <paramref name="wash"/>,
+    /// A summoned unit: the figure of <paramref name="lookOf"/> washed in <paramref name="wash"/> and seen through,
     /// its grey-framed token lettered from <paramref name="label"/>, standing in a ring of that
     /// colour, marked summoned, with no skill button.
     /// </summary>
@@ -73,8 +73,14 @@ public static class SummonTemplates
         piece.isZhaoHuanWu = true;
         piece.zhuDongSprite = null;
         var body = root.Transform.Find(Names.Parts.Body)!.GameObject.GetComponent<SpriteRenderer>()!;
-        body.color = wash;
+        var figure = body.sprite!;
+        body.sprite = new Sprite(SummonArt.Spectral(figure.texture, wash), figure.x, figure.y, figure.width, figure.height, figure.pivot, figure.pixelsPerUnit);
         Ring(root, wash);
+        var halo = SummonArt.Halo(wash);
+        TemplateKit.Child(root, Names.Parts.SummonHalo).Add(new SpriteRenderer
+        {
+            sprite = PieceArt.Standing(halo, HaloHeight), sharedMaterial = TemplateKit.Glow(halo.name), sortingOrder = -1,
+        });
         return root;
     }
 
@@ -84,6 +90,7 @@ public static class SummonTemplates
         var root = Unit(Names.Templates.BaZi, "BaZi", () => new BaZi(), Master, PieceArt.Weapon.Blade, DecoyName, Color.White);
         root.Transform.Find(Names.Parts.Body)!.GameObject.GetComponent<SpriteRenderer>()!.sprite = PieceArt.Standing(SummonArt.Decoy(), DecoyHeight);
         root.Transform.Find(Names.Parts.SummonRing)!.GameObject.GetComponent<SpriteRenderer>()!.sprite = EffectArt.Centred(EffectArt.Ring(DecoyRing), RingSize);
+        root.Transform.Find(Names.Parts.SummonHalo)!.GameObject.GetComponent<SpriteRenderer>()!.sprite = PieceArt.Standing(SummonArt.Halo(DecoyRing), HaloHeight);
         root.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
         return root;
     }

@@ -6,5 +6,6 @@ public static class DemoCatalog
     public static void Register(World world)
     {
         world.Scenes.Register(CombatArena.Name, CombatArena.Build);
+        world.Scenes.Register(SummonArena.Name, SummonArena.Build);
     }
 }
