@@ -32,15 +32,7 @@ public class BaZi : QiZiI
     public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate == SurvivalState.Die || isWuDi) return;
-        exDamage = yiShang * damage;
-        health -= exDamage;
-        var label = ShowNumber(Numbers()?.qiziHitUI);
-        if (label != null)
-        {
-            label.text = FloatText.Of(exDamage);
-            text = label;
-        }
-        if (showHealth) ReShowHealth();
+        LoseHealth(damage);
         if (health > 0f || ifDie) return;
         ifDie = true;
         ParkSummon((GameObject, this, Life), Names.Pools.BaZi);

@@ -109,5 +109,18 @@ public abstract class Floater : QiZiI
         AfterLeavingSquad();
     }
 
+    /// <summary>
+    /// The split: counts the kill, and at the <see cref="QiZiI.dieTimes"/>-th two copies join (after
+    /// the dispatch's walk over the squad, which neither they nor the kill lengthen).
+    /// </summary>
+    protected void SplitOnKill(string? note)
+    {
+        timess++;
+        if (timess != dieTimes) return;
+        if (note != null) Log.Info(note);
+        StartCoroutine(ZhaoHuanJiNeng2(Names.Pools.PiaoCopy));
+        timess = 0;
+    }
+
     public override void SetpRunAudio() => HeroContract.Footstep();
 }

@@ -22,12 +22,5 @@ public class PiaoFuWu : Floater
         LieDead(resetRotation: false);
     }
 
-    /// <summary>Counts the kill; at the <see cref="QiZiI.dieTimes"/>-th two copies join, after the dispatch's walk over the squad.</summary>
-    public override void DieZhaoHuan()
-    {
-        timess++;
-        if (timess != dieTimes) return;
-        StartCoroutine(ZhaoHuanJiNeng2(Names.Pools.PiaoCopy));
-        timess = 0;
-    }
+    public override void DieZhaoHuan() => SplitOnKill(null);
 }

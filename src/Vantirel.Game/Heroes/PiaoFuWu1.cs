@@ -14,6 +14,12 @@ public class PiaoFuWu1 : Floater
 
     protected override void Start() => HeroContract.Begin(this, "4008");
 
+    protected override void OnLifeStart()
+    {
+        base.OnLifeStart();
+        ShowHeadHealth();
+    }
+
     /// <summary>Only a squad member fights: in its return holder it waits for its pool.</summary>
     protected override void Step()
     {

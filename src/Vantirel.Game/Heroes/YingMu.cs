@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace Vantirel.Game.Heroes;
 
@@ -38,7 +39,7 @@ public class YingMu : QiZiI
         if (copy == null) yield break;
         var unit = Squad.PieceOf(copy.Transform);
         if (unit != null) unit.health = unit.maxHealth = DecoyHealth;
-        copy.Transform.EulerAngles = new System.Numerics.Vector3(Names.CameraTilt, 0f, 0f);
+        copy.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
         qiZiMgr.GetComponent<QiZiMgr>()?.refreshQiZiList();
         var summoned = (copy, unit, unit?.Life ?? 0);
         yield return Waits.Seconds(skillTime);

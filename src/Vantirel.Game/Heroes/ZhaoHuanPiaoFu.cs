@@ -9,6 +9,8 @@ namespace Vantirel.Game.Heroes;
 /// </summary>
 public class ZhaoHuanPiaoFu : Floater
 {
+    const string SplitNote = "here";
+
     protected override void Start() => HeroContract.Begin(this, "4008");
 
     protected override IEnumerator AttackLoop() => StrikeLoop(sound: false, setDamage: false, logZone: true);
@@ -28,12 +30,5 @@ public class ZhaoHuanPiaoFu : Floater
         LieDead(resetRotation: true);
     }
 
-    public override void DieZhaoHuan()
-    {
-        timess++;
-        if (timess != dieTimes) return;
-        Log.Info("here");
-        StartCoroutine(ZhaoHuanJiNeng2(Names.Pools.PiaoCopy));
-        timess = 0;
-    }
+    public override void DieZhaoHuan() => SplitOnKill(SplitNote);
 }

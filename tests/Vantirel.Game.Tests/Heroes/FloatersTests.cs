@@ -88,20 +88,9 @@ public class FloatersTests
 
     [Theory]
     [MemberData(nameof(Heroes))]
-    public void Each_floater_hero_does_its_move_on_its_first_life_and_again_after_the_camp_took_it_back(string signature)
-    {
-        using var f = new SummonField();
-        f.Stage.Run.qiZiDamageLevel = 50;
-        string id = signature[..4];
-        var hero = f.Create(id, new Vector3(-1f, 0f, 0f));
-        f.Frames(2);
-        Signatures[signature](f, hero);
-
-        hero = f.Again(hero, id);
-        f.Ear.Started.Clear();
-        Signatures[signature](f, hero);
-        Assert.DoesNotContain(f.Field.Arena.Log.Lines, l => l.Level == LogLevel.Error);
-    }
+    public void Each_floater_hero_does_its_move_on_its_first_life_and_again_after_the_camp_took_it_back(string signature) =>
+        // the run's damage upgrade is the horror floater's, never its floaters'
+        SummonField.OnBothLives(signature[..4], Signatures[signature], f => f.Stage.Run.qiZiDamageLevel = 50, new Vector3(-1f, 0f, 0f));
 
     [Theory]
     [InlineData("skill")]

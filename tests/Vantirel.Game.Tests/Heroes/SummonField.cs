@@ -43,6 +43,24 @@ public sealed class SummonField : IDisposable
         return again;
     }
 
+    /// <summary>
+    /// A hero's move on its first life, and again on the copy the camp's round trip hands back
+    /// (its sounds heard afresh), with no error logged in either.
+    /// </summary>
+    public static void OnBothLives(string id, Action<SummonField, QiZiI> move, Action<SummonField>? setUp = null, Vector3 at = default)
+    {
+        using var f = new SummonField();
+        setUp?.Invoke(f);
+        var hero = f.Create(id, at);
+        f.Frames(2);
+        move(f, hero);
+
+        hero = f.Again(hero, id);
+        f.Ear.Started.Clear();
+        move(f, hero);
+        Assert.DoesNotContain(f.Field.Arena.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     /// <summary>Counted kills, each passed to the squad's on-kill passives as the spawner passes it.</summary>
     public void Kills(int n)
     {

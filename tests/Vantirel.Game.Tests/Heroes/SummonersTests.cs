@@ -104,19 +104,8 @@ public class SummonersTests
 
     [Theory]
     [MemberData(nameof(Heroes))]
-    public void Each_summoner_calls_its_units_on_its_first_life_and_again_after_the_camp_took_it_back(string signature)
-    {
-        using var f = new SummonField();
-        string id = signature[..4];
-        var hero = f.Create(id);
-        f.Frames(2);
-        Signatures[signature](f, hero);
-
-        hero = f.Again(hero, id);
-        f.Ear.Started.Clear();
-        Signatures[signature](f, hero);
-        Assert.DoesNotContain(f.Field.Arena.Log.Lines, l => l.Level == LogLevel.Error);
-    }
+    public void Each_summoner_calls_its_units_on_its_first_life_and_again_after_the_camp_took_it_back(string signature) =>
+        SummonField.OnBothLives(signature[..4], Signatures[signature]);
 
     [Fact]
     public void The_tide_fish_man_s_real_attacks_bring_a_double_that_casts_at_the_enemy()
