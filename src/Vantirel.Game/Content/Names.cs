@@ -126,6 +126,10 @@ public static class Names
         public const string NumberText = "Text";
         /// <summary>The letter badge of a piece token.</summary>
         public const string Badge = "Badge";
+        /// <summary>The glowing ring a summoned unit stands in.</summary>
+        public const string SummonRing = "ZhaoHuanQuan";
+        /// <summary>The glow behind a summoned unit's figure.</summary>
+        public const string SummonHalo = "ZhaoHuanGuang";
         /// <summary>An enemy's body collider, on while it lives.</summary>
         public const string BodyCollider = "Coll";
         /// <summary>A unit's attack part: its melee hit box, switched on by the attack clip.</summary>
@@ -142,10 +146,6 @@ public static class Names
         public const string BeamStart = "BeamStart";
         public const string BeamEnd = "BeamEnd";
         public const string BeamLine = "Beam";
-        /// <summary>The glowing ring a summoned unit stands in.</summary>
-        public const string SummonRing = "ZhaoHuanQuan";
-        /// <summary>The glow behind a summoned unit's figure.</summary>
-        public const string SummonHalo = "ZhaoHuanGuang";
     }
 
     /// <summary>Names of the battle's effect and number templates; their pool holders are "Pool:" + these.</summary>
@@ -165,6 +165,14 @@ public static class Names
         public const string TargetDummy = "MuZhuang";
         /// <summary>The shield the arena's stand-in archer puts on a squad mate.</summary>
         public const string HuDun = "HuDun";
+        // the summoned units and floater copies; their pool holders are the summon holders of Pools
+        public const string BaZi = "BaZi";
+        public const string ZhaoHuanNiuYueChengGuang = "ZhaoHuanNiuYueChengGuang";
+        public const string ZhaoHuanChaoXi = "ZhaoHuanChaoXi";
+        public const string PiaoCopy = "PiaoCopy";
+        /// <summary>A floater's strike: its hit zone and the shade that rises with it.</summary>
+        public const string FloaterZone = "PiaoFuChongJi";
+        public const string FloaterShade = "PiaoFuYing";
         // the practice enemies of the test arena: one that walks in and strikes, one that shoots
         public const string PracticeWalker = "LianXiGui";
         public const string PracticeCaster = "LianXiFaShi";
@@ -191,14 +199,6 @@ public static class Names
         public const string LightningBolt = "LeiDianTeXiao";
         public const string Beam = "GuiPaiQiGong";
         public const string AfterImage = "CanYing";
-        // the summoned units and floater copies; their pool holders are the summon holders of Pools
-        public const string BaZi = "BaZi";
-        public const string ZhaoHuanNiuYueChengGuang = "ZhaoHuanNiuYueChengGuang";
-        public const string ZhaoHuanChaoXi = "ZhaoHuanChaoXi";
-        public const string PiaoCopy = "PiaoCopy";
-        /// <summary>A floater's strike: its hit zone and the shade that rises with it.</summary>
-        public const string FloaterZone = "PiaoFuChongJi";
-        public const string FloaterShade = "PiaoFuYing";
     }
 
     /// <summary>
@@ -245,13 +245,13 @@ public static class Names
         public const string Attack = "Attack";
         public const string Die = "Die";
         public const string Float = "Float";
+        /// <summary>The horror floater's summoning move, after a few swings of its attack.</summary>
+        public const string Summon = "ZhaoHuan";
         public const string Show = "Show";
         /// <summary>The pickup marker's pop when its piece joins the squad.</summary>
         public const string Get = "Get";
         /// <summary>A melee hero's skill dance, on the "JiNeng" trigger.</summary>
         public const string Skill = "JiNeng";
-        /// <summary>The horror floater's summoning move, after a few swings of its attack.</summary>
-        public const string Summon = "ZhaoHuan";
     }
 
     /// <summary>Methods that clip events call by name on a unit's behaviours.</summary>
@@ -279,10 +279,10 @@ public static class Names
         public const string MainScance = "MainScance";
         /// <summary>Demo: a floor layout and a path found across it.</summary>
         public const string FloorDemo = "FloorDemo";
-        /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
-        public const string CombatArena = "CombatArena";
         /// <summary>The summoners and floaters at work, started with --Launch:Scene=SummonArena.</summary>
         public const string SummonArena = "SummonArena";
+        /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
+        public const string CombatArena = "CombatArena";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

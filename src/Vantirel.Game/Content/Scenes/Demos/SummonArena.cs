@@ -21,6 +21,6 @@ public static class SummonArena
         CombatArena.Build();
         var starter = GameObject.FindObjectOfType<SquadStarter>();
         if (starter != null) starter.ids = SquadIds;
-        new GameObject(nameof(SkillPresser)).Add(new SkillPresser { ids = Pressed, every = PressEvery });
+        new GameObject(nameof(SkillCaller)).Add(new SkillCaller { ids = Pressed, every = PressEvery });
     }
 }

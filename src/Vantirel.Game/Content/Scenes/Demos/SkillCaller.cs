@@ -1,7 +1,7 @@
 namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>Stands in for the player's finger in a demo: presses the skill of the squad's pieces of the given ids now and then.</summary>
-public sealed class SkillPresser : Behaviour
+public sealed class SkillCaller : Behaviour
 {
     public string[] ids = [];
     public float every = 8f;
