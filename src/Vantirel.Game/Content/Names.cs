@@ -120,16 +120,16 @@ public static class Names
         public const string HurtBox = "Hit";
         /// <summary>Where a shooting piece's shots start.</summary>
         public const string Muzzle = "ShootPoint";
+        /// <summary>The glowing ring a summoned unit stands in.</summary>
+        public const string SummonRing = "ZhaoHuanQuan";
+        /// <summary>The glow behind a summoned unit's figure.</summary>
+        public const string SummonHalo = "ZhaoHuanGuang";
         /// <summary>Where pieces aim at an enemy and where its damage numbers appear.</summary>
         public const string HitPoint = "HitPoint";
         /// <summary>The label of a floating number, child of the pooled root it switches off.</summary>
         public const string NumberText = "Text";
         /// <summary>The letter badge of a piece token.</summary>
         public const string Badge = "Badge";
-        /// <summary>The glowing ring a summoned unit stands in.</summary>
-        public const string SummonRing = "ZhaoHuanQuan";
-        /// <summary>The glow behind a summoned unit's figure.</summary>
-        public const string SummonHalo = "ZhaoHuanGuang";
         /// <summary>An enemy's body collider, on while it lives.</summary>
         public const string BodyCollider = "Coll";
         /// <summary>A unit's attack part: its melee hit box, switched on by the attack clip.</summary>
