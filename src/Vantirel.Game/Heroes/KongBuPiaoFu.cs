@@ -4,14 +4,16 @@ using System.Numerics;
 namespace Vantirel.Game.Heroes;
 
 /// <summary>
-/// "5001", the horror floater: a melee piece whose blows come from its hit box; its summoning
-/// move (<see cref="CreatePiaoFu"/>, called by its clip) brings a floater into the squad with
+/// "5001", the horror floater: a melee piece whose blows come from its hit box; the summoning
+/// move of every third attack (its clip calls <see cref="CreatePiaoFu"/>) brings a floater into the squad with
 /// the plain table stats of the floater "4008", and every 3.5 seconds on the field it sends the
 /// oldest of its floaters still standing back.
 /// </summary>
 public class KongBuPiaoFu : QiZiI
 {
     const string FloaterId = "4008";
+    /// <summary>Attacks per summoning move.</summary>
+    const int AttacksPerSummon = 3;
     const string NoFloaterRow = "英雄表里没有漂浮物 4008，不召唤";
     const string NotAFloater = "召唤模板不是漂浮分身，不召唤";
 
@@ -48,6 +50,15 @@ public class KongBuPiaoFu : QiZiI
         qiziData = PlayerDateSaveMgr.npcDataList;
         if (_sendBack != null) StopCoroutine(_sendBack);
         _sendBack = StartCoroutine(ZhaoHuanSanGe());
+    }
+
+    /// <summary>Its run and attack; every third attack begun cues the summoning move, whose clip calls <see cref="CreatePiaoFu"/>.</summary>
+    protected override void Step()
+    {
+        base.Step();
+        if (gongJiCiShu < AttacksPerSummon) return;
+        gongJiCiShu = 0;
+        animator?.SetTrigger(Names.Anim.BeiDong);
     }
 
     protected override IEnumerator AttackLoop()

@@ -10,7 +10,7 @@ public class FloatersTests
 
     static readonly Dictionary<string, Action<SummonField, QiZiI>> Signatures = new()
     {
-        ["4008: a strike at its target every 2 seconds, two copies every sixth kill for its skill time"] = (f, floater) =>
+        ["4008: a strike at its target every 2 seconds, two copies every eighth kill for its skill time"] = (f, floater) =>
         {
             f.Field.Button.Held = true;
             var dummy = f.Target(floater.Transform.Position + new Vector3(3f, 0f, 0f));
@@ -39,8 +39,8 @@ public class FloatersTests
             f.Field.Button.Held = false;
 
             var copyTemplate = floater.zhaoHuanWu!;
-            Assert.Equal(6, floater.dieTimes);
-            f.Kills(5);
+            Assert.Equal(8, floater.dieTimes);
+            f.Kills(7);
             Assert.Empty(f.InSquad(copyTemplate));
             f.Kills(1);
             var copies = f.InSquad(copyTemplate);
@@ -53,7 +53,7 @@ public class FloatersTests
             Assert.Empty(f.InSquad(copyTemplate));
             Assert.All(copies, c => Assert.Same(f.Holder(Names.Pools.PiaoCopy), c.Transform.Parent));
         },
-        ["5001: a summoning move after its swings brings a floater of the plain table; the oldest goes back every 3.5 seconds"] = (f, horror) =>
+        ["5001: a summoning move every third attack brings a floater of the plain table; the oldest goes back every 3.5 seconds"] = (f, horror) =>
         {
             f.Field.Button.Held = true;
             var dummy = f.Target(horror.Transform.Position + new Vector3(0.5f, 0f, 0f));
@@ -67,6 +67,7 @@ public class FloatersTests
             }
             var floater = Assert.Single(made);
             Assert.Equal(Names.AnimStates.Summon, horror.animator!.CurrentStateName);
+            Assert.Equal(0, horror.gongJiCiShu);
             Assert.IsType<PiaoFuWu1>(floater);
             Assert.Equal((table.Damage, table.MaxHealth, table.AcSpeed, "4008"), (floater.damage, floater.maxHealth, floater.aSpeed, floater.id));
             Assert.True(horror.damage > table.Damage, "the horror floater has the run's upgrade, its floater not");

@@ -7,20 +7,20 @@ namespace Vantirel.Game.Content.Templates;
 /// it meets, in the bullet layout, and a shade rising from it), the floater copies "PiaoCopy"
 /// (violet-washed floaters, marked summoned, whose return holder is their own pool's), and the
 /// floater and the horror floater pointed at them. The horror floater calls its floaters with a
-/// summoning move that follows every few swings of its attack.
+/// summoning move that follows every few of its attacks.
 /// </summary>
 public static class FloaterTemplates
 {
     // designer values
     /// <summary>Counted kills per pair of copies of the floater.</summary>
-    const int KillsPerCopies = 6;
+    const int KillsPerCopies = 8;
     const int CopyPool = 6, StrikePool = 6;
     const string CopyName = "漂浮分身";
     static readonly Color CopyWash = new(0.8f, 0.62f, 1f), StrikeViolet = new(0.7f, 0.4f, 1f);
     const float ZoneRadius = 0.9f, ShockSize = 1.9f, ShadeSize = 0.9f;
     const float PulseLength = 0.5f, ShadeRise = 0.7f;
-    /// <summary>Swings of the horror floater's attack before each summoning move, and the move's length and moment.</summary>
-    const float SwingsPerSummon = 4f, SummonLength = 0.6f, SummonAt = 0.35f;
+    /// <summary>The horror floater's summoning move: its length and the moment the floater comes.</summary>
+    const float SummonLength = 0.6f, SummonAt = 0.35f;
     const string FloaterId = "4008", HorrorId = "5001";
 
     static readonly Dictionary<AnimatorController, AnimatorController> Summoning = new(ReferenceEqualityComparer.Instance);
@@ -110,7 +110,7 @@ public static class FloaterTemplates
     }
 
     /// <summary>
-    /// The horror floater's clips with its summoning move: after every few swings of its attack it
+    /// The horror floater's clips with its summoning move: cued after every few of its attacks, it
     /// raises its arms and a floater comes (the clip calls <see cref="KongBuPiaoFu.CreatePiaoFu"/>),
     /// then it swings on, or stands when nothing is left to strike.
     /// </summary>
@@ -132,9 +132,11 @@ public static class FloaterTemplates
                 .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
                 .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
                 .UnitStates(Clip(Names.AnimStates.Idle), Clip(Names.AnimStates.Run), Clip(Names.AnimStates.Attack), Clip(Names.AnimStates.Die))
-                .State(Names.AnimStates.Summon, summon)
-                .Transition(Names.AnimStates.Attack, Names.AnimStates.Summon, SwingsPerSummon, false, AnimatorCondition.True(Names.Anim.Attack))
-                .Transition(Names.AnimStates.Summon, Names.AnimStates.Attack, 1f, false, AnimatorCondition.True(Names.Anim.Attack))
+                .State(Names.AnimStates.Summon, summon);
+            // cued by the piece on its "BeiDong" trigger, from any living state
+            foreach (var from in new[] { Names.AnimStates.Idle, Names.AnimStates.Run, Names.AnimStates.Attack })
+                made.Transition(from, Names.AnimStates.Summon, AnimatorCondition.Trigger(Names.Anim.BeiDong));
+            made.Transition(Names.AnimStates.Summon, Names.AnimStates.Attack, 1f, false, AnimatorCondition.True(Names.Anim.Attack))
                 .Transition(Names.AnimStates.Summon, Names.AnimStates.Idle, 1f, false, AnimatorCondition.False(Names.Anim.Attack));
             Summoning[plain] = made;
             return made;
