@@ -10,7 +10,7 @@ public class FloatersTests
 
     static readonly Dictionary<string, Action<SummonField, QiZiI>> Signatures = new()
     {
-        ["4008: a strike at its target every 2 seconds, two copies every eighth kill for its skill time"] = (f, floater) =>
+        ["4008: a strike at its target every 2 seconds, two copies every tenth kill for its skill time"] = (f, floater) =>
         {
             f.Field.Button.Held = true;
             var dummy = f.Target(floater.Transform.Position + new Vector3(3f, 0f, 0f));
@@ -39,8 +39,8 @@ public class FloatersTests
             f.Field.Button.Held = false;
 
             var copyTemplate = floater.zhaoHuanWu!;
-            Assert.Equal(8, floater.dieTimes);
-            f.Kills(7);
+            Assert.Equal(10, floater.dieTimes);
+            f.Kills(9);
             Assert.Empty(f.InSquad(copyTemplate));
             f.Kills(1);
             var copies = f.InSquad(copyTemplate);

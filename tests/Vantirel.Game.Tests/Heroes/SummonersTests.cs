@@ -24,11 +24,11 @@ public class SummonersTests
 
     static readonly Dictionary<string, Action<SummonField, QiZiI>> Signatures = new()
     {
-        ["2004: a decoy at the master's feet every fifth kill, for the skill time"] = (f, master) =>
+        ["2004: a decoy at the master's feet every tenth kill, for the skill time"] = (f, master) =>
         {
             var decoy = master.zhaoHuanWu!;
-            Assert.Equal(5, master.dieTimes);
-            f.Kills(4);
+            Assert.Equal(10, master.dieTimes);
+            f.Kills(9);
             Assert.Empty(f.InSquad(decoy));
             f.Kills(1);
             var first = Assert.Single(f.InSquad(decoy));
@@ -38,8 +38,8 @@ public class SummonersTests
             Assert.Equal(first.maxHealth, first.health);
             Assert.Contains(first.maxHealth, new[] { 120f, 150f });
             Assert.Equal(0f, first.speed);
-            // the count goes on while a decoy stands: the tenth kill brings a second one
-            f.Kills(5);
+            // the count goes on while a decoy stands: the twentieth kill brings a second one
+            f.Kills(10);
             Assert.Equal(2, f.InSquad(decoy).Count);
             f.Seconds(master.skillTime + 0.1f);
             Assert.Empty(f.InSquad(decoy));

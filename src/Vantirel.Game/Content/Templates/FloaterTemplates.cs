@@ -13,7 +13,7 @@ public static class FloaterTemplates
 {
     // designer values
     /// <summary>Counted kills per pair of copies of the floater.</summary>
-    const int KillsPerCopies = 8;
+    const int KillsPerCopies = 10;
     const int CopyPool = 6, StrikePool = 6;
     const string CopyName = "漂浮分身";
     static readonly Color CopyWash = new(0.8f, 0.62f, 1f), StrikeViolet = new(0.7f, 0.4f, 1f);

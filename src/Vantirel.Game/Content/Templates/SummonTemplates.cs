@@ -27,7 +27,7 @@ public static class SummonTemplates
 {
     // designer values
     /// <summary>Counted kills per decoy of the range master.</summary>
-    const int KillsPerDecoy = 5;
+    const int KillsPerDecoy = 10;
     const int DecoyPool = 2, OfficerPool = 8, DoublePool = 2;
     const string DecoyName = "木靶", OfficerName = "城管队员", DoubleName = "潮汐分身";
     static readonly Color OfficerWash = new(0.72f, 0.85f, 1f), DoubleWash = new(0.55f, 0.95f, 1f), DecoyRing = new(0.35f, 0.6f, 1f);
