@@ -34,7 +34,7 @@ public abstract partial class QiZiI
         _lifeStartDue = true;
     }
 
-    void SetBodyColliders(bool on)
+    protected void SetBodyColliders(bool on)
     {
         GameObject.GetComponents(_bodyColliders);
         foreach (var c in _bodyColliders) c.Enabled = on;
@@ -114,7 +114,7 @@ public abstract partial class QiZiI
     // ---- leaving the field ----
 
     /// <summary>The squad's counter, skill bar and loss test, after a death has taken this piece out.</summary>
-    void AfterLeavingSquad()
+    protected void AfterLeavingSquad()
     {
         var mgr = qiZiMgr.IsAlive() ? qiZiMgr!.GetComponent<QiZiMgr>() : null;
         mgr?.refreshQiZiList();

@@ -124,7 +124,7 @@ public abstract partial class QiZiI
     }
 
     /// <summary>The end of a summon: the copy, if it is still the life this summon made, goes under its holder and back to its pool.</summary>
-    void ParkSummon((GameObject? Copy, QiZiI? Unit, int Life) summoned, string pool)
+    protected void ParkSummon((GameObject? Copy, QiZiI? Unit, int Life) summoned, string pool)
     {
         var (copy, unit, life) = summoned;
         if (copy == null || !copy.Alive) return;

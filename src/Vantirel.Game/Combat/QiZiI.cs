@@ -341,6 +341,17 @@ public abstract partial class QiZiI : Behaviour
             AttackTool.instance?.HitPause(3);
             CameraImpulse.Fire(cameraZhenDong2, 0.8f, 0.4f);
         }
+        LoseHealth(damage);
+        if (health <= 0f && !ifDie)
+        {
+            ifDie = true;
+            Die();
+        }
+    }
+
+    /// <summary>The blow's share of health, times <see cref="yiShang"/>, shown as a number over the piece and on its bar.</summary>
+    protected void LoseHealth(float damage)
+    {
         exDamage = yiShang * damage;
         health -= exDamage;
         var label = ShowNumber(Numbers()?.qiziHitUI);
@@ -350,11 +361,6 @@ public abstract partial class QiZiI : Behaviour
             text = label;
         }
         if (showHealth) ReShowHealth();
-        if (health <= 0f && !ifDie)
-        {
-            ifDie = true;
-            Die();
-        }
     }
 
     /// <summary>The death, once per life.</summary>

@@ -154,6 +154,10 @@ public static class Names
         public const string HurtBox = "Hit";
         /// <summary>Where a shooting piece's shots start.</summary>
         public const string Muzzle = "ShootPoint";
+        /// <summary>The glowing ring a summoned unit stands in.</summary>
+        public const string SummonRing = "ZhaoHuanQuan";
+        /// <summary>The glow behind a summoned unit's figure.</summary>
+        public const string SummonHalo = "ZhaoHuanGuang";
         /// <summary>Where pieces aim at an enemy and where its damage numbers appear.</summary>
         public const string HitPoint = "HitPoint";
         /// <summary>The label of a floating number, child of the pooled root it switches off.</summary>
@@ -215,6 +219,14 @@ public static class Names
         public const string TargetDummy = "MuZhuang";
         /// <summary>The shield the arena's stand-in archer puts on a squad mate.</summary>
         public const string HuDun = "HuDun";
+        // the summoned units and floater copies; their pool holders are the summon holders of Pools
+        public const string BaZi = "BaZi";
+        public const string ZhaoHuanNiuYueChengGuang = "ZhaoHuanNiuYueChengGuang";
+        public const string ZhaoHuanChaoXi = "ZhaoHuanChaoXi";
+        public const string PiaoCopy = "PiaoCopy";
+        /// <summary>A floater's strike: its hit zone and the shade that rises with it.</summary>
+        public const string FloaterZone = "PiaoFuChongJi";
+        public const string FloaterShade = "PiaoFuYing";
         // the practice enemies of the test arena: one that walks in and strikes, one that shoots
         public const string PracticeWalker = "LianXiGui";
         public const string PracticeCaster = "LianXiFaShi";
@@ -357,6 +369,8 @@ public static class Names
         public const string Attack = "Attack";
         public const string Die = "Die";
         public const string Float = "Float";
+        /// <summary>The horror floater's summoning move, after a few swings of its attack.</summary>
+        public const string Summon = "ZhaoHuan";
         public const string Show = "Show";
         /// <summary>The pickup marker's pop when its piece joins the squad.</summary>
         public const string Get = "Get";
@@ -406,6 +420,8 @@ public static class Names
         public const string MainScance = "MainScance";
         /// <summary>Demo: a floor layout and a path found across it.</summary>
         public const string FloorDemo = "FloorDemo";
+        /// <summary>The summoners and floaters at work, started with --Launch:Scene=SummonArena.</summary>
+        public const string SummonArena = "SummonArena";
         /// <summary>The combat test arena, started with --Launch:Scene=CombatArena.</summary>
         public const string CombatArena = "CombatArena";
         /// <summary>The camp with a squad to arrange, started with --Launch:Scene=CampDemo.</summary>

@@ -318,7 +318,7 @@ public class PieceTests
     public void A_summoned_copy_takes_its_summoners_stats_for_the_skill_time_and_then_goes_back()
     {
         using var field = new SquadArena();
-        var summoner = field.Create("2004", Vector3.Zero);
+        var summoner = field.Create("2005", Vector3.Zero);
         summoner.zhaoHuanWu = field.Factory.GetQiziById("1003");
         summoner.skillTime = 2f;
         int before = field.Stage.SquadRoot.Transform.ChildCount;

@@ -20,8 +20,9 @@ public class SkillsTests
                 Drop = Effect("TianJiang");
                 Shield = Effect(Names.Templates.HuDun);
                 stage.Pools.jiNengPools = [.. stage.Pools.jiNengPools, Pool(Afterimage, 8), Pool(Drop, 5), Pool(Shield, 2)];
-                PiaoCopy = new GameObject(Names.Pools.PiaoCopy).Transform;
             });
+            // the floater copies' own pool holder
+            PiaoCopy = GameObject.Find(Names.Pools.PiaoCopy)!.Transform;
         }
 
         static GameObject Effect(string name)
@@ -71,7 +72,7 @@ public class SkillsTests
         ["a summon's end parks only the life it made"] = s =>
         {
             var f = s.Field;
-            var summoner = s.Create("2004", Vector3.Zero);
+            var summoner = s.Create("2005", Vector3.Zero);
             summoner.zhaoHuanWu = f.Factory.GetQiziById("1003");
             summoner.skillTime = 3f;
             summoner.StartCoroutine(summoner.ZhaoHuanJiNeng(Names.Pools.BaZi));

@@ -83,6 +83,7 @@ public sealed class BattleStage
             if (t != null) piecePools.Add(new Pool { prefab = t, size = PiecePoolSize });
         s.Shots = BulletTemplates.BuildAll();
         BulletTemplates.Arm(s.PieceTemplates, s.Shots);
+        var summons = SummonTemplates.BuildAll(s.PieceTemplates, s.Shots);
         s.FoodDrop = FoodDropTemplate.Build();
         s.Walker = PracticeEnemyTemplates.BuildWalker(s.FoodDrop);
         s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
@@ -102,7 +103,7 @@ public sealed class BattleStage
         var pools = new GameObject(Names.Objects.PoolManager);
         s.Pools = pools.Add(new PoolManager
         {
-            QiZiPools = piecePools.ToArray(),
+            QiZiPools = [.. piecePools, .. summons.UnitPools],
             playerProJectilePools = shotPools.ToArray(),
             enemyPools =
             [
@@ -114,6 +115,7 @@ public sealed class BattleStage
             jiNengPools =
             [
                 .. skillPools,
+                .. summons.EffectPools,
                 .. heroEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 .. dashGuardEffects.Select(t => new Pool { prefab = t, size = EffectPoolSize }),
                 .. GuardianHeroTemplates.Dress(s.PieceTemplates),

@@ -5,6 +5,7 @@ public static class DemoCatalog
 {
     public static void Register(World world)
     {
+        world.Scenes.Register(SummonArena.Name, SummonArena.Build);
         world.Scenes.Register(CombatArena.Name, CombatArena.Build);
         world.Scenes.Register(CampDemo.Name, CampDemo.Build);
         world.Scenes.Register(DashGuardArena.Name, DashGuardArena.Build);
