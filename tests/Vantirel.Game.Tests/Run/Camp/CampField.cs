@@ -44,9 +44,6 @@ public sealed class CampField : IDisposable
         Starter = starter;
         Room = room;
         Tutorial = tutorial;
-        // the camera's picture and the pointer share one screen
-        Input.ScreenWidth = Camp.Camera.pixelWidth;
-        Input.ScreenHeight = Camp.Camera.pixelHeight;
         Manager.ads = Ads;
         Manager.TeamNum = teamNum;
         Manager.RelaxNum = relaxNum;
