@@ -18,7 +18,7 @@ public enum BattleEnd { Unfinished, Cleared, Fallen, Stuck, Skipped }
 /// the stage: automatic attack switched on with the auto button (or Space held), the stick
 /// steered toward the nearest enemy or away from a crowd while the squad is hurt. A stage ends
 /// when it settles, when the squad falls, or when nothing has happened for two minutes of game
-/// time (no kill, no release, no change of state), which counts as an error; so does a stage
+/// time (no kill, no release, no hit landing, no change of state), which counts as an error; so does a stage
 /// that takes longer than the game-time limit.
 /// </summary>
 public sealed class Autopilot : IFramePlayer
@@ -194,7 +194,7 @@ public sealed class Autopilot : IFramePlayer
         return true;
     }
 
-    (RoomMgr.RoomState, int, int) State() => (_rooms!.roomState, _spawner!.stenge, _fighter.Kills + _fighter.Releases);
+    (RoomMgr.RoomState, int, int) State() => (_rooms!.roomState, _spawner!.stenge, _fighter.Kills + _fighter.Releases + _fighter.Hits);
 
     void Observe()
     {

@@ -10,7 +10,7 @@ namespace Vantirel.Autoplay;
 /// <summary>
 /// A player's hands in a fight: automatic attack switched on with the auto button (or Space
 /// held), and the stick steered with W, A, S and D toward the nearest enemy, or away from a crowd
-/// while the squad is hurt. It counts what it sees happen: enemies released and killed.
+/// while the squad is hurt. It counts what it sees happen: enemies released, hit and killed.
 /// </summary>
 public sealed class Fighter
 {
@@ -30,6 +30,7 @@ public sealed class Fighter
 
     readonly AttackMode _attack;
     readonly HashSet<Enemy> _live = new();
+    readonly Dictionary<Enemy, float> _health = new();
     readonly List<Enemy> _gone = new();
     readonly List<Enemy> _scan = new();
     double _spaceSince;
@@ -38,6 +39,8 @@ public sealed class Fighter
     public Fighter(AttackMode attack) => _attack = attack;
 
     public int Kills { get; private set; }
+    /// <summary>Hits seen landing: times an enemy's health was seen to fall (a long boss fight goes on while they land).</summary>
+    public int Hits { get; private set; }
     public int Releases { get; private set; }
     /// <summary>Game time of the last kill or release.</summary>
     public double LastSeen { get; private set; }
@@ -47,8 +50,9 @@ public sealed class Fighter
     /// <summary>A new stage: the counts start again.</summary>
     public void Begin(double now)
     {
-        Kills = Releases = 0;
+        Kills = Releases = Hits = 0;
         _live.Clear();
+        _health.Clear();
         LastSeen = _spaceSince = now;
         _autoWait = 0;
     }
@@ -74,7 +78,17 @@ public sealed class Fighter
         _gone.Clear();
         foreach (var e in _live)
         {
-            if (e.Alive && e.GameObject.ActiveInHierarchy && !e.IsDead) continue;
+            if (e.Alive && e.GameObject.ActiveInHierarchy && !e.IsDead)
+            {
+                if (_health.TryGetValue(e, out float was) && e.health < was)
+                {
+                    Hits++;
+                    LastSeen = now;
+                }
+                _health[e] = e.health;
+                continue;
+            }
+            _health.Remove(e);
             if (e.Alive && e.IsDead)
             {
                 Kills++;
