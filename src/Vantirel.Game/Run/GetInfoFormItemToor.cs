@@ -5,14 +5,17 @@ public class GetInfoFormItemToor : Behaviour
 {
     static GetInfoFormItemToor? _instance;
 
-    public static GetInfoFormItemToor? instance => _instance.IsAlive() ? _instance : null;
+    public static GetInfoFormItemToor? instance => Live(_instance) ? _instance : null;
+
+    // a holder left by another world (a test's) is no holder of this one
+    static bool Live(GetInfoFormItemToor? h) => h.IsAlive() && World.HasCurrent && h!.GameObject.World == World.Current;
 
     /// <summary>Every codex entry, by tier (scene).</summary>
     public TujianItems items = new();
 
     protected override void Awake()
     {
-        if (_instance.IsAlive() && _instance != this)
+        if (Live(_instance) && _instance != this)
         {
             GameObject.Destroy(this);
             return;
