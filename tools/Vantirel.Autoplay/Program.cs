@@ -116,7 +116,6 @@ public static class Program
                 // the window closed or its frames ran out first: the report says the stage is unfinished
                 if (!pilot.Done) Console.Error.WriteLine("battle: the session ended before the stage did");
                 foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
-                var lines = report?.Lines ?? [];
                 int shown = 0;
                 foreach (var line in pilot.Played)
                 {

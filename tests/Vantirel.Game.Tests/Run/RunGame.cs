@@ -173,9 +173,9 @@ public sealed class RunGame : IDisposable
     }
 
     /// <summary>The autopilot plays from where the run stands, keeping its squad, until it is done or <paramref name="stop"/> holds.</summary>
-    public Autopilot Play(int stage, int stages = 1, double limit = 900, Func<bool>? stop = null)
+    public Autopilot Play(int stage, int stages = 1, double limit = 900, Func<bool>? stop = null, PieceReport? report = null)
     {
-        var pilot = new Autopilot(stage, Autopilot.AttackMode.Auto, Errors, limit, stages);
+        var pilot = new Autopilot(stage, Autopilot.AttackMode.Auto, Errors, limit, stages, report);
         while (!pilot.Done && stop?.Invoke() != true)
         {
             pilot.BeforeTick(World);

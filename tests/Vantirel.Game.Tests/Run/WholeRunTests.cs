@@ -86,4 +86,32 @@ public class WholeRunTests
         if (run.End == RunEnd.Won) Assert.True(game.ProfileOnDisk!.playerFood >= 2000);
         Assert.False(LoadMager.HasSavedRun);
     }
+
+    [Fact]
+    public void The_piece_report_credits_each_piece_with_what_its_shots_and_strikes_dealt_stage_by_stage_through_the_camp()
+    {
+        // two melee heroes and two that hit with their shots only, none strong enough to leave the others nothing
+        QiZi[] squad = [RunGame.Saved("1001"), RunGame.Saved("1002"), RunGame.Saved("1003"), RunGame.Saved("1004")];
+        using var game = new RunGame(RunGame.Returning(), squad);
+        game.Start();
+        var report = new PieceReport();
+
+        var pilot = game.Play(1, stages: 2, report: report);
+
+        Assert.Equal(BattleEnd.Cleared, pilot.End);
+        Assert.Equal(0, game.Errors.Count);
+        for (int stage = 0; stage < 2; stage++)
+        {
+            var lines = report.LinesOf(stage);
+            Assert.Equal(squad.Select(s => s.ID), lines.Select(l => l.Split(':')[0]["piece ".Length..]));
+            foreach (var line in lines)
+            {
+                var m = System.Text.RegularExpressions.Regex.Match(line, @"^piece \d+: damage (\d+), healed (\d+), alive (\d+\.\d) s$");
+                Assert.True(m.Success, line);
+                Assert.True(int.Parse(m.Groups[1].Value) > 0, line);
+                Assert.True(double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 1.0, line);
+            }
+        }
+        Assert.Null(PieceLedger.Listener);
+    }
 }
