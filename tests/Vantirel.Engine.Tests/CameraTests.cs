@@ -150,3 +150,27 @@ public class CameraTests
         Assert.Equal(Camera.allCameras, order.ToArray());
     }
 }
+
+/// <summary>A world has one screen: the pointer, the interface and the cameras measure the same picture.</summary>
+public class ScreenSizeTests
+{
+    [Fact]
+    public void Headless_the_input_and_the_cameras_share_one_screen_whoever_sets_it()
+    {
+        var world = new World(1).MakeCurrent();
+        var input = world.GetSystem<InputSystem>();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        Assert.Equal((InputState.DefaultScreenWidth, InputState.DefaultScreenHeight), (input.ScreenWidth, input.ScreenHeight));
+        Assert.Equal((input.ScreenWidth, input.ScreenHeight), (cam.pixelWidth, cam.pixelHeight));
+
+        Screen.SetSize(1000, 600);
+        Assert.Equal((1000, 600), (input.ScreenWidth, input.ScreenHeight));
+        input.State.ScreenWidth = 1920;
+        input.State.ScreenHeight = 1080;
+        Assert.Equal((1920, 1080), (cam.pixelWidth, cam.pixelHeight));
+        Assert.Equal((1920, 1080), (Screen.width, Screen.height));
+        // the middle of the screen the pointer reports is the middle of what the camera sees
+        var middle = cam.ScreenPointToRay(new System.Numerics.Vector2(960, 540));
+        Assert.Equal(cam.Transform.Forward.Z, middle.direction.Z, 3);
+    }
+}

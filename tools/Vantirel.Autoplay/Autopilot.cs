@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Vantirel.Desktop;
 using Vantirel.Engine;
-using Vantirel.Engine.UI;
 using Vantirel.Game.Combat;
 using Vantirel.Game.Content;
 using Vantirel.Game.Enemies;
@@ -14,56 +12,53 @@ namespace Vantirel.Autoplay;
 public enum BattleEnd { Unfinished, Cleared, Fallen, Stuck, Skipped }
 
 /// <summary>
-/// Plays one stage of the game scene as a player would. It only looks at the scene and acts
-/// through a player's inputs: it switches automatic attack on by clicking the auto button (or
-/// holds Space), and steers the joystick with W, A, S and D toward the nearest enemy, or away
-/// from a crowd when the squad is hurt. It ends when the stage settles, when the squad falls, or
-/// when nothing has happened for two minutes of game time (no kill, no release, no change of
-/// state), which counts as an error; so does a stage that takes longer than the game-time limit.
+/// Plays stages of the game scene as a player continuing a saved run would: it presses the
+/// pre-run screen's start, answers each hero choice with its smallest group, keeps its squad as
+/// it is through the camp (newcomers rest or are sold) and leaves through the gate, then fights
+/// the stage: automatic attack switched on with the auto button (or Space held), the stick
+/// steered toward the nearest enemy or away from a crowd while the squad is hurt. A stage ends
+/// when it settles, when the squad falls, or when nothing has happened for two minutes of game
+/// time (no kill, no release, no hit landing, no change of state), which counts as an error; so does a stage
+/// that takes longer than the game-time limit.
 /// </summary>
 public sealed class Autopilot : IFramePlayer
 {
     public enum AttackMode { Auto, Space }
 
-    // designer values of the player
     /// <summary>Game seconds without a kill, a release or a change of state after which the stage is stuck.</summary>
     public const double StuckAfter = 120;
-    const float MeleeStandOff = 0.45f, RangedStandOff = 3f, Slack = 0.35f;
-    const float CrowdRadius = 1.6f, HurtShare = 0.55f;
-    const int Crowd = 7;
-    /// <summary>A key of the stick is pressed when the wanted direction leans this far its way.</summary>
-    const float KeyLean = 0.38f;
-    /// <summary>Space is let go and pressed again this often, inside the attack button's hold limit.</summary>
-    const double SpaceHold = 8;
 
     readonly int _stage, _stages;
-    readonly AttackMode _attack;
+    /// <summary>Only as far as the stage's wave: the panels before it answered, then done.</summary>
+    readonly bool _untilFight;
     readonly ErrorCount _errors;
     readonly double _maxSeconds;
+    readonly Hands _hands = new();
+    readonly Fighter _fighter;
+    readonly PieceReport? _report;
+    CampPlayer? _camp;
+    bool _inCamp;
 
     AllRoomE_Create? _spawner;
     RoomMgr? _rooms;
     Transform? _squad, _anchor;
-    OnPress? _press;
-    GameObject? _autoButton;
 
     bool _started;
     int _fought;
-    double _t0, _lastProgress, _now, _spaceSince;
-    int _clickFrame;
-    (RoomMgr.RoomState, int) _lastState;
-    readonly HashSet<Enemy> _live = new();
-    readonly List<Enemy> _gone = new();
-    readonly List<Enemy> _scan = new();
+    double _t0, _lastProgress, _now;
+    (RoomMgr.RoomState, int, int) _lastState;
 
     /// <summary>Plays stage <paramref name="stage"/> and, with <paramref name="stages"/> above 1, the stages after it as they come.</summary>
-    public Autopilot(int stage, AttackMode attack, ErrorCount errors, double maxSeconds = 1800, int stages = 1)
+    public Autopilot(int stage, AttackMode attack, ErrorCount errors, double maxSeconds = 1800, int stages = 1, PieceReport? report = null,
+        bool untilFight = false)
     {
+        _untilFight = untilFight;
         _stage = stage;
         _stages = Math.Max(1, stages);
-        _attack = attack;
+        _fighter = new Fighter(attack == AttackMode.Space ? Fighter.AttackMode.Space : Fighter.AttackMode.Auto);
         _errors = errors;
         _maxSeconds = maxSeconds;
+        _report = report;
     }
 
     public bool Done { get; private set; }
@@ -71,9 +66,11 @@ public sealed class Autopilot : IFramePlayer
     /// <summary>The stage fought (the one asked for, unless the run started elsewhere).</summary>
     public int Stage => _started ? _fought : _stage;
     public double Seconds { get; private set; }
-    public int Kills { get; private set; }
-    public int Releases { get; private set; }
+    public int Kills => _fighter.Kills;
+    public int Releases => _fighter.Releases;
     public int PiecesLeft { get; private set; }
+    /// <summary>The stage's wave is built and being fought.</summary>
+    public bool Fighting => _started && !Done;
 
     /// <summary>The lines of the stages played before the last one.</summary>
     public List<string> Played { get; } = new();
@@ -88,18 +85,33 @@ public sealed class Autopilot : IFramePlayer
         world.MakeCurrent();
         _now = world.Time;
         var input = world.GetSystem<InputSystem>().State;
-        if (!Find()) return;
-        if (!_started && !TryStart()) return;
-
-        Observe();
-        Decide();
-        if (Done)
+        if (!Find())
         {
-            Let(input);
+            _hands.Apply(input);
             return;
         }
-        Attack(input);
-        Steer(input);
+        if (!_started)
+        {
+            Fighter.Let(input);
+            // a gesture under way finishes first; then a panel is answered, or the stage is awaited
+            if (_hands.Busy || Between() || !TryStart())
+            {
+                _hands.Apply(input);
+                return;
+            }
+        }
+        if (_untilFight)
+        {
+            Done = true;
+            Fighter.Let(input);
+            _hands.Clear();
+            return;
+        }
+        Observe();
+        Decide();
+        if (Done || !_started) Fighter.Let(input);
+        else _fighter.Act(input, _hands, _squad!, _anchor!, _now);
+        _hands.Apply(input);
     }
 
     bool Find()
@@ -108,61 +120,92 @@ public sealed class Autopilot : IFramePlayer
         if (!_rooms.IsAlive()) _rooms = GameObject.Find(Names.Objects.RoomMgr)?.GetComponent<RoomMgr>();
         if (!_squad.IsAlive()) _squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)?.Transform;
         if (!_anchor.IsAlive()) _anchor = GameObject.FindWithTag(Names.Tags.QiZiPoint)?.Transform;
-        if (!_press.IsAlive()) _press = GameObject.FindWithTag(Names.Tags.AttackBtn)?.GetComponent<OnPress>();
-        if (!_autoButton.IsAlive()) _autoButton = GameObject.Find(Names.Objects.ControlCanvas)?.Transform.Find(Names.Controls.AutoBtn)?.GameObject;
         return _spawner != null && _rooms != null && _squad != null && _anchor != null;
     }
 
-    /// <summary>The fight begins when the stage's wave has been built.</summary>
+    /// <summary>Between stages: the pre-run screen, a hero choice, the camp. True while one of them is being answered.</summary>
+    bool Between()
+    {
+        if (Looks.PreRun() is { } screen)
+        {
+            // the squad to keep is the one saved for this battle, as the player knows it
+            if (_keep.Count == 0)
+                foreach (var row in Vantirel.Game.State.PlayerDateSaveMgr.qiziCunDateReadList.qiziSaveDate) _keep.Add(row.ID);
+            Looks.Click(_hands, screen.Transform.Find(Names.RunStart.StartBtnPath)?.GameObject);
+            return true;
+        }
+        if (Looks.Choice() is { } choice)
+        {
+            // the smallest group changes the squad least; its newcomers are put aside in the camp
+            int k = Enumerable.Range(1, 3).OrderBy(i => choice.Group(i).Count).First();
+            if (Looks.Click(_hands, choice.Transform.Find(Names.Choice.ChooseBtnPath(k))?.GameObject))
+            {
+                _picked.Clear();
+                foreach (var row in choice.Group(k)) _picked.Add(row.ID);
+            }
+            return true;
+        }
+        if (Looks.Camp() is { } shop)
+        {
+            if (!_inCamp)
+            {
+                _inCamp = true;
+                // met first in the middle of a run: the squad is what came in, the group just picked aside
+                if (_keep.Count == 0)
+                {
+                    var picked = new List<string>(_picked);
+                    foreach (var area in new[] { shop.duiWuOb, shop.heChengOb, shop.cunFangOb })
+                        foreach (var p in Looks.In(area))
+                            if (!picked.Remove(p.id)) _keep.Add(p.id);
+                }
+                _camp ??= new CampPlayer(_keep);
+                _camp.Enter();
+            }
+            _camp!.Plan(shop, _hands);
+            return true;
+        }
+        _inCamp = false;
+        return false;
+    }
+
+    readonly List<string> _keep = new();
+    readonly List<string> _picked = new();
+
+    /// <summary>The heroes the squad is to keep through the camps; by default the squad saved for the battle.</summary>
+    public void Keep(IEnumerable<string> ids)
+    {
+        _keep.Clear();
+        _keep.AddRange(ids);
+        _camp = new CampPlayer(_keep);
+    }
+
+    /// <summary>The fight begins when the stage's wave has been built and no panel is up.</summary>
     bool TryStart()
     {
         if (_rooms!.roomState != RoomMgr.RoomState.Fight || _spawner!.stenge < 1 || _spawner.stenge <= _fought) return false;
         bool first = _fought == 0;
         _started = true;
         _fought = _spawner.stenge;
-        Kills = Releases = 0;
+        _fighter.Begin(_now);
+        _report?.Begin(_squad!, _now);
         if (first && _fought != _stage) Log.Error($"Autopilot: the run started at stage {_fought}, not at stage {_stage}");
-        _t0 = _lastProgress = _spaceSince = _now;
-        _lastState = (_rooms.roomState, _spawner.stenge);
+        _t0 = _lastProgress = _now;
+        _lastState = State();
         return true;
     }
 
+    (RoomMgr.RoomState, int, int) State() => (_rooms!.roomState, _spawner!.stenge, _fighter.Kills + _fighter.Releases + _fighter.Hits);
+
     void Observe()
     {
-        var father = _spawner!.father;
-        if (father != null)
-        {
-            _scan.Clear();
-            for (int i = 0; i < father.ChildCount; i++)
-            {
-                var e = father.GetChild(i).GameObject.GetComponent<Enemy>();
-                if (e != null && e.GameObject.ActiveSelf && !e.IsDead) _scan.Add(e);
-            }
-            foreach (var e in _scan)
-                if (_live.Add(e))
-                {
-                    Releases++;
-                    _lastProgress = _now;
-                }
-        }
-        _gone.Clear();
-        foreach (var e in _live)
-        {
-            if (e.Alive && e.GameObject.ActiveInHierarchy && !e.IsDead) continue;
-            if (e.Alive && e.IsDead)
-            {
-                Kills++;
-                _lastProgress = _now;
-            }
-            _gone.Add(e);
-        }
-        foreach (var e in _gone) _live.Remove(e);
-        var state = (_rooms!.roomState, _spawner.stenge);
+        _fighter.Observe(_spawner!.father, _now);
+        var state = State();
         if (state != _lastState)
         {
             _lastState = state;
             _lastProgress = _now;
         }
+        _report?.Observe(_squad!, _now);
         PiecesLeft = Squad.LivingCount(_squad!);
         Seconds = _now - _t0;
     }
@@ -188,131 +231,17 @@ public sealed class Autopilot : IFramePlayer
     void Finish(BattleEnd end)
     {
         End = end;
+        _report?.End(_fought, _now);
         bool next = end is BattleEnd.Cleared or BattleEnd.Skipped && _fought < _stage + _stages - 1 && !_rooms!.isOver;
         if (!next)
         {
             Done = true;
+            _hands.Clear();
             return;
         }
         // on to the next stage, once the stage flow has started it
         Played.Add(Report);
         _started = false;
         End = BattleEnd.Unfinished;
-    }
-
-    // ---- hands ----
-
-    void Attack(InputState input)
-    {
-        if (_attack == AttackMode.Space)
-        {
-            // the button stops firing after its hold limit: let go now and then
-            bool regrip = _now - _spaceSince >= SpaceHold;
-            if (regrip) _spaceSince = _now;
-            input.SetKey(Key.Space, !regrip);
-            return;
-        }
-        if (_press == null || _autoButton == null) return;
-        if (_clickFrame == 0 && _press.attackState != OnPress.AutoAttackState.Auto)
-        {
-            Press(input, true);
-            _clickFrame = 1;
-        }
-        else if (_clickFrame == 1)
-        {
-            Press(input, false);
-            _clickFrame = 2;
-            // a click that did not switch it is tried again after a while
-        }
-        else if (_clickFrame >= 2 && _press.attackState != OnPress.AutoAttackState.Auto && ++_clickFrame > 30)
-        {
-            Log.Error("Autopilot: clicking the auto button did not switch on automatic attack");
-            _clickFrame = 0;
-        }
-    }
-
-    void Press(InputState input, bool down)
-    {
-        input.MousePosition = UiLayout.ScreenRect(_autoButton!).Center;
-        input.LeftButton = down;
-    }
-
-    void Steer(InputState input)
-    {
-        var dir = Wanted();
-        input.SetKey(Key.D, dir.X > KeyLean);
-        input.SetKey(Key.A, dir.X < -KeyLean);
-        input.SetKey(Key.W, dir.Y > KeyLean);
-        input.SetKey(Key.S, dir.Y < -KeyLean);
-    }
-
-    /// <summary>Toward the nearest enemy until the squad stands at its reach, or away from a crowd while it is hurt.</summary>
-    Vector2 Wanted()
-    {
-        var squad = Centre(out float health, out float melee);
-        var anchor = Flat(_anchor!.Position);
-        Enemy? nearest = null;
-        float best = float.MaxValue;
-        int crowd = 0;
-        var crowdAt = Vector2.Zero;
-        foreach (var e in _live)
-        {
-            var p = Flat(e.Transform.Position);
-            float d = Vector2.Distance(p, squad);
-            if (d < best)
-            {
-                best = d;
-                nearest = e;
-            }
-            if (d < CrowdRadius)
-            {
-                crowd++;
-                crowdAt += p;
-            }
-        }
-        if (nearest == null) return Vector2.Zero;
-        if (crowd >= Crowd && health < HurtShare)
-        {
-            var away = squad - crowdAt / crowd;
-            return away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitY;
-        }
-        var target = Flat(nearest.Transform.Position);
-        float standOff = melee >= 0.5f ? MeleeStandOff : RangedStandOff;
-        var to = target - anchor;
-        float dist = to.Length();
-        if (dist < 1e-4f) return Vector2.Zero;
-        if (dist > standOff + Slack) return to / dist;
-        if (dist < standOff - 1f) return -to / dist;
-        return Vector2.Zero;
-    }
-
-    /// <summary>The living pieces' middle, their share of health left and the share of melee pieces.</summary>
-    Vector2 Centre(out float health, out float melee)
-    {
-        var sum = Vector2.Zero;
-        float hp = 0f, max = 0f;
-        int n = 0, close = 0;
-        for (int i = 1; i < _squad!.ChildCount; i++)
-        {
-            var piece = Squad.PieceOf(_squad.GetChild(i));
-            if (piece == null || piece.IsDead || !piece.GameObject.ActiveInHierarchy) continue;
-            sum += Flat(piece.Transform.Position);
-            hp += piece.health;
-            max += piece.maxHealth;
-            n++;
-            if (piece.isJinZhan) close++;
-        }
-        health = max > 0f ? hp / max : 0f;
-        melee = n > 0 ? close / (float)n : 0f;
-        return n > 0 ? sum / n : Flat(_anchor!.Position);
-    }
-
-    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>Lets go of everything when the battle is over.</summary>
-    static void Let(InputState input)
-    {
-        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D, Key.Space }) input.SetKey(k, false);
-        input.LeftButton = false;
     }
 }

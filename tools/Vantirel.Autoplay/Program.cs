@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Vantirel.Desktop;
 using Vantirel.Engine;
 using Vantirel.Game;
@@ -7,49 +8,163 @@ namespace Vantirel.Autoplay;
 
 /// <summary>
 /// The autoplayer: plays the game through a player's inputs, headless or in the window, and
-/// reports what happened. <c>battle</c> fights one stage of the game scene with a given squad.
+/// reports what happened. <c>battle</c> fights stages of the game scene with a given squad;
+/// <c>runs</c> plays whole runs one after the other on one data folder.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var stage = new Option<int>("--stage") { Description = "The stage to fight (1 and up)", Required = true };
-        var difficulty = new Option<int>("--difficulty") { Description = "The difficulty, 1 to 5", DefaultValueFactory = _ => 1 };
-        var squad = new Option<string>("--squad") { Description = "The squad's hero ids, comma-separated (e.g. 1001,2003)", Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source", DefaultValueFactory = _ => 1 };
+        var difficulty = new Option<int>("--difficulty") { Description = "The difficulty, 1 to 5", DefaultValueFactory = _ => 1 };
         var window = new Option<bool>("--window") { Description = "Play in the desktop window" };
         var frames = new Option<int?>("--frames") { Description = "With --window: stop after this many frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "With --window: save the last frame as PNG" };
-        var attack = new Option<string>("--attack") { Description = "auto (click the auto button) or space (hold Space)", DefaultValueFactory = _ => "auto" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The data folder to play in (default: a fresh temporary one)" };
-        var maxSeconds = new Option<double>("--max-seconds") { Description = "Game seconds after which an unfinished stage is an error", DefaultValueFactory = _ => 1800 };
-        var stages = new Option<int>("--stages") { Description = "How many stages to play, from --stage on", DefaultValueFactory = _ => 1 };
 
-        var battle = new Command("battle", "Fight one stage of the game scene with a squad") { stage, difficulty, squad, seed, window, frames, screenshot, attack, dataDir, maxSeconds, stages };
+        var stage = new Option<int>("--stage") { Description = "The stage to fight (1 and up)", Required = true };
+        var squad = new Option<string>("--squad") { Description = "The squad's hero ids, comma-separated (e.g. 1001,2003)", Required = true };
+        var attack = new Option<string>("--attack") { Description = "auto (click the auto button) or space (hold Space)", DefaultValueFactory = _ => "auto" };
+        var maxSeconds = new Option<double>("--max-seconds") { Description = "Game seconds after which an unfinished stage is an error", DefaultValueFactory = _ => 1800 };
+        var stages = new Option<int>("--stages") { Description = "How many stages to play in a row, from --stage on, through the camp between them", DefaultValueFactory = _ => 1 };
+        var report = new Option<string?>("--report") { Description = "pieces: after each stage, a line per piece with the damage it dealt, the health it healed and its time alive" };
+
+        var battle = new Command("battle", "Fight stages of the game scene with a squad") { stage, difficulty, squad, seed, window, frames, screenshot, attack, dataDir, maxSeconds, stages, report };
         // --Section:Key=value pairs pass through to the settings, as the program takes them
         battle.TreatUnmatchedTokensAsErrors = false;
         battle.SetAction(parse =>
         {
             var mode = parse.GetValue(attack) == "space" ? Autopilot.AttackMode.Space : Autopilot.AttackMode.Auto;
             var ids = (parse.GetValue(squad) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            string? what = parse.GetValue(report);
+            if (what != null && what != "pieces")
+            {
+                Console.Error.WriteLine($"battle: --report {what}: the only report is 'pieces'");
+                return 2;
+            }
             return Battle(new BattleRequest(parse.GetValue(stage), parse.GetValue(difficulty), ids, parse.GetValue(seed), mode,
-                parse.GetValue(window), parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.GetValue(maxSeconds),
-                parse.GetValue(stages), parse.UnmatchedTokens.ToArray()));
+                new Session(parse.GetValue(window), parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
+                parse.GetValue(maxSeconds), parse.GetValue(stages), what == "pieces"));
         });
-        var root = new RootCommand("Vantirel's autoplayer") { battle };
+
+        var count = new Option<int>("--count") { Description = "How many runs to play, one after the other", DefaultValueFactory = _ => 1 };
+        var fromLaunch = new Option<bool>("--from-launch") { Description = "Start where the program starts: the privacy prompt, the login, the menu" };
+        var serverUrl = new Option<string?>("--server-url") { Description = "The game server to talk to (default: the stand-in started in this process)" };
+        var maxStages = new Option<int>("--max-stages") { Description = "End the session once a run has cleared this many stages (0: no limit)", DefaultValueFactory = _ => 0 };
+        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end)" };
+        var linger = new Option<double?>("--linger") { Description = "Seconds the player looks at each screen before acting (default: 0, in the window 0.6)" };
+
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger };
+        runs.TreatUnmatchedTokensAsErrors = false;
+        runs.SetAction(parse =>
+        {
+            (RunPlayer.Phase, int)? stop = null;
+            if (parse.GetValue(stopAt) is { } s)
+            {
+                var parts = s.Split(':');
+                if (!TryPhase(parts[0], out var phase) || (parts.Length > 1 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out _)))
+                {
+                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave or end, optionally with :N");
+                    return 2;
+                }
+                stop = (phase, parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 1);
+            }
+            bool inWindow = parse.GetValue(window);
+            return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
+                new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
+                parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0)));
+        });
+
+        var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
         return root.Parse(args).Invoke();
     }
 
-    sealed record BattleRequest(int Stage, int Difficulty, string[] Squad, int Seed, Autopilot.AttackMode Attack, bool Window, int? Frames,
-        string? Screenshot, string? DataDir, double MaxSeconds, int Stages, string[] Settings);
+    static bool TryPhase(string name, out RunPlayer.Phase phase)
+    {
+        phase = name switch
+        {
+            "prerun" => RunPlayer.Phase.PreRun, "choice" => RunPlayer.Phase.Choice, "camp" => RunPlayer.Phase.Camp,
+            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, _ => RunPlayer.Phase.Launch,
+        };
+        return phase != RunPlayer.Phase.Launch;
+    }
+
+    /// <summary>Where and how a session plays: in the window or not, its data folder, the settings passed through.</summary>
+    sealed record Session(bool Window, int? Frames, string? Screenshot, string? DataDir, string[] Settings);
+
+    sealed record BattleRequest(int Stage, int Difficulty, string[] Squad, int Seed, Autopilot.AttackMode Attack, Session Session,
+        double MaxSeconds, int Stages, bool ReportPieces);
+
+    sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
+        (RunPlayer.Phase, int)? StopAt, double Linger);
 
     static int Battle(BattleRequest r)
     {
-        bool temporary = r.DataDir == null;
-        string dataDir = r.DataDir ?? Path.Combine(Path.GetTempPath(), "vantirel-autoplay-" + Guid.NewGuid().ToString("N"));
+        var report = r.ReportPieces ? new PieceReport() : null;
+        return Play(r.Session, r.Seed, null, launchScene: true, "battle",
+            (data, errors) =>
+            {
+                string? bad = RunSave.Write(new FileDataFolder(data), new EmbeddedTextResources(), r.Stage, r.Difficulty, r.Squad);
+                if (bad != null) return (null, bad);
+                var pilot = new Autopilot(r.Stage, r.Attack, errors, r.MaxSeconds, r.Stages, report);
+                pilot.Keep(r.Squad);
+                return (pilot, null);
+            },
+            (player, errors) =>
+            {
+                var pilot = (Autopilot)player;
+                // the window closed or its frames ran out first: the report says the stage is unfinished
+                if (!pilot.Done) Console.Error.WriteLine("battle: the session ended before the stage did");
+                foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
+                int shown = 0;
+                foreach (var line in pilot.Played)
+                {
+                    Console.Out.WriteLine(line);
+                    foreach (var piece in report?.LinesOf(shown++) ?? []) Console.Out.WriteLine("  " + piece);
+                }
+                Console.Out.WriteLine(pilot.Report);
+                foreach (var piece in report?.LinesOf(shown) ?? []) Console.Out.WriteLine("  " + piece);
+                return errors.Count == 0 ? 0 : 1;
+            });
+    }
+
+    static int Runs(RunsRequest r)
+    {
+        var settings = new List<string>(r.Session.Settings);
+        // the rewarded videos answer at once unless the caller asks for another mode
+        if (!settings.Any(s => s.StartsWith("--Ads:Mode", StringComparison.OrdinalIgnoreCase))) settings.Add("--Ads:Mode=instant");
+        var session = r.Session with { Settings = [.. settings] };
+        return Play(session, r.Seed, r.ServerUrl, launchScene: !r.FromLaunch, "runs",
+            (data, errors) =>
+            {
+                string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Difficulty);
+                if (bad != null) return (null, bad);
+                return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger), null);
+            },
+            (player, errors) =>
+            {
+                var runs = (RunPlayer)player;
+                foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
+                foreach (var run in runs.Runs) Console.Out.WriteLine(run.Line);
+                if (r.FromLaunch) Console.Out.WriteLine("user id " + (runs.UserId ?? "(none)") + ", in the profile " + (runs.ProfileUserId ?? "(none)"));
+                Console.Out.WriteLine(runs.Summary);
+                bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
+                return errors.Count == 0 && idOk ? 0 : 1;
+            });
+    }
+
+    /// <summary>
+    /// One session in the program's own boot and loop, headless or in the window, with its log in
+    /// the data folder and the errors counted; <paramref name="make"/> prepares the folder and the
+    /// player, <paramref name="finish"/> prints the report and gives the exit code.
+    /// </summary>
+    static int Play(Session s, int seed, string? serverUrl, bool launchScene, string command,
+        Func<string, ErrorCount, (IFramePlayer? Player, string? Error)> make, Func<IFramePlayer, ErrorCount, int> finish)
+    {
+        bool temporary = s.DataDir == null;
+        string dataDir = s.DataDir ?? Path.Combine(Path.GetTempPath(), "vantirel-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         var errors = new ErrorCount();
-        var pilot = new Autopilot(r.Stage, r.Attack, errors, r.MaxSeconds, r.Stages);
         // the console shows what went wrong; the whole log goes to the data folder
         Log.ConsoleEnabled = false;
         var console = new QuietConsole();
@@ -60,33 +175,30 @@ public static class Program
         try
         {
             GameAssembly.Register();
-            string? bad = RunSave.Write(new FileDataFolder(dataDir), new EmbeddedTextResources(), r.Stage, r.Difficulty, r.Squad);
-            if (bad != null)
+            var (player, bad) = make(dataDir, errors);
+            if (player == null)
             {
-                Console.Error.WriteLine("battle: " + bad);
+                Console.Error.WriteLine(command + ": " + bad);
                 return 2;
             }
+            string[] settings = launchScene ? [.. s.Settings, "--Launch:Scene=" + Vantirel.Game.Content.Names.Scenes.MainScance] : s.Settings;
             var options = new LaunchOptions
             {
-                DataDir = dataDir, Seed = r.Seed, Headless = !r.Window, Frames = r.Window ? r.Frames : null, Screenshot = r.Window ? r.Screenshot : null,
-                SettingArgs = [.. r.Settings, "--Launch:Scene=" + Vantirel.Game.Content.Names.Scenes.MainScance],
+                DataDir = dataDir, Seed = seed, Headless = !s.Window, Frames = s.Window ? s.Frames : null, Screenshot = s.Window ? s.Screenshot : null,
+                ServerUrl = serverUrl, SettingArgs = settings,
             };
             try
             {
                 var boot = new Boot(options, dataDir);
-                if (r.Window) boot.RunWindowed(pilot);
-                else boot.RunHeadless(pilot);
+                if (s.Window) boot.RunWindowed(player);
+                else boot.RunHeadless(player);
             }
             catch (Exception e)
             {
                 errors.Unhandled(e);
             }
-            // the window closed or its frames ran out first: the report says the stage is unfinished
-            if (!pilot.Done) Console.Error.WriteLine("battle: the session ended before the stage did");
-            foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
-            foreach (var line in pilot.Played) Console.Out.WriteLine(line);
-            Console.Out.WriteLine(pilot.Report);
-            return errors.Count == 0 ? 0 : 1;
+            if (player is RunPlayer runs) runs.ReadProfile(new FileDataFolder(dataDir));
+            return finish(player, errors);
         }
         finally
         {

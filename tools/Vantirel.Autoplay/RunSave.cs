@@ -7,13 +7,15 @@ namespace Vantirel.Autoplay;
 /// <summary>
 /// The files a player who has played before has in the data folder, made for one battle: the
 /// profile at the difficulty, past the tutorial, with the stage before the one to fight as its
-/// saved stage, and the saved squad of the given heroes at full health. The run start of the game
+/// saved stage, slots for the whole squad and all the rest places, and the saved squad of the given
+/// heroes at full health. The run start of the game
 /// scene then brings the squad back at that stage, as continuing a saved run does.
 /// </summary>
 public static class RunSave
 {
     /// <summary>The tutorial's touch guide is done on a profile at this step.</summary>
     const int TutorialDone = 3;
+    const int SquadSlots = 5, MostSquadSlots = 10, MostRestSlots = 12;
 
     /// <summary>Writes the files; the error, or null.</summary>
     public static string? Write(IDataFolder data, ITextResources resources, int stage, int difficulty, IReadOnlyList<string> squad)
@@ -36,6 +38,9 @@ public static class RunSave
         profile.isAgree = true;
         profile.isWuJing = false;
         profile.cunDang = stage - 1;
+        // slots enough for the whole squad, and rest places for the newcomers the hero choices bring
+        profile.teamNum = Math.Clamp(squad.Count, SquadSlots, MostSquadSlots);
+        profile.relaxNum = MostRestSlots;
         data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(new RougeLikeList { rougelikeDate = { profile } }));
         data.WriteAllText(PlayerDateSaveMgr.DuiWuFile, Json.ToJson(saved));
         data.WriteAllText(PlayerDateSaveMgr.XiuCunFile, Json.ToJson(new QiziCunDangList()));

@@ -26,8 +26,13 @@ public sealed class GamepadState
 /// </summary>
 public sealed class InputState
 {
-    public int ScreenWidth = 1920;
-    public int ScreenHeight = 1080;
+    /// <summary>
+    /// The size of the world's one screen, which the interface and the cameras both measure; the
+    /// host reports it here (a headless world keeps the window's default size).
+    /// </summary>
+    public int ScreenWidth = DefaultScreenWidth;
+    public int ScreenHeight = DefaultScreenHeight;
+    public const int DefaultScreenWidth = 1280, DefaultScreenHeight = 720;
 
     public bool MousePresent = true;
     public Vector2 MousePosition;

@@ -31,8 +31,9 @@ public sealed class InputSystem : EngineSystem
     /// <summary>When off, only the first finger down counts until it is lifted.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
-    public int ScreenWidth { get; private set; } = 1920;
-    public int ScreenHeight { get; private set; } = 1080;
+    /// <summary>The screen as the host reports it in <see cref="State"/>; the cameras measure the same one.</summary>
+    public int ScreenWidth => Math.Max(1, State.ScreenWidth);
+    public int ScreenHeight => Math.Max(1, State.ScreenHeight);
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -44,8 +45,6 @@ public sealed class InputSystem : EngineSystem
     public override void EarlyFrame(float dt)
     {
         var s = State;
-        ScreenWidth = Math.Max(1, s.ScreenWidth);
-        ScreenHeight = Math.Max(1, s.ScreenHeight);
         Array.Copy(_keys, _keysBefore, _keys.Length);
         Array.Copy(s.Keys, _keys, _keys.Length);
         Array.Copy(_mouse, _mouseBefore, _mouse.Length);

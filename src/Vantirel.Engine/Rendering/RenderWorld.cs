@@ -8,7 +8,23 @@ internal sealed class RenderWorld : EngineSystem
     readonly SlotList<Renderer> _renderers = new(1024);
     readonly List<Camera> _cameras = new(4);
 
-    public int ScreenWidth = 1280, ScreenHeight = 720;
+    InputSystem? _input;
+
+    // a world has one screen: the size the host reports in the input state, so the cameras and
+    // the interface (and the pointer over both) always measure the same picture
+    InputState ScreenState => (_input ??= World.GetSystem<InputSystem>()).State;
+
+    public int ScreenWidth
+    {
+        get => ScreenState.ScreenWidth;
+        set => ScreenState.ScreenWidth = value;
+    }
+
+    public int ScreenHeight
+    {
+        get => ScreenState.ScreenHeight;
+        set => ScreenState.ScreenHeight = value;
+    }
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;

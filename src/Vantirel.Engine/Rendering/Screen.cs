@@ -1,6 +1,6 @@
 namespace Vantirel.Engine;
 
-/// <summary>The size of the screen the current world is drawn to; the host sets it (1280×720 until then).</summary>
+/// <summary>The size of the screen the current world is drawn to; the host sets it (1280×720 until then); the input and the cameras share it.</summary>
 public static class Screen
 {
     public static int width => RenderWorld.Of(World.Current).ScreenWidth;

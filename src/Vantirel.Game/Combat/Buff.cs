@@ -303,7 +303,9 @@ public class Buff : Behaviour
             isHeal = true;
             q.RestoreHealth(0f);
             float amount = MathF.Truncate(percent ? q.maxHealth * howmuch * upBuffQizi : howmuch * upBuffQizi);
+            float before = q.health;
             q.health = MathF.Min(q.maxHealth, q.health + amount);
+            PieceLedger.Healed(null, q.health - before);
             q.ShowHealText(amount);
             ShowHeal();
             q.ReShowHealth();

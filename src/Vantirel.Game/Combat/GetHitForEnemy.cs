@@ -49,6 +49,9 @@ public class GetHitForEnemy : HitBox
         SwitchOffUntilRearm();
     }
 
-    protected override void Strike(Collider other) =>
+    protected override void Strike(Collider other)
+    {
         Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
+        PieceLedger.Dealt(owner, damage);
+    }
 }

@@ -39,6 +39,7 @@ public class PlayerZiDan : ZiDanPart
     {
         var pos = Transform.Position;
         Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, pos), isLittleHit, isBigHit, isPush, isHit);
+        PieceLedger.Dealt(shooter, damage);
         Hits.Burst(baoZha, pos);
     }
 }

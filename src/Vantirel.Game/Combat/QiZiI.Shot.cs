@@ -20,7 +20,11 @@ public abstract partial class QiZiI
         if (zidan == null) return null;
         var mover = zidan.GetComponentInChildren<projectilr>();
         if (mover != null) mover.MoveDirection = zidanPos;
-        zidan.GetComponentInChildren<PlayerZiDan>()?.SetDamage(damage * factor);
+        if (zidan.GetComponentInChildren<PlayerZiDan>() is { } hit)
+        {
+            hit.SetDamage(damage * factor);
+            hit.shooter = this;
+        }
         return zidan;
     }
 }

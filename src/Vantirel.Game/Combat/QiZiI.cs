@@ -453,6 +453,7 @@ public abstract partial class QiZiI : Behaviour
         }
         var d = nearEnemy.Transform.Position - Transform.Position;
         nearEnemy.GetComponent<IEnemyUnit>()?.GetHit(damage * 2f, new Vector2(d.X, d.Y), true, false, true, false);
+        PieceLedger.Dealt(this, damage * 2f);
     }
 
     // ---- attack dispatch ----

@@ -12,6 +12,8 @@ public abstract class ZiDanPart : Behaviour, ITriggerHandler
     /// <summary>The burst shown where it hits (template, optional).</summary>
     public GameObject? baoZha;
     public float damage;
+    /// <summary>The piece that fired it, for the tally of what pieces deal.</summary>
+    public QiZiI? shooter;
     public bool isLittleHit, isBigHit, isPush, isHit;
     /// <summary>Contacts so far in this use.</summary>
     public int danTi;

@@ -912,6 +912,92 @@ public static class Names
         public const string GoldBurst = "JinSeBaoZha";
     }
 
+    /// <summary>The pre-run screen "RougeXiTong": the food, the seven upgrade tracks, the codex and its buttons, with their paths.</summary>
+    public static class RunStart
+    {
+        public const string FoodText = "FoodText";
+        public const string Tracks = "Tracks";
+        /// <summary>The seven tracks' rows, in the screen's order.</summary>
+        public const string QiZiRaward = "QiZiRaward";
+        public const string TuJianRaward = "TuJianRaward";
+        public const string QiZiHp = "QiZiHp";
+        public const string QiZiDamage = "QiZiDamage";
+        public const string GongSu = "GongSu";
+        public const string TeChang = "TeChang";
+        public const string WaiYuan = "WaiYuan";
+        public static readonly string[] AllTracks = { QiZiRaward, TuJianRaward, QiZiHp, QiZiDamage, GongSu, TeChang, WaiYuan };
+        /// <summary>A row's labels: its name, its current value(s), its next value(s) and its price, and its buy button.</summary>
+        public const string Name = "Name";
+        public const string Now = "Now";
+        public const string Next = "Next";
+        /// <summary>The piece-reward row's three current and three next chances.</summary>
+        public static string Now3(int i) => "Now" + i;
+        public static string Next3(int i) => "Next" + i;
+        public const string Price = "Price";
+        public const string BuyBtn = "BuyBtn";
+        public const string ResetBtn = "ResetBtn";
+        public const string StartBtn = "StartBtn";
+        /// <summary>The codex view: tier rows of entries.</summary>
+        public const string TuJian = "TuJian";
+        public static string Tier(int t) => "Tier" + t;
+        public static string Entry(int i) => "Entry" + i;
+        /// <summary>Paths under "RougeXiTong".</summary>
+        public const string FoodTextPath = "pnl/FoodText";
+        public const string StartBtnPath = "pnl/StartBtn";
+        public const string ResetBtnPath = "pnl/ResetBtn";
+        public static string BuyBtnPath(string track) => "pnl/Tracks/" + track + "/BuyBtn";
+        public static string PricePath(string track) => "pnl/Tracks/" + track + "/Price";
+        public static string NowPath(string track) => "pnl/Tracks/" + track + "/" + (track == QiZiRaward ? Now3(1) : Now);
+        public const string TuJianPath = "pnl/TuJian";
+    }
+
+    /// <summary>The hero choice "ChooseHero": three rows of portraits, their buttons, the refresh and its count.</summary>
+    public static class Choice
+    {
+        public static string Grid(int k) => "Grid" + k;
+        public static string Slot(int i) => "Slot" + i;
+        public static string ChooseBtn(int k) => "ChooseBtn" + k;
+        public const string ShuaXinBtn = "ShuaXinBtn";
+        public const string CiShu = "CiShu";
+        /// <summary>Portrait slots in a row.</summary>
+        public const int Slots = 9;
+        public static string GridPath(int k) => "pnl/" + Grid(k);
+        public static string ChooseBtnPath(int k) => "pnl/" + ChooseBtn(k);
+        public const string ShuaXinBtnPath = "pnl/ShuaXinBtn";
+        public const string CiShuPath = "pnl/CiShu";
+    }
+
+    /// <summary>The end panel "Canvas/OverPanel": the two headings with their animations, the reward, its three buttons.</summary>
+    public static class End
+    {
+        public const string WinText = "WinText";
+        public const string LoseText = "LoseText";
+        public const string WinAnim = "WinAnim";
+        public const string LoseAnim = "LoseAnim";
+        public const string Reward = "Reward";
+        public const string AdsFoodBtn = "AdsFoodBtn";
+        public const string FuHuoBtn = "FuHuoBtn";
+        public const string BackBtn = "BackBtn";
+        public const string Path = "Canvas/OverPanel";
+        public const string WinTextPath = "pnl/WinText";
+        public const string LoseTextPath = "pnl/LoseText";
+        public const string RewardPath = "pnl/Reward";
+        public const string AdsFoodBtnPath = "pnl/AdsFoodBtn";
+        public const string FuHuoBtnPath = "pnl/FuHuoBtn";
+        public const string BackBtnPath = "pnl/BackBtn";
+    }
+
+    /// <summary>The reward pickups' holders and popups.</summary>
+    public static class Pickups
+    {
+        /// <summary>The holder of the codex entries, found by its name.</summary>
+        public const string ItemHolder = "GetInfoFormItemToor";
+        /// <summary>The popup over the squad a codex entry or a material shows when it pays.</summary>
+        public const string AddFoodUi = "AddFoodUi";
+        public const string AddBookUi = "AddBookUi";
+        public const string Picture = "Picture";
+    }
+
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>
     public const float CameraTilt = -50f;
 }

@@ -33,5 +33,6 @@ public class PuTongQiZi : QiZiI
             return;
         }
         target.GetComponent<IEnemyUnit>()?.GetHit(damage, new Vector2(d.X, d.Y), isJinZhan, false, false, false);
+        PieceLedger.Dealt(this, damage);
     }
 }

@@ -12,7 +12,7 @@ namespace Vantirel.Game.Run;
 /// materials after a special stage, and 1.5 seconds after the drops opens the next hero choice.
 /// It also draws the candidates the hero choice offers.
 /// </summary>
-public class RoomMgr : Behaviour, IRoomFlow
+public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
 {
     public enum RoomState { Ready = 0, Fight = 1, Settlement = 2, End = 3 }
     public enum RoomtesState { PuTong = 0, TeSu = 1 }
@@ -78,6 +78,9 @@ public class RoomMgr : Behaviour, IRoomFlow
     public bool isOver;
 
     public bool IsFighting => roomState == RoomState.Fight;
+
+    /// <summary>Leaving the camp puts the room into its fight.</summary>
+    public void EnterFight() => roomState = RoomState.Fight;
 
     protected override void Awake()
     {

@@ -37,6 +37,13 @@ public interface ICamp
     void ToRoomClick();
 }
 
+/// <summary>The tutorial as the run start hands the first run over to it.</summary>
+public interface ITutorialStart
+{
+    /// <summary>Shows the tutorial's starting panel.</summary>
+    void SetChuShiText();
+}
+
 /// <summary>The tutorial (tag "jiaoXue") as a cleared stage tells it.</summary>
 public interface ITutorialStage
 {

@@ -297,6 +297,28 @@ public partial class ShopManager : Behaviour, ISlotMarkers, ICamp
         if (piece.onHeadHealth?.canvas is { } bar) bar.worldCamera = null;
     }
 
+    /// <summary>
+    /// A piece of a saved rest area, made by the run start, into the storage area: there it rests
+    /// through the fight, as a piece left there at the last visit does.
+    /// </summary>
+    public void RestInStorage(GameObject copy, QiZiI piece)
+    {
+        Prepare();
+        if (cunFangOb == null)
+        {
+            Log.Error($"ShopManager: the camp has no storage area; resting piece {piece.id} is put away");
+            copy.SetActive(false);
+            return;
+        }
+        PutInArea(copy, cunFangOb);
+        copy.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
+        FollowShownCamera(piece);
+        piece.ShowHeadHealth();
+        piece.ReShowHealth();
+        piece.shopState = QiZiI.ShopState.InShop;
+        ReCunFangPos();
+    }
+
     /// <summary>A piece (or its wrapper) becomes the last child of an area and stands on that slot.</summary>
     void PutInArea(GameObject child, GameObject area)
     {
@@ -360,11 +382,24 @@ public partial class ShopManager : Behaviour, ISlotMarkers, ICamp
 
     // ---- leaving ----
 
-    /// <summary>Leaves the camp: the squad and merge areas go onto the field and the next wave starts; once per visit.</summary>
+    /// <summary>Toasted when the camp is left with nobody to fight.</summary>
+    public const string NobodyToFight = "出战队伍里还没有英雄，先把英雄拖到出战队伍吧！";
+
+    /// <summary>
+    /// Leaves the camp: the squad and merge areas go onto the field and the next wave starts; once
+    /// per visit. With nobody in the squad and merge areas no wave starts: the camp stays open and
+    /// says so, since a wave nobody fights would never end.
+    /// </summary>
     public void ToRoomClick()
     {
         // the exit, the tutorial and the touch guide can all ask; only the first leaves
         if (!isShop) return;
+        if (!HasFighter())
+        {
+            CancelDrag();
+            ShowTips(NobodyToFight);
+            return;
+        }
         CancelDrag();
         CloseCheckOut();
         if (yiJianHeCheng != null) yiJianHeCheng.Enabled = false;
@@ -406,6 +441,18 @@ public partial class ShopManager : Behaviour, ISlotMarkers, ICamp
         if (controlCanvas != null) controlCanvas.Enabled = true;
         shopButton?.SetActive(false);
         qiziUi?.GetComponent<QiZiNB>()?.ResetItem();
+    }
+
+    /// <summary>A piece waits in the squad or merge area, which both go onto the field.</summary>
+    bool HasFighter()
+    {
+        foreach (var area in (ReadOnlySpan<GameObject?>)[duiWuOb, heChengOb])
+        {
+            if (area == null) continue;
+            for (int i = 0; i < area.Transform.ChildCount; i++)
+                if (Squad.PieceOf(area.Transform.GetChild(i)) != null) return true;
+        }
+        return false;
     }
 
     void SendSquadToField()

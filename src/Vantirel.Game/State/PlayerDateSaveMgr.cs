@@ -3,7 +3,7 @@ namespace Vantirel.Game.State;
 /// <summary>
 /// The save and configuration store. When it wakes it loads the read-only tables and the save
 /// files into static fields, which every part of the game then reads and changes in place; a
-/// file is written only when a caller asks. It belongs in the first scene and lives on. The file
+/// file is written only when a caller asks, a profile save asked for within a frame at its end. It belongs in the first scene and lives on. The file
 /// mechanics live in <see cref="SaveFiles"/>, the authoring tools in a file of their own.
 /// </summary>
 public partial class PlayerDateSaveMgr : Behaviour
@@ -94,6 +94,7 @@ public partial class PlayerDateSaveMgr : Behaviour
             return;
         }
         _loaded = true;
+        _store = this;
         LoadDate();
         LoadQiZIRawardDate();
         LoadRougeLikeDate();
@@ -223,32 +224,30 @@ public partial class PlayerDateSaveMgr : Behaviour
 
     // Saving makes the wrapper's list the live list itself, so from then on both names are one list.
 
-    public static void SaveRougeLikeDate()
-    {
-        rougeLikeReadList.rougelikeDate = rougeLikeDataList;
-        SaveFiles.Write(RougeLikeFile, rougeLikeReadList);
-    }
-
     public static void SaveLiBaoDate()
     {
+        FlushSaves();
         libaoReadList.libaoDate = libaoDataList;
         SaveFiles.Write(LiBaoFile, libaoReadList);
     }
 
     public static void SaveTuJianJieSuoDate()
     {
+        FlushSaves();
         qiZiJieSuoList.qiziJieSuoDate = qiZiTJJieSuos;
         SaveFiles.Write(TuJianSuoFile, qiZiJieSuoList);
     }
 
     public static void SaveDuiwuDate()
     {
+        FlushSaves();
         qiziCunDateReadList.qiziSaveDate = qiziCunDateList;
         SaveFiles.Write(DuiWuFile, qiziCunDateReadList);
     }
 
     public static void SaveXiuCunDate()
     {
+        FlushSaves();
         qiziXiuCunDateReadList.qiziSaveDate = qiziXiuCunDateList;
         SaveFiles.Write(XiuCunFile, qiziXiuCunDateReadList);
     }
@@ -256,6 +255,8 @@ public partial class PlayerDateSaveMgr : Behaviour
     /// <summary>Erases the saved run: the lists the run start and the continue button read, and both files.</summary>
     public static void ShanDang()
     {
+        // never before the profile write that pays for the run's end
+        FlushSaves();
         qiziCunDateReadList.qiziSaveDate?.Clear();
         qiziXiuCunDateReadList.qiziSaveDate?.Clear();
         SaveFiles.Delete(XiuCunFile);
@@ -272,6 +273,8 @@ public partial class PlayerDateSaveMgr : Behaviour
         rougeLikeReadList.rougelikeDate = rougeLikeDataList;
         rougeLikeDataList.Clear();
         rougeLikeDataList.Add(NewProfile());
+        // what waited for the old profile is no longer to be written
+        _profileWaitsFor = null;
         SaveFiles.Delete(RougeLikeFile);
         if (GameManager.instance.IsAlive()) GameManager.instance!.TakeProfile();
     }
@@ -382,6 +385,8 @@ public partial class PlayerDateSaveMgr : Behaviour
     internal static void ResetState()
     {
         _loaded = false;
+        _store = null;
+        _profileWaitsFor = null;
         SaveFiles.Reset();
         npcDataList = new();
         enemyDataList = new();

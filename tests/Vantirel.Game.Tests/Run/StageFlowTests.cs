@@ -24,8 +24,10 @@ public class StageFlowTests
         Assert.Equal(RoomMgr.RoomState.Settlement, whenZero);
         Assert.Equal(17, pilot.Kills);
 
-        // the drops, then the hero choice and the camp stand in for themselves: stage 2 begins
-        game.Until(() => game.Spawner.stenge == 2, 10, "next stage");
+        // the drops, then the hero choice opens; picked and through the camp, stage 2 begins
+        game.Until(() => GameObject.FindWithTag(Names.Tags.ChooseHero)!.GetComponent<ChooseHero>()!.chooseCanvas!.Enabled, 10, "the hero choice");
+        game.Enter(2);
+        Assert.Equal(2, game.Spawner.stenge);
         Assert.Equal(RoomMgr.RoomState.Fight, game.Rooms.roomState);
         Assert.Equal("34", WaveGame.Counter);
     }
@@ -94,7 +96,8 @@ public class StageFlowTests
         game.Spawner.stenge = stage;
         game.Rooms.roomState = RoomMgr.RoomState.Settlement;
         game.Rooms.TuJianRewared(stage);
-        for (int i = 0; i < 600 && game.Spawner.stenge == stage; i++)
+        var choice = GameObject.FindWithTag(Names.Tags.ChooseHero)!.GetComponent<ChooseHero>()!;
+        for (int i = 0; i < 600 && !choice.chooseCanvas!.Enabled; i++)
         {
             game.Frame();
             drops.Look();
@@ -105,8 +108,9 @@ public class StageFlowTests
         Assert.Equal(shop ? new List<int> { stage } : new List<int>(), shopSeen.Opened);
         Assert.Equal(won ? "胜利" : null, WaveGame.EndLine);
         Assert.Equal(won ? difficulty + 1 : difficulty, game.ProfileOnDisk.maxHardNum);
-        // a won stage still drops, but no hero choice and so no next stage follows; the shop holds the drops until it closes
-        Assert.Equal(won || shop ? stage : stage + 1, game.Spawner.stenge);
+        // a won stage still drops, but no hero choice follows; the shop holds the drops until it closes
+        Assert.Equal(!(won || shop), choice.chooseCanvas!.Enabled);
+        Assert.Equal(stage, game.Spawner.stenge);
         Assert.Equal(0, drops.Seen[Names.Templates.TuJianRaward(4)]);
     }
 

@@ -8,8 +8,10 @@ namespace Vantirel.Game.Tests.Waves;
 /// <summary>
 /// The real game scene headless, entered as a player continuing a saved run enters it: the run
 /// save of the scenario runner (profile at a difficulty, saved squad, the stage before the one to
-/// fight) in a data folder in memory, then "MainScance" loaded and its run started. The test
-/// watches the enemies it releases and can let the autopilot play through a player's inputs.
+/// fight) in a data folder in memory, then "MainScance" loaded, and the autopilot presses the
+/// pre-run start, answers the hero choice and leaves the camp with the saved squad as it was,
+/// until the stage's wave is built. The test watches the enemies it releases and can let the
+/// autopilot play on through a player's inputs.
 /// </summary>
 public sealed class WaveGame : IDisposable
 {
@@ -40,9 +42,21 @@ public sealed class WaveGame : IDisposable
         SceneCatalog.Register(World);
         Assert.Null(RunSave.Write(Data, World.Services.Resources, stage, difficulty, squad ?? Pair));
         World.Scenes.Load(Names.Scenes.MainScance);
-        // the scene's starts, then the run start a frame later
         Frame();
-        Frame();
+        Enter(stage);
+    }
+
+    /// <summary>The autopilot answers the panels before stage <paramref name="stage"/> (pre-run screen, choice, camp) until its wave is built.</summary>
+    public void Enter(int stage, double limit = 60)
+    {
+        var pilot = new Autopilot(stage, Autopilot.AttackMode.Auto, Errors, untilFight: true);
+        double end = World.Time + limit;
+        while (!pilot.Done)
+        {
+            Assert.True(World.Time < end, $"stage {stage} did not begin within {limit} s");
+            pilot.BeforeTick(World);
+            Frame();
+        }
     }
 
     public AllRoomE_Create Spawner => GameObject.FindWithTag(Names.Tags.EnemyCreate)!.GetComponent<AllRoomE_Create>()!;
@@ -70,7 +84,9 @@ public sealed class WaveGame : IDisposable
         get
         {
             var panel = GameObject.Find(Names.Objects.Canvas)!.Transform.Find(Names.Objects.OverPanel)!.GameObject;
-            return panel.ActiveInHierarchy ? panel.GetComponent<EndPanelStandIn>()!.text!.text : null;
+            if (!panel.ActiveInHierarchy) return null;
+            var end = panel.GetComponent<OverControl>()!;
+            return (end.winText!.ActiveSelf ? end.winText : end.loseText)!.GetComponent<Text>()!.text;
         }
     }
 

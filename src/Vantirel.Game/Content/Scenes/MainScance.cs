@@ -4,13 +4,13 @@ using Vantirel.Engine.UI;
 namespace Vantirel.Game.Content.Scenes;
 
 /// <summary>
-/// The game scene "MainScance", its battle half: the battle furniture over an arena that fits
-/// the screen (its floor map with the spawn cells, its edge map, four decoration sets), the wave
-/// spawner tagged "EnemyCreate" with every wave template in a pool, the room manager with the
-/// stage drops, the arena's current room, the wave labels, the toast, and the parts of a run
-/// that come later standing in where the stage flow hands over: the run start, the hero choice
-/// (tag "ChooseHero"), the camp, the buy room, the author's shop and the end panel. The stand-ins
-/// go straight on: the run starts by itself, and after a cleared stage the next one begins.
+/// The game scene "MainScance": the battle furniture over an arena that fits the screen (its
+/// floor map with the spawn cells, its edge map, four decoration sets) with the camp "Shop" built
+/// into it, the wave spawner tagged "EnemyCreate" with every wave template in a pool, the room
+/// manager with the stage drops and their pickups, the codex entries, the arena's current room,
+/// the wave labels, the toast, the pre-run screen "RougeXiTong", the hero choice (tag
+/// "ChooseHero") and the end panel "Canvas/OverPanel". The buy room and the author's shop still
+/// stand in: they close as they open.
 /// </summary>
 public static class MainScance
 {
@@ -35,9 +35,15 @@ public static class MainScance
 
     public static void Build()
     {
-        // opened on its own (the autoplayer, a test), the game scene brings the store and the state manager
-        if (!GameManager.instance.IsAlive()) StateRoot.Build(new GUIItem());
+        // opened on its own (the autoplayer, a test), the game scene brings the ad gateway, the store and the state manager
+        if (!GameManager.instance.IsAlive())
+        {
+            var ads = new GameObject(Names.Objects.AdsCtl).AddComponent<AdsCtl>();
+            StateRoot.Build(new GUIItem(), ads);
+        }
         var stage = BattleStage.Build(withFloor: false);
+        // the camp comes with the battle furniture, before any pool starts
+        var camp = CampStage.Build(stage);
         FrameArena(stage.Camera);
         var (roomMap, edgeMap, sets) = Arena();
         Widgets.Toast();
@@ -51,9 +57,14 @@ public static class MainScance
             .. drops.TuJian.Select(t => new Pool { prefab = t, size = DropPoolSize }),
             .. drops.CaiLiao.Select(t => new Pool { prefab = t, size = DropPoolSize }),
             new Pool { prefab = drops.Flash, size = FlashPoolSize },
+            new Pool { prefab = drops.Popup, size = DropPoolSize },
         ];
         stage.Numbers.sanDianRaward = drops.Flash;
         var hud = WaveHud.Build();
+        var codex = new GameObject(Names.Pickups.ItemHolder).Add(new GetInfoFormItemToor
+        {
+            items = CodexEntries.Build(BattleStage.HeroTable(), id => Portrait(stage, id)),
+        });
 
         var room = new GameObject(Names.Objects.ArenaRoom).AddComponent<Room>();
         var point = Marker(Names.Objects.TeSuPoint, MarkPoint);
@@ -61,17 +72,22 @@ public static class MainScance
         var createMark = Marker(Names.Objects.QiZiCreateMark, SquadStart);
         stage.Anchor.Transform.Position = SquadStart;
 
-        var canvas = Widgets.ScreenCanvas(Names.Objects.Canvas, 20);
-        var over = EndPanel(canvas.Transform);
+        var canvas = GameObject.Find(Names.Objects.Canvas) ?? Widgets.ScreenCanvas(Names.Objects.Canvas, 20).GameObject;
+        var over = EndPanel.Build(canvas.Transform);
+        over.food = stage.Food.uIItem;
+        over.likeItem = stage.Run;
+        over.controlCanvas = stage.Controls;
         stage.Mgr.over = over.GameObject;
 
-        // the parts of a run that come later, in the order the stage flow hands over
-        var camp = new GameObject(Names.Objects.Camp).AddComponent<CampStandIn>();
-        var chooseGo = new GameObject(Names.Objects.ChooseHero) { Tag = Names.Tags.ChooseHero };
-        var chooseCanvas = chooseGo.Add(new Canvas { sortingOrder = 15 });
-        chooseCanvas.Enabled = false;
-        var choose = chooseGo.Add(new HeroChoiceStandIn { create = stage.Factory, chooseCanvas = chooseCanvas, shopManager = camp });
-        chooseGo.Transform.Position = SquadStart;
+        // the parts of a run in the order the stage flow hands over
+        var choose = HeroChoicePanel.Build(SquadStart);
+        choose.create = stage.Factory;
+        choose.point = stage.Anchor;
+        choose.qiZiMgr = stage.SquadRoot;
+        choose.items = codex.items;
+        choose.nobodySprite = PanelArt.Well;
+        choose.shopManager = camp.Shop;
+        var chooseCanvas = choose.chooseCanvas!;
         var shop = new GameObject(Names.Objects.ZuoZheShangDian).AddComponent<AuthorShopStandIn>();
         var buyRoom = new GameObject(Names.Objects.MaiQiFang);
         var buy = buyRoom.AddComponent<BuyRoomStandIn>();
@@ -84,6 +100,8 @@ public static class MainScance
             room = room, qiZiCreateMark = createMark, qiziChoose = chooseCanvas, shangDian = shop,
             teCaiLiao = drops.CaiLiao, TuJianRawardMark = dropMark.Transform,
         });
+        choose.allMgr = roomMgr;
+        choose.roomMgr = roomMgr;
 
         var spawner = new GameObject(Names.Objects.EnemyCreate) { Tag = Names.Tags.EnemyCreate }.Add(new AllRoomE_Create
         {
@@ -97,9 +115,8 @@ public static class MainScance
         roomMgr.allRoom = spawner;
         hud.Strength.roomMgr = roomMgr;
         hud.Strength.rooomCreate = spawner;
-        camp.roomMgr = roomMgr;
-        camp.allRoomE_Create = spawner;
-        camp.qiziUi = stage.Counter;
+        camp.Shop.roomMgr = roomMgr;
+        camp.Shop.allRoomE_Create = spawner;
         shop.roomMgr = roomMgr;
         buy.allRoom = spawner;
         stage.Mgr.inRoom = roomMgr;
@@ -111,15 +128,30 @@ public static class MainScance
             min = new Vector2(Left + WallInset, Bottom + WallInset), max = new Vector2(Right - WallInset, Top - WallInset),
         });
 
-        // the pre-run screen's start, last: it begins the run once everything above has started
-        var start = new GameObject(Names.Objects.RougeXiTong);
-        start.Add(new Canvas { sortingOrder = 25 }).Enabled = false;
-        start.Add(new RunStartStandIn
-        {
-            foodItem = stage.Food.uIItem, foodOb = stage.Food, rougelikeItem = stage.Run, roomMgr = roomMgr, point = stage.Anchor,
-            create = spawner, qiCreate = stage.Factory, control = stage.Controls, firstHeroChoose = chooseCanvas, chooseHero = choose,
-        });
+        // the pre-run screen, last: the run begins when the player presses its start
+        var start = RunStartPanel.Build(Sprite.Of(CampArt.Lock()));
+        start.foodItem = stage.Food.uIItem;
+        start.foodOb = stage.Food;
+        start.rougelikeItem = stage.Run;
+        start.roomMgr = roomMgr;
+        start.point = stage.Anchor;
+        start.create = spawner;
+        start.cunFang = camp.CunFang;
+        start.shopManager = camp.Shop;
+        start.qiCreate = stage.Factory;
+        start.control = stage.Controls;
+        start.firstHeroChoose = chooseCanvas;
+        start.chooseHero = choose;
+        start.waiYuanOb = stage.Controls.Transform.Find(Names.Controls.WaiYuan)?.GameObject;
         AudioManager.currut?.backgroundAudio();
+    }
+
+    /// <summary>The portrait of a hero, from its piece template.</summary>
+    static Sprite? Portrait(BattleStage stage, string id)
+    {
+        int i = Array.IndexOf(QiZiCreate.Ids, id);
+        var template = i >= 0 && i < stage.PieceTemplates.Count ? stage.PieceTemplates[i] : null;
+        return template != null ? Squad.PieceOf(template.Transform)?.touXiang : null;
     }
 
     /// <summary>The camera stands back far enough to see the whole arena.</summary>
@@ -169,16 +201,5 @@ public static class MainScance
         var go = new GameObject(name);
         go.Transform.Position = at;
         return go;
-    }
-
-    static EndPanelStandIn EndPanel(Transform canvas)
-    {
-        var over = Widgets.Group(canvas, Names.Objects.OverPanel);
-        var panel = Widgets.Dialog(over.Transform, new Vector2(900, 560), "");
-        var line = panel.Find(Names.Widgets.Title)!.GameObject.GetComponent<Text>()!;
-        var end = over.Add(new EndPanelStandIn { text = line });
-        Widgets.Button(panel, Names.Menu.BackBtn, "返回主菜单", new Vector2(0, -150), new Vector2(420, 110), ButtonLook.Blue, end.BackToMenu, Key.Escape);
-        over.SetActive(false);
-        return end;
     }
 }

@@ -44,9 +44,6 @@ public sealed class CampField : IDisposable
         Starter = starter;
         Room = room;
         Tutorial = tutorial;
-        // the camera's picture and the pointer share one screen
-        Input.ScreenWidth = Camp.Camera.pixelWidth;
-        Input.ScreenHeight = Camp.Camera.pixelHeight;
         Manager.ads = Ads;
         Manager.TeamNum = teamNum;
         Manager.RelaxNum = relaxNum;
@@ -229,19 +226,26 @@ public sealed class CampAds : IAdsCtl
     }
 }
 
-/// <summary>A data folder in memory that keeps every text written to each file, in order.</summary>
+/// <summary>A data folder in memory that keeps every text written to each file, and every write and delete, in order.</summary>
 public sealed class RecordingFolder : IDataFolder
 {
     readonly MemoryDataFolder _inner = new();
     public readonly List<(string File, string Text)> Writes = new();
+    /// <summary>Every write and delete, in order: "write" or "delete" and the file.</summary>
+    public readonly List<(string Op, string File)> Ops = new();
     public bool Exists(string file) => _inner.Exists(file);
     public string ReadAllText(string file) => _inner.ReadAllText(file);
     public void WriteAllText(string file, string text)
     {
         Writes.Add((file, text));
+        Ops.Add(("write", file));
         _inner.WriteAllText(file, text);
     }
-    public void Delete(string file) => _inner.Delete(file);
+    public void Delete(string file)
+    {
+        Ops.Add(("delete", file));
+        _inner.Delete(file);
+    }
     public string? SetAside(string file, string suffix) => _inner.SetAside(file, suffix);
     public string? CopyAside(string file, string suffix) => _inner.CopyAside(file, suffix);
     public string Describe(string file) => _inner.Describe(file);

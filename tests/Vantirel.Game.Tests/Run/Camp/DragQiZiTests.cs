@@ -29,8 +29,6 @@ public class DragQiZiTests
                 Drag = Piece.AddComponent<DragQiZi>();
                 more?.Invoke(this);
             });
-            Input.ScreenWidth = Camera.pixelWidth;
-            Input.ScreenHeight = Camera.pixelHeight;
             Arena.Frames(1);
         }
 

@@ -1,0 +1,380 @@
+using System.Globalization;
+using Vantirel.Desktop;
+using Vantirel.Engine;
+using Vantirel.Game.Combat;
+using Vantirel.Game.Content;
+using Vantirel.Game.Enemies;
+using Vantirel.Game.Run;
+using Vantirel.Game.State;
+
+namespace Vantirel.Autoplay;
+
+/// <summary>How a run played by the <see cref="RunPlayer"/> ended.</summary>
+public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped }
+
+/// <summary>One run as the player played it.</summary>
+public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors)
+{
+    public string Line => string.Create(CultureInfo.InvariantCulture,
+        $"run {Number}: difficulty {Difficulty}, stages cleared {StagesCleared}, {End.ToString().ToLowerInvariant()}, errors {Errors}");
+}
+
+/// <summary>
+/// Plays whole runs as a player does, one after the other on one data folder, through a
+/// player's inputs only: from the first scene (the privacy prompt, the login, the real-name form,
+/// the menu's difficulty) or from the game scene's pre-run screen; there it buys the upgrades the
+/// food pays for and starts, picks the strongest group at each hero choice, plays the camp to win
+/// (<see cref="CampPlayer"/>), fights the waves (<see cref="Fighter"/>), and at the end panel takes
+/// the reward for a video (or goes back without one) to the menu, where the next run begins.
+/// Nothing that happens for two minutes of game time (no kill, no release, no change of state or
+/// screen) is a stuck run: an error, and the session ends there.
+/// </summary>
+public sealed class RunPlayer : IFramePlayer
+{
+    /// <summary>Game seconds without any progress after which the run is stuck.</summary>
+    public const double StuckAfter = 120;
+    /// <summary>The test identity of an adult, for the real-name form.</summary>
+    public const string AdultId = "11010519491231002X", AdultName = "张三";
+    /// <summary>Frames the end panel's video button is given before the player goes back without a reward.</summary>
+    const int VideoWait = 90;
+    /// <summary>Upgrades in the order the player buys them when the food pays for them.</summary>
+    static readonly GetInFoFromRouge.Track[] Upgrades =
+    [
+        GetInFoFromRouge.Track.QiZiRaward, GetInFoFromRouge.Track.Damage, GetInFoFromRouge.Track.Hp, GetInFoFromRouge.Track.TuJian,
+        GetInFoFromRouge.Track.GongSu, GetInFoFromRouge.Track.WaiYuan, GetInFoFromRouge.Track.TeChang,
+    ];
+    static readonly string[] TrackNames =
+    [
+        Names.RunStart.QiZiRaward, Names.RunStart.TuJianRaward, Names.RunStart.QiZiHp, Names.RunStart.QiZiDamage,
+        Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
+    ];
+
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End }
+
+    readonly int _count, _difficulty, _maxStages;
+    readonly ErrorCount _errors;
+    readonly Hands _hands = new();
+    readonly Fighter _fighter = new(Fighter.AttackMode.Auto);
+    readonly CampPlayer _camp = new();
+    readonly (Phase Phase, int Times)? _stopAt;
+    readonly double _linger;
+
+    double _now, _lastProgress, _phaseSince;
+    Phase _phase = Phase.Launch;
+    int _phaseTimes;
+    (string, Phase, RoomMgr.RoomState, int, int) _lastState;
+    bool _inCamp, _buying;
+    int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
+    RunResult? _current;
+    int _cleared, _highest;
+    bool _ended;
+
+    public RunPlayer(int count, int difficulty, ErrorCount errors, int maxStages = 0, (Phase, int)? stopAt = null, double linger = 0)
+    {
+        _count = Math.Max(1, count);
+        _difficulty = difficulty;
+        _errors = errors;
+        _maxStages = maxStages;
+        _stopAt = stopAt;
+        _linger = linger;
+    }
+
+    public bool Done { get; private set; }
+    public List<RunResult> Runs { get; } = new();
+    /// <summary>The user id the login gave, as the client holds it.</summary>
+    public string? UserId { get; private set; }
+    /// <summary>The user id the profile file holds once the session is over.</summary>
+    public string? ProfileUserId { get; private set; }
+
+    /// <summary>Reads what the session left in the profile file.</summary>
+    public void ReadProfile(IDataFolder data)
+    {
+        if (!data.Exists(PlayerDateSaveMgr.RougeLikeFile)) return;
+        if (Json.TryParse(data.ReadAllText(PlayerDateSaveMgr.RougeLikeFile), out RougeLikeList? list, out _) && list.rougelikeDate.Count > 0)
+            ProfileUserId = list.rougelikeDate[0].userid is { Length: > 0 } id ? id : null;
+    }
+
+    /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
+    public string Summary => string.Create(CultureInfo.InvariantCulture,
+        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
+
+    public void BeforeTick(World world)
+    {
+        if (Done) return;
+        world.MakeCurrent();
+        _now = world.Time;
+        var input = world.GetSystem<InputSystem>().State;
+        var phase = Look(world);
+        if (phase != _phase)
+        {
+            _phase = phase;
+            _phaseSince = _now;
+            if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
+        }
+        if (_stopping && _now - _phaseSince >= StopLinger)
+        {
+            Stop(RunEnd.Stopped);
+            Done = true;
+            return;
+        }
+        Progress(world);
+        if (Done) return;
+        if (_phase == Phase.Wave) Fight(input);
+        else Fighter.Let(input);
+        if (!_hands.Busy && !_stopping && _now - _phaseSince >= _linger) Act(world);
+        _hands.Apply(input);
+    }
+
+    bool _stopping;
+    readonly System.Diagnostics.Stopwatch _formSent = new(), _launching = new();
+    static readonly TimeSpan LaunchLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan FormVerdict = TimeSpan.FromSeconds(10);
+    const double StopLinger = 0.6;
+
+    // ---- where the player is ----
+
+    Phase Look(World world)
+    {
+        string scene = world.Scenes.ActiveSceneName;
+        if (scene == Names.Scenes.Menu) return Phase.Menu;
+        if (scene != Names.Scenes.MainScance) return Phase.Launch;
+        if (Looks.End() != null) return Phase.End;
+        if (Looks.PreRun() != null) return Phase.PreRun;
+        if (Looks.Choice() != null) return Phase.Choice;
+        if (Looks.Camp() != null) return Phase.Camp;
+        return Phase.Wave;
+    }
+
+    /// <summary>Anything seen to change counts as progress; two minutes without any is a stuck run.</summary>
+    void Progress(World world)
+    {
+        var spawner = Spawner();
+        var rooms = Rooms();
+        if (_phase == Phase.Wave && spawner != null) _fighter.Observe(spawner.father, _now);
+        // a stage settles as its last enemy falls; a win opens the end panel in the same frame
+        if (rooms != null && spawner != null && _current != null && !_ended && rooms.roomState == RoomMgr.RoomState.Settlement && spawner.stenge > _highest)
+        {
+            _highest = spawner.stenge;
+            _cleared++;
+            if (_maxStages > 0 && _cleared >= _maxStages)
+            {
+                Stop(RunEnd.Stopped);
+                Done = true;
+                return;
+            }
+        }
+        var state = (world.Scenes.ActiveSceneName, _phase, rooms?.roomState ?? RoomMgr.RoomState.Ready, spawner?.stenge ?? -1, _fighter.Kills + _fighter.Releases + _fighter.Hits);
+        if (state != _lastState)
+        {
+            _lastState = state;
+            _lastProgress = _now;
+        }
+        // the login and the loading waits count on the wall, not on game time
+        if (_phase is Phase.Launch) _lastProgress = _now;
+        if (_now - _lastProgress < StuckAfter) return;
+        Log.Error($"Autopilot: the run is stuck ({_phase}, stage {spawner?.stenge}): nothing has happened for {StuckAfter:0} s; {Scene()}");
+        Stop(RunEnd.Stuck);
+        Done = true;
+    }
+
+    /// <summary>What the player sees on the field, for the report of a stuck run.</summary>
+    static string Scene()
+    {
+        var parts = new List<string>();
+        var father = Spawner()?.father;
+        if (father != null)
+            for (int i = 0; i < father.ChildCount; i++)
+                if (father.GetChild(i).GameObject.GetComponent<Enemy>() is { } e && e.GameObject.ActiveSelf)
+                    parts.Add(string.Create(CultureInfo.InvariantCulture, $"{e.GameObject.Name} {e.health:0}/{e.maxHealth:0} at ({e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}){(e.IsDead ? " dead" : "")}"));
+        var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)?.Transform;
+        if (squad != null)
+            for (int i = 1; i < squad.ChildCount; i++)
+                if (Squad.PieceOf(squad.GetChild(i)) is { } p && p.GameObject.ActiveSelf)
+                    parts.Add(string.Create(CultureInfo.InvariantCulture, $"piece {p.id} {p.health:0}/{p.maxHealth:0} at ({p.Transform.Position.X:0.0}, {p.Transform.Position.Y:0.0}){(p.IsDead ? " dead" : "")}"));
+        var rooms = Rooms();
+        parts.Add($"room {rooms?.roomState}, left {Spawner()?.all}");
+        return string.Join("; ", parts);
+    }
+
+    static AllRoomE_Create? Spawner() => GameObject.FindWithTag(Names.Tags.EnemyCreate)?.GetComponent<AllRoomE_Create>();
+
+    static RoomMgr? Rooms() => GameObject.Find(Names.Objects.RoomMgr)?.GetComponent<RoomMgr>();
+
+    // ---- acting ----
+
+    void Act(World world)
+    {
+        // a video plays over everything: it is watched to its end and closed
+        if (Looks.Video() != null)
+        {
+            var close = Looks.VideoCloseWhenEarned();
+            if (close != null) Looks.Click(_hands, close);
+            return;
+        }
+        switch (_phase)
+        {
+            case Phase.Launch: Launch(); break;
+            case Phase.Menu: Menu(); break;
+            case Phase.PreRun: PreRun(); break;
+            case Phase.Choice: Choice(); break;
+            case Phase.Camp: Camp(); break;
+            case Phase.End: End(); break;
+        }
+        if (_phase != Phase.Camp) _inCamp = false;
+    }
+
+    void Launch()
+    {
+        // the login is refused: the start-up scene's only way on is to quit
+        if (Looks.Reachable(GameObject.Find(Names.Objects.Canvas + "/" + Names.Launch.AgeFail + "/" + Names.Widgets.Panel + "/" + Names.Launch.PanelButton)))
+        {
+            Log.Error("Autopilot: the game server refused the login");
+            Done = true;
+            return;
+        }
+        if (!_launching.IsRunning) _launching.Start();
+        if (_launching.Elapsed > LaunchLimit)
+        {
+            Log.Error($"Autopilot: the launch did not reach the menu within {LaunchLimit.TotalSeconds:0} s");
+            Done = true;
+            return;
+        }
+        var agree = GameObject.Find(Names.Launch.YinSi + "/" + Names.Widgets.Panel + "/" + Names.Launch.AgreeBtn);
+        if (Looks.Click(_hands, agree)) return;
+        var retry = GameObject.Find(Names.Objects.Canvas + "/" + Names.Launch.LoginFail + "/" + Names.Widgets.Panel + "/" + Names.Launch.PanelButton);
+        if (Looks.Reachable(retry))
+        {
+            Log.Error("Autopilot: the login failed");
+            if (++_loginRetries <= 3) Looks.Click(_hands, retry);
+            else Done = true;
+        }
+    }
+
+    void Menu()
+    {
+        UserId ??= Vantirel.Game.Meta.LoginManager.Instance?.user_id is { Length: > 0 } id ? id : null;
+        string form = Names.Launch.AgeNameCheck + "/";
+        if (Looks.Reachable(GameObject.Find(form + Names.Launch.CommitBtnPath)))
+        {
+            // the server's verdict comes over the network, in wall time however fast the frames go
+            if (_formSent.IsRunning && _formSent.Elapsed < FormVerdict) return;
+            _formSent.Restart();
+            if (++_formTries > 3)
+            {
+                Log.Error("Autopilot: the real-name form does not let the player through");
+                Done = true;
+                return;
+            }
+            Looks.Click(_hands, form + Names.Launch.NameInputPath);
+            _hands.Type(AdultName);
+            Looks.Click(_hands, form + Names.Launch.IdInputPath);
+            _hands.Type(AdultId);
+            Looks.Click(_hands, form + Names.Launch.CommitBtnPath);
+            return;
+        }
+        _formSent.Reset();
+        // the loading screen: the next run is on its way
+        if (Looks.Shown(Names.Menu.LoadScene) != null) return;
+        if (Runs.Count >= _count)
+        {
+            Done = true;
+            return;
+        }
+        var button = GameObject.Find(Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
+        if (!Looks.Click(_hands, button))
+        {
+            Log.Error($"Autopilot: the menu offers no difficulty {_difficulty}");
+            Done = true;
+        }
+    }
+
+    void PreRun()
+    {
+        if (_current == null || _ended) Begin();
+        var screen = Looks.PreRun()!;
+        // what the food pays for, in the player's order; each purchase is looked at before the next
+        if (_buying)
+            foreach (var track in Upgrades)
+            {
+                var price = Looks.Text(screen.Transform.Find(Names.RunStart.PricePath(TrackNames[(int)track]))?.GameObject);
+                var food = Looks.Text(screen.Transform.Find(Names.RunStart.FoodTextPath)?.GameObject);
+                if (!int.TryParse(price, CultureInfo.InvariantCulture, out int p) || !int.TryParse(food, CultureInfo.InvariantCulture, out int f)) continue;
+                if (p <= 0 || p > f || screen.Level(track) >= GetInFoFromRouge.TopOf(track)) continue;
+                Looks.Click(_hands, screen.Transform.Find(Names.RunStart.BuyBtnPath(TrackNames[(int)track]))?.GameObject);
+                return;
+            }
+        _buying = false;
+        Looks.Click(_hands, screen.Transform.Find(Names.RunStart.StartBtnPath)?.GameObject);
+    }
+
+    void Choice()
+    {
+        var choice = Looks.Choice()!;
+        // the strongest group: the most worth, by the heroes' prices
+        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => r.Reward)).First();
+        Looks.Click(_hands, choice.Transform.Find(Names.Choice.ChooseBtnPath(k))?.GameObject);
+    }
+
+    void Camp()
+    {
+        var shop = Looks.Camp()!;
+        if (!_inCamp)
+        {
+            _inCamp = true;
+            _camp.Enter();
+        }
+        _camp.Plan(shop, _hands);
+    }
+
+    void Fight(InputState input)
+    {
+        var spawner = Spawner();
+        var rooms = Rooms();
+        var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)?.Transform;
+        var anchor = GameObject.FindWithTag(Names.Tags.QiZiPoint)?.Transform;
+        if (spawner == null || rooms == null || squad == null || anchor == null) return;
+        if (spawner.stenge != _fightStage)
+        {
+            _fightStage = spawner.stenge;
+            _fighter.Begin(_now);
+        }
+        if (rooms.roomState != RoomMgr.RoomState.Fight)
+        {
+            Fighter.Let(input);
+            return;
+        }
+        _fighter.Act(input, _hands, squad, anchor, _now);
+    }
+
+    void End()
+    {
+        var end = Looks.End()!;
+        if (!_ended) Stop(end.isWin ? RunEnd.Won : RunEnd.Lost);
+        // the reward for a video; when none comes, back to the menu without it
+        if (_endFrames++ == 0 && Looks.Click(_hands, end.Transform.Find(Names.End.AdsFoodBtnPath)?.GameObject))
+        {
+            _hands.Wait(VideoWait);
+            return;
+        }
+        Looks.Click(_hands, end.Transform.Find(Names.End.BackBtnPath)?.GameObject);
+    }
+
+    // ---- runs ----
+
+    void Begin()
+    {
+        _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0);
+        _ended = false;
+        _buying = true;
+        _cleared = _highest = _fightStage = _endFrames = 0;
+        _errorsAtStart = _errors.Count;
+    }
+
+    /// <summary>The run in play ends as <paramref name="how"/>; it is counted once.</summary>
+    void Stop(RunEnd how)
+    {
+        if (_current == null || _ended) return;
+        _ended = true;
+        Runs.Add(_current with { StagesCleared = _cleared, HighestStage = _highest, End = how, Errors = _errors.Count - _errorsAtStart });
+    }
+}
