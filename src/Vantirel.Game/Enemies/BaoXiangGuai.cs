@@ -90,7 +90,8 @@ public sealed class BaoXiangGuai : Enemy
             AttackTool.instance?.HitPause(6);
             CameraImpulse.Fire(cameraZhenDong2, 1.2f, 0.6f);
         }
-        GetHitDamageL(damage);
+        // a blow past its last health pays only for the health it had
+        GetHitDamageL(MathF.Min(damage, health));
         exDamage = yiShang * damage;
         ShowNumber(damage);
         health -= exDamage;
