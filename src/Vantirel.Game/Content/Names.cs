@@ -700,6 +700,8 @@ public static class Names
         public const int Falling = 23;
         /// <summary>The monsters' bodies: they crowd each other but walk up to the pieces they strike.</summary>
         public const int EnemyBody = 24;
+        /// <summary>The enemies' hurt boxes: met by shots and strikes, never by one another.</summary>
+        public const int EnemyHurt = 25;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>
