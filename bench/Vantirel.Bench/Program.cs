@@ -4,9 +4,18 @@ using Vantirel.Engine;
 
 string mode = args.Length > 0 ? args[0] : "step";
 if (mode == "physics") return PhysicsFigures(args.Length > 1 && int.TryParse(args[1], out int ps) && ps > 0 ? ps : 2000);
+int Arg(int fallback) => args.Length > 1 && int.TryParse(args[1], out int v) && v > 0 ? v : fallback;
+switch (mode)
+{
+    case "wave47": Scenarios.Wave47(Arg(10)); return 0;
+    case "wave13": Scenarios.Wave13(Arg(20)); return 0;
+    case "wave34": Scenarios.Wave34(Arg(10)); return 0;
+    case "survival": Scenarios.Survival(); return 0;
+    case "chest": Scenarios.Chest(Arg(100)); return 0;
+}
 if (mode != "step")
 {
-    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps]");
+    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times]");
     return 2;
 }
 int steps = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5000;

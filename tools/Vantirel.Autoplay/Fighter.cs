@@ -137,11 +137,22 @@ public sealed class Fighter
         if (Looks.Click(hands, button)) _autoWait = AutoRetry;
     }
 
-    /// <summary>Toward the nearest enemy until the squad stands at its reach, or away from a crowd while it is hurt.</summary>
+    /// <summary>
+    /// Onto a special stage's mark while one waits, toward the nearest enemy until the squad
+    /// stands at its reach, or away from a crowd while it is hurt.
+    /// </summary>
     Vector2 Wanted(Transform squadRoot, Transform anchorT)
     {
         var squad = Centre(squadRoot, anchorT, out float health, out float melee);
         var anchor = Flat(anchorT.Position);
+        // the mark is harmless: the squad walks right onto it, so every piece can strike it
+        foreach (var e in _live)
+            if (e is TeSuMark)
+            {
+                var toMark = Flat(e.Transform.Position) - anchor;
+                float d = toMark.Length();
+                return d > Slack ? toMark / d : Vector2.Zero;
+            }
         Enemy? nearest = null;
         float best = float.MaxValue;
         int crowd = 0;

@@ -357,6 +357,10 @@ public static class Names
         // the stage flow's delayed calls
         public const string ShowChoose = "ShowChoose";
         public const string StopInTeSu = "StopInTeSu";
+        /// <summary>The end of a special room.</summary>
+        public const string StopTeSuC = "StopTeSuC";
+        /// <summary>The treasure chest starts wandering by this delayed call.</summary>
+        public const string Active = "Active";
         /// <summary>The dragon king's entrance ends by this delayed call.</summary>
         public const string Actioe = "actioe";
     }
@@ -663,6 +667,20 @@ public static class Names
         public const string FireBlast = "EMoBaoZha";
     }
 
+    /// <summary>
+    /// The special rooms' templates: the survival mark (its pool holder is the mark holder
+    /// "Pool:ShenCunFangMark"), the treasure mark, and the treasure chest, whose pool holder is the
+    /// treasure mark holder "Pool:YingBaoXiang"; and the parts of a mark.
+    /// </summary>
+    public static class SpecialRooms
+    {
+        public const string ShenCunFangMark = "ShenCunFangMark";
+        public const string BaoXiangMark = "BaoXiangMark";
+        public const string BaoXiang = "YingBaoXiang";
+        /// <summary>A mark's circle on the ground.</summary>
+        public const string Circle = "Circle";
+    }
+
     public static class Pools
     {
         public const string Prefix = "Pool:";
@@ -702,6 +720,8 @@ public static class Names
         public const int Falling = 23;
         /// <summary>The monsters' bodies: they crowd each other but walk up to the pieces they strike.</summary>
         public const int EnemyBody = 24;
+        /// <summary>The enemies' hurt boxes: met by shots and strikes, never by one another.</summary>
+        public const int EnemyHurt = 25;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

@@ -76,7 +76,7 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Van
     /// <summary>Where marks and the treasure chest appear (scene).</summary>
     public GameObject? point;
     /// <summary>The mark placed last.</summary>
-    public Enemy? suMark;
+    public TeSuMark? suMark;
     public TeSuRoom suRoom;
     public RoomStrength? roomStrength;
     /// <summary>The boss released by the last boss wave.</summary>

@@ -12,12 +12,25 @@ public class JiShiQi : Behaviour
     public int miao;
     public WaitForSeconds miaowaite = Waits.Seconds(1f);
 
+    Routine? _countdown;
+
+    /// <summary>Shows <paramref name="time"/> at once and counts it down, one a second.</summary>
     public void StartJiShi(int time)
     {
         if (text != null) text.GameObject.SetActive(true);
         miao = time;
         Show();
-        StartCoroutine(Countdown());
+        // a second start takes the count over: two countdowns on one number would run it twice as fast
+        StopCoroutine(_countdown);
+        _countdown = StartCoroutine(Countdown());
+    }
+
+    /// <summary>The room is over: the count stops and the label goes.</summary>
+    public void StopJiShi()
+    {
+        StopCoroutine(_countdown);
+        _countdown = null;
+        if (text != null) text.GameObject.SetActive(false);
     }
 
     IEnumerator Countdown()
@@ -29,6 +42,7 @@ public class JiShiQi : Behaviour
             Show();
         }
         if (text != null) text.GameObject.SetActive(false);
+        _countdown = null;
     }
 
     void Show()

@@ -67,11 +67,13 @@ public class WaveTests
         Assert.Equal("话痨少女: 5秒后未采取行动则进入下一波次", WaveGame.Talk);
         game.Seconds(3);
         Assert.Equal("话痨少女: 2秒后未采取行动则进入下一波次", WaveGame.Talk);
-        Assert.Empty(game.Released);
+        // the mark is all there is until the time-out
+        var mark = Assert.IsType<TeSuMark>(Assert.Single(game.Released).Enemy);
 
         game.Seconds(3.1);
         Assert.Equal("话痨少女: 未采取行动,进入下一波次", WaveGame.Talk);
         Assert.Equal(stage + 1, game.Spawner.stenge);
+        Assert.False(mark.GameObject.ActiveSelf);
         Assert.Equal(RoomMgr.RoomtesState.PuTong, game.Rooms.roomTeSuState);
         Assert.Equal(RoomMgr.RoomState.Fight, game.Rooms.roomState);
         // skipped, not settled: no autosave wrote the stage

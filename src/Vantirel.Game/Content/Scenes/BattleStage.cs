@@ -162,6 +162,7 @@ public sealed class BattleStage
         new GameObject(Names.Objects.Death);
         Ground();
         Physics2D.IgnoreLayerCollision(Names.Layers.EnemyBody, 0);
+        Physics.IgnoreLayerCollision(Names.Layers.EnemyHurt, Names.Layers.EnemyHurt);
         new GameObject(nameof(ShadowPool)).Add(new ShadowPool { shadowPrefab = s.Effects.AfterImage, shadowCount = AfterImages });
 
         s.Controls = BuildControls(s, out s.Counter, out s.Stick);

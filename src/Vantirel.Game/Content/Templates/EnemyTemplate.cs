@@ -55,6 +55,7 @@ public static class EnemyTemplate
         var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, up * (f.Height * 0.5f));
         var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, new Vector3(0, 0, -f.HurtBoxSize.Z * 0.5f));
         hurt.Tag = Names.Tags.EnemyHit;
+        hurt.Layer = Names.Layers.EnemyHurt;
         hurt.Add(new BoxCollider { isTrigger = true, size = f.HurtBoxSize });
         var coll = TemplateKit.Child(root, Names.Parts.BodyCollider);
         coll.Add(new CircleCollider2D { radius = f.BodyRadius });
