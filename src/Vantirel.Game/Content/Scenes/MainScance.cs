@@ -7,10 +7,11 @@ namespace Vantirel.Game.Content.Scenes;
 /// The game scene "MainScance", its battle half: the battle furniture over an arena that fits
 /// the screen (its floor map with the spawn cells, its edge map, four decoration sets), the wave
 /// spawner tagged "EnemyCreate" with every wave template in a pool, the room manager with the
-/// stage drops, the arena's current room, the wave labels, the toast, and the parts of a run
-/// that come later standing in where the stage flow hands over: the run start, the hero choice
-/// (tag "ChooseHero"), the camp, the buy room, the author's shop and the end panel. The stand-ins
-/// go straight on: the run starts by itself, and after a cleared stage the next one begins.
+/// stage drops, the arena's current room, the wave labels, the toast, the buy room, the author's
+/// shop, the in-run book with its opener "Canvas/Book" and the piece-info panel, and the parts of
+/// a run that come later standing in where the stage flow hands over: the run start, the hero
+/// choice (tag "ChooseHero"), the camp and the end panel. The stand-ins go straight on: the run
+/// starts by itself, and after a cleared stage the next one begins.
 /// </summary>
 public static class MainScance
 {
@@ -72,10 +73,10 @@ public static class MainScance
         chooseCanvas.Enabled = false;
         var choose = chooseGo.Add(new HeroChoiceStandIn { create = stage.Factory, chooseCanvas = chooseCanvas, shopManager = camp });
         chooseGo.Transform.Position = SquadStart;
-        var shop = new GameObject(Names.Objects.ZuoZheShangDian).AddComponent<AuthorShopStandIn>();
-        var buyRoom = new GameObject(Names.Objects.MaiQiFang);
-        var buy = buyRoom.AddComponent<BuyRoomStandIn>();
-        buyRoom.SetActive(false);
+        var food = stage.Food.uIItem ?? new GUIItem();
+        var shop = AuthorShopPanel.Build(food, stage.Food, stage.Factory, stage.Anchor, stage.Run, drops.CaiLiao);
+        var buy = BuyRoomPanel.Build(food, stage.Factory, stage.Anchor, stage.Controls);
+        var buyRoom = buy.GameObject;
 
         var managerGo = new GameObject(Names.Objects.RoomMgr);
         managerGo.Add(new RoomReward { tuJianRewared = drops.TuJian });
@@ -101,7 +102,8 @@ public static class MainScance
         camp.allRoomE_Create = spawner;
         camp.qiziUi = stage.Counter;
         shop.roomMgr = roomMgr;
-        buy.allRoom = spawner;
+        buy.roomCreate = spawner;
+        BookPanel.Build(canvas.Transform, stage.Factory, food, stage.Run, stage.SquadRoot, PieceInfoPanel.Build());
         stage.Mgr.inRoom = roomMgr;
         stage.Mgr.rooomCreate = spawner;
 
