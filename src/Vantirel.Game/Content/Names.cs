@@ -418,6 +418,8 @@ public static class Names
         public const string BossArena = "BossArena";
         /// <summary>Demo: the arena with a squad of the healers and the beam heroes.</summary>
         public const string HealBeamArena = "HealBeamArena";
+        /// <summary>Demo: the buy room, the author's shop and the in-run book in turn, in the game scene.</summary>
+        public const string ShopsDemo = "ShopsDemo";
     }
 
     /// <summary>Names of the read-only text resources.</summary>

@@ -44,6 +44,8 @@ public class MaiQiFang : Behaviour, IBuyRoom
         /// <summary>The frame the hero stands in; its lower edge is the hero's footing.</summary>
         public RectTransform? frame;
         public List<QiZi> pool = new();
+        /// <summary>Whether the shown hero's head bar was on before the stand hid it.</summary>
+        public bool barShown;
     }
 
     // ---- fields ----
@@ -142,8 +144,10 @@ public class MaiQiFang : Behaviour, IBuyRoom
         s.id = row.ID;
         s.r = piece.raward;
         made.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
-        // it stands still and out of the fight while it is on offer
+        // it stands still and out of the fight while it is on offer, its head bar hidden
         piece.Enabled = false;
+        s.barShown = piece.onHeadHealth != null && piece.onHeadHealth.GameObject.ActiveSelf;
+        piece.HideHeadHealth();
         made.Transform.LocalScale = TemplateScale(row.ID) * StandScale;
         s.cishu--;
         ShowCounter(s);
@@ -176,7 +180,7 @@ public class MaiQiFang : Behaviour, IBuyRoom
     /// <summary>Leaves the room: the offers go back, and the stage is settled through the spawner's kill count.</summary>
     public void ExicClick()
     {
-        // the exit and its key may both come in one frame: the stage is settled once
+        // the room is left once, however many calls reach it
         if (!_open) return;
         _open = false;
         foreach (var s in stands)
@@ -209,7 +213,9 @@ public class MaiQiFang : Behaviour, IBuyRoom
         var piece = Squad.PieceOf(shown!.Transform);
         shown.SetActive(false);
         shown.Transform.LocalScale = TemplateScale(piece?.id ?? s.id);
-        if (piece != null) piece.Enabled = true;
+        if (piece == null) return;
+        piece.Enabled = true;
+        piece.onHeadHealth?.GameObject.SetActive(s.barShown);
     }
 
     Vector3 TemplateScale(string id) => qiZiCreate?.GetQiziById(id)?.Transform.LocalScale ?? Vector3.One;

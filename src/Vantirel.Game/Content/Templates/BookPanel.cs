@@ -66,6 +66,9 @@ public static class BookPanel
         var close = Widgets.Button(cover, Names.Book.Close, "关闭", CloseAt, CloseSize, ButtonLook.Red, key: Key.Escape);
         book.tuJian = tuJianTab.GameObject.GetComponent<Image>();
         book.mapAndMenu = mapTab.GameObject.GetComponent<Image>();
+        // the tabs change their picture, so their labels take a colour that reads on both
+        foreach (var tab in (Button[])[tuJianTab, mapTab, hiddenTab])
+            tab.Transform.Find(Names.Widgets.Label)!.GameObject.GetComponent<Text>()!.color = PanelArt.Paper;
 
         // the tabs are children of the root, where the touch guide's path finds the first page
         var codex = Codex(root.Transform, factory, book, out var left, out var right, out var details);
@@ -143,7 +146,7 @@ public static class BookPanel
         var recipe = Widgets.Group(codex.Transform, Names.Book.Recipe);
         Widgets.Label(recipe.Transform, Names.Widgets.Title, "合成公式", Widgets.BodySize + 6, RecipeTitleAt, new Vector2(360, 70), PanelArt.Gold);
         book.hecheng = Place(recipe.Transform, Names.Book.HeCheng, ResultAt, ResultSize);
-        Widgets.Label(recipe.Transform, "Equals", "=", Widgets.TitleSize, new Vector2(ResultAt.X, (ResultAt.Y + MaterialY) / 2f + 10f), new Vector2(80, 70));
+        Widgets.Label(recipe.Transform, "Equals", "=", Widgets.TitleSize, new Vector2(ResultAt.X, (ResultAt.Y - ResultSize.Y / 2f + MaterialY + MaterialSize.Y / 2f) / 2f), new Vector2(80, 56));
         book.zhucai = Place(recipe.Transform, Names.Book.ZhuCai, new Vector2(FirstMaterialX, MaterialY), MaterialSize);
         book.fu1 = Place(recipe.Transform, Names.Book.Fu(1), new Vector2(FirstMaterialX + MaterialStep, MaterialY), MaterialSize);
         book.fu2 = Place(recipe.Transform, Names.Book.Fu(2), new Vector2(FirstMaterialX + 2 * MaterialStep, MaterialY), MaterialSize);

@@ -41,7 +41,7 @@ public static class BuyRoomPanel
             frame.raycastTarget = false;
             var icon = Widgets.Picture(but.Transform, Names.BuyRoom.FoodIcon, GiftArt.Food, new Vector2(x - 80, PriceY), new Vector2(IconSize, IconSize), sliced: false);
             icon.raycastTarget = false;
-            var price = Widgets.Label(but.Transform, Names.BuyRoom.Price, "", Widgets.BodySize + 6, new Vector2(x + 30, PriceY), new Vector2(200, 70),
+            var price = Widgets.Label(but.Transform, Names.BuyRoom.Price, "", Widgets.BodySize + 6, new Vector2(x + 60, PriceY), new Vector2(200, 70),
                 PanelArt.Gold, TextAnchor.MiddleLeft);
             var s = room.stands[k - 1];
             var buy = Widgets.Button(but.Transform, Names.BuyRoom.Buy, "购买", new Vector2(x, BuyY), BuySize, ButtonLook.Gold);

@@ -12,11 +12,11 @@ public static class PieceInfoPanel
 {
     // designer values, in reference pixels
     const int Order = 70;
-    static readonly Vector2 Size = new(1000, 860);
+    static readonly Vector2 Size = new(1040, 860);
     static readonly Vector2 PortraitAt = new(-330, 290), PortraitSize = new(170, 170);
     static readonly Vector2 NameAt = new(20, 310), NameBox = new(520, 80);
     static readonly Vector2 LevelAt = new(380, 300), LevelBox = new(120, 120);
-    const float CaptionX = -400f, ValueX = 80f, FirstRowY = 180f, RowStep = 64f;
+    const float CaptionX = -380f, ValueLeft = -260f, FirstRowY = 180f, RowStep = 64f;
     static readonly Vector2 CaptionBox = new(180, 60), ValueBox = new(780, 60), NumberBox = new(220, 60), TextBox = new(780, 150);
     static readonly Vector2 CloseAt = new(0, -370), CloseSize = new(260, 90);
     const int ValueSize = 32;
@@ -53,7 +53,7 @@ public static class PieceInfoPanel
         // a box taller than a row grows downwards from its row
         float top = y + CaptionBox.Y / 2f;
         Widgets.Label(panel, name + "Caption", caption, ValueSize, new Vector2(CaptionX, y), CaptionBox, PanelArt.Soft, TextAnchor.MiddleLeft);
-        float x = box == NumberBox ? CaptionX + CaptionBox.X / 2f + box.X / 2f + 10f : ValueX;
+        float x = ValueLeft + box.X / 2f;
         var label = Widgets.Label(panel, name, "", ValueSize, new Vector2(x, top - box.Y / 2f), box, PanelArt.Paper,
             box == TextBox ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft);
         return label;

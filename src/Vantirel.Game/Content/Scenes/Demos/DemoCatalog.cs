@@ -11,5 +11,6 @@ public static class DemoCatalog
         world.Scenes.Register(GuardianArena.Name, GuardianArena.Build);
         world.Scenes.Register(BossArena.Name, BossArena.Build);
         world.Scenes.Register(HealBeamArena.Name, HealBeamArena.Build);
+        world.Scenes.Register(ShopsDemo.Name, ShopsDemo.Build);
     }
 }
