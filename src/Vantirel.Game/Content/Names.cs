@@ -442,6 +442,8 @@ public static class Names
         public const string BurstHeroArena = "BurstHeroArena";
         /// <summary>Demo: the attack-speed and aura heroes fighting, their skills cast in turn.</summary>
         public const string AuraHeroArena = "AuraHeroArena";
+        /// <summary>Demo: the buy room, the author's shop and the in-run book in turn, in the game scene.</summary>
+        public const string ShopsDemo = "ShopsDemo";
     }
 
     /// <summary>Names of the read-only text resources.</summary>
@@ -1016,6 +1018,124 @@ public static class Names
         public const string AddFoodUi = "AddFoodUi";
         public const string AddBookUi = "AddBookUi";
         public const string Picture = "Picture";
+    }
+
+    /// <summary>
+    /// The buy room "MaiQiFang": its three stands ("Stand1" to "Stand3"), each with its frame, its
+    /// controls (counter, re-roll, price, buy) and the place its hero stands on, and the exit.
+    /// </summary>
+    public static class BuyRoom
+    {
+        public static string Stand(int k) => "Stand" + k;
+        public const string Frame = "Frame";
+        /// <summary>The controls under a stand, shown while the stand is open: "Stand"k"/but".</summary>
+        public const string Controls = "but";
+        public const string Counter = "ShuaCi";
+        public const string Reroll = "ReMaiBtn";
+        public const string Price = "HuaFei";
+        public const string Buy = "MaiBtn";
+        public const string FoodIcon = "FoodIcon";
+        public const string Exit = "ExitBtn";
+        /// <summary>The world places the heroes stand on.</summary>
+        public const string Stands = "MaiQiFangStands";
+        public static string StandPoint(int k) => "qi" + k + "tran";
+        /// <summary>A control's path from the room's root.</summary>
+        public static string Path(int k, string control) => Stand(k) + "/" + Controls + "/" + control;
+    }
+
+    /// <summary>
+    /// The author's shop "ZuoZheShangDian": offer k (1 to 3) is "ShangDian"k with its button
+    /// "onClick"k and its item slots "wu"k"Pin"n, each with its picture and count; the
+    /// description and the close button.
+    /// </summary>
+    public static class AuthorShop
+    {
+        public static string Offer(int k) => "ShangDian" + k;
+        public static string Button(int k) => "onClick" + k;
+        public static string Slot(int k, int n) => "wu" + k + "Pin" + n;
+        public static string Picture(int k, int n) => "dian" + k + "WuPing" + n;
+        public static string Count(int k, int n) => "dian" + k + "Text" + n;
+        public const string MiaoSu = "MiaoSuText";
+        public const string Exit = "ExitBtn";
+        public static string ButtonPath(int k) => Widgets.Panel + "/" + Offer(k) + "/" + Button(k);
+        public static string SlotPath(int k, int n) => Widgets.Panel + "/" + Offer(k) + "/" + Slot(k, n);
+        public const string ExitPath = Widgets.Panel + "/" + Exit;
+    }
+
+    /// <summary>
+    /// The in-run book: its opener "Canvas/Book", its root "Menus-UI" with the codex
+    /// "TuJianPanel" (pages "QiZiTuJianLevel"n, slot 1 "TuJianTouXiang"), the map-and-menu tab and
+    /// the hidden-hero tab, and the piece-info panel "QiZiInfo".
+    /// </summary>
+    public static class Book
+    {
+        /// <summary>The opener, a child of <see cref="Objects.Canvas"/>.</summary>
+        public const string Opener = "Book";
+        public const string Root = "Menus-UI";
+        public const string TuJianPanel = "TuJianPanel";
+        public static string Page(int n) => "QiZiTuJianLevel" + n;
+        /// <summary>Slot k (from 1) of a page; the first is the one the touch guide points at.</summary>
+        public static string Slot(int k) => k == 1 ? "TuJianTouXiang" : "TuJianTouXiang" + k;
+        public const string SlotPortrait = "TouXiang";
+        public const string TuJianTab = "TuJianTab";
+        public const string MapTab = "MapTab";
+        public const string YingCangTab = "YingCangTab";
+        public const string Close = "CloseBtn";
+        public const string LeftBtn = "LeftBtn";
+        public const string RightBtn = "RightBtn";
+        public const string PageTitle = "PageTitle";
+        public const string TitleBook = "TitleBook";
+        public const string Recipe = "Recipe";
+        public const string HeCheng = "HeCheng";
+        public const string ZhuCai = "ZhuCai";
+        public static string Fu(int n) => "Fu" + n;
+        public const string InfoBtn = "InfoBtn";
+        public const string MapAndMenu = "MapAndMenu";
+        public const string GiveUpText = "GiveUpText";
+        public const string GiveUpBtn = "GiveUpBtn";
+        public const string GuTou = "GuTouText";
+        public const string TianHuo = "TianHuoText";
+        public const string TengMan = "TengManText";
+        public const string YingCangYX = "YingCangYX";
+        /// <summary>The book's page-flip triggers.</summary>
+        public const string TriggerRight = "Right";
+        public const string TriggerLeft = "Left";
+        /// <summary>The piece-info panel, a root canvas.</summary>
+        public const string InfoPanel = "QiZiInfo";
+        public const string InfoName = "Name";
+        public const string InfoLevel = "Level";
+        public const string InfoPortrait = "TouXiang";
+        public const string InfoZhuDong = "ZhuDong";
+        public const string InfoBeiDong = "BeiDong";
+        public const string InfoNAttack = "NAttack";
+        public const string InfoHealth = "Health";
+        public const string InfoDamage = "Damage";
+        public const string InfoAspeed = "ASpeed";
+        public const string InfoAJuli = "AJuLi";
+        public const string InfoDuBai = "DuBai";
+        public const string InfoClose = "CloseBtn";
+        /// <summary>A control's path from the book's root.</summary>
+        public static string InTuJian(string name) => TuJianPanel + "/" + name;
+        public static string SlotPath(int page, int k) => TuJianPanel + "/" + Page(page) + "/" + Slot(k);
+    }
+
+    /// <summary>The hidden-hero tab "YingCangYX" of the book: its two pages, texts, recipe places, prices and buttons.</summary>
+    public static class HiddenHero
+    {
+        public static string Page(int i) => i == 0 ? "SiShenPage" : "JingLingPage";
+        public const string Skills = "JiNengText";
+        public const string Story = "GuShiText";
+        public const string Message = "MiaoSuText";
+        public const string Zhu = "Zhu";
+        public static string Fu(int n) => "F" + n;
+        public const string GuTou = "GuTouText";
+        public const string TianHuo = "TianHuoText";
+        public const string TengMan = "TengManText";
+        public const string Unlock = "JieSuoBtn";
+        public const string Video = "GuangGaoBtn";
+        public const string Lock = "SuoTu";
+        public const string Left = "LeftBtn";
+        public const string Right = "RightBtn";
     }
 
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>

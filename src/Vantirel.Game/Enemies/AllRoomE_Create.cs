@@ -196,8 +196,7 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Van
         roomEnemyNB.Clear();
         if (endless)
         {
-            // the endless waves build their own strength budget; they are not in this build yet
-            Log.Warning("AllRoomE_Create: endless-mode waves are not built yet; wave " + stenge + " releases nothing");
+            CreateWuJingEnemy();
             game!.StartWuJing();
         }
         else if (levelState == GameManager.LevelState.First)
@@ -416,7 +415,21 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Van
         all--;
         enemyNB?.SetNB(all);
         dieZhaoHuan?.DieChuFa();
-        if (all != 0) return;
+        if (all == 0) Emptied();
+    }
+
+    /// <summary>A release that could not be made leaves the count, with no kill to pass on.</summary>
+    void Uncount()
+    {
+        if (all <= 0) return;
+        all--;
+        enemyNB?.SetNB(all);
+        if (all == 0) Emptied();
+    }
+
+    /// <summary>The wave's count is down to 0: the buy room (every third stage, once), else the stage is settled.</summary>
+    void Emptied()
+    {
         if (stenge % 3 == 0 && !maif)
         {
             maif = true;

@@ -37,7 +37,7 @@ public class StageFlowTests
     {
         using var game = new WaveGame(3, squad: WaveGame.Strong);
         var room = game.Spawner.maiFangOb!;
-        GameObject.Destroy(room.GetComponent<BuyRoomStandIn>());
+        GameObject.Destroy(room.GetComponent<MaiQiFang>());
         var held = room.AddComponent<HeldBuyRoom>();
 
         game.Play(stop: () => game.Spawner.all == 0);

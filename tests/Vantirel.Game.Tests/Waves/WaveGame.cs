@@ -22,15 +22,20 @@ public sealed class WaveGame : IDisposable
     public readonly HeadlessHost Host;
     public readonly MemoryLogSink Log = new();
     public readonly ErrorCount Errors = new();
-    public readonly MemoryDataFolder Data = new();
+    public readonly IDataFolder Data;
     public World World => Host.World;
 
     /// <summary>Every enemy seen under "Enemy", with the game time and place it was first seen.</summary>
     public readonly List<(Enemy Enemy, double At, Vector3 Where)> Released = new();
     readonly HashSet<Enemy> _seen = new();
 
-    public WaveGame(int stage, int difficulty = 1, string[]? squad = null, int seed = 1)
+    /// <summary>
+    /// The run saved for <paramref name="stage"/>; <paramref name="data"/> is the data folder (one in
+    /// memory by default) and <paramref name="prepare"/> may change the saved files before the scene loads.
+    /// </summary>
+    public WaveGame(int stage, int difficulty = 1, string[]? squad = null, int seed = 1, IDataFolder? data = null, Action<IDataFolder>? prepare = null)
     {
+        Data = data ?? new MemoryDataFolder();
         CombatStatics.Reset();
         Engine.Log.AddSink(Log);
         Engine.Log.AddSink(Errors);
@@ -41,6 +46,7 @@ public sealed class WaveGame : IDisposable
         World.Services.Resources = new EmbeddedTextResources();
         SceneCatalog.Register(World);
         Assert.Null(RunSave.Write(Data, World.Services.Resources, stage, difficulty, squad ?? Pair));
+        prepare?.Invoke(Data);
         World.Scenes.Load(Names.Scenes.MainScance);
         Frame();
         Enter(stage);

@@ -9,8 +9,8 @@ namespace Vantirel.Game.Content.Scenes;
 /// into it, the wave spawner tagged "EnemyCreate" with every wave template in a pool, the room
 /// manager with the stage drops and their pickups, the codex entries, the arena's current room,
 /// the wave labels, the toast, the pre-run screen "RougeXiTong", the hero choice (tag
-/// "ChooseHero") and the end panel "Canvas/OverPanel". The buy room and the author's shop still
-/// stand in: they close as they open.
+/// "ChooseHero"), the end panel "Canvas/OverPanel", the buy room, the author's shop, and the
+/// in-run book with its opener "Canvas/Book" and the piece-info panel.
 /// </summary>
 public static class MainScance
 {
@@ -88,10 +88,10 @@ public static class MainScance
         choose.nobodySprite = PanelArt.Well;
         choose.shopManager = camp.Shop;
         var chooseCanvas = choose.chooseCanvas!;
-        var shop = new GameObject(Names.Objects.ZuoZheShangDian).AddComponent<AuthorShopStandIn>();
-        var buyRoom = new GameObject(Names.Objects.MaiQiFang);
-        var buy = buyRoom.AddComponent<BuyRoomStandIn>();
-        buyRoom.SetActive(false);
+        var food = stage.Food.uIItem ?? new GUIItem();
+        var shop = AuthorShopPanel.Build(food, stage.Food, stage.Factory, stage.Anchor, stage.Run, drops.CaiLiao);
+        var buy = BuyRoomPanel.Build(food, stage.Factory, stage.Anchor, stage.Controls);
+        var buyRoom = buy.GameObject;
 
         var managerGo = new GameObject(Names.Objects.RoomMgr);
         managerGo.Add(new RoomReward { tuJianRewared = drops.TuJian });
@@ -119,7 +119,8 @@ public static class MainScance
         camp.Shop.roomMgr = roomMgr;
         camp.Shop.allRoomE_Create = spawner;
         shop.roomMgr = roomMgr;
-        buy.allRoom = spawner;
+        buy.roomCreate = spawner;
+        BookPanel.Build(canvas.Transform, stage.Factory, food, stage.Run, stage.SquadRoot, PieceInfoPanel.Build());
         stage.Mgr.inRoom = roomMgr;
         stage.Mgr.rooomCreate = spawner;
 

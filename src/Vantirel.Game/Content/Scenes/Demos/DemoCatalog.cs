@@ -14,5 +14,6 @@ public static class DemoCatalog
         world.Scenes.Register(HealBeamArena.Name, HealBeamArena.Build);
         world.Scenes.Register(HeroArenas.Burst, HeroArenas.BuildBurst);
         world.Scenes.Register(HeroArenas.Aura, HeroArenas.BuildAura);
+        world.Scenes.Register(ShopsDemo.Name, ShopsDemo.Build);
     }
 }
