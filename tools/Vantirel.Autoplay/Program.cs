@@ -51,10 +51,16 @@ public static class Program
         var fromLaunch = new Option<bool>("--from-launch") { Description = "Start where the program starts: the privacy prompt, the login, the menu" };
         var serverUrl = new Option<string?>("--server-url") { Description = "The game server to talk to (default: the stand-in started in this process)" };
         var maxStages = new Option<int>("--max-stages") { Description = "End the session once a run has cleared this many stages (0: no limit)", DefaultValueFactory = _ => 0 };
-        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end)" };
+        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end, buy, shop)" };
         var linger = new Option<double?>("--linger") { Description = "Seconds the player looks at each screen before acting (default: 0, in the window 0.6)" };
 
-        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger };
+        var endless = new Option<bool>("--endless") { Description = "Play endless runs, started from the menu's endless button" };
+        var runsReport = new Option<string[]>("--report")
+        {
+            Description = "pools: each pool's largest size over the runs; memory: the managed heap after each run, after a full collection (comma-separated or repeated)",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, endless, runsReport };
         runs.TreatUnmatchedTokensAsErrors = false;
         runs.SetAction(parse =>
         {
@@ -64,15 +70,22 @@ public static class Program
                 var parts = s.Split(':');
                 if (!TryPhase(parts[0], out var phase) || (parts.Length > 1 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out _)))
                 {
-                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave or end, optionally with :N");
+                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave, end, buy or shop, optionally with :N");
                     return 2;
                 }
                 stop = (phase, parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 1);
             }
+            var wanted = (parse.GetValue(runsReport) ?? []).SelectMany(w => w.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).ToList();
+            if (wanted.FirstOrDefault(w => w is not ("pools" or "memory")) is { } unknown)
+            {
+                Console.Error.WriteLine($"runs: --report {unknown}: the reports are 'pools' and 'memory'");
+                return 2;
+            }
             bool inWindow = parse.GetValue(window);
             return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
                 new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
-                parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0)));
+                parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0),
+                parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory")));
         });
 
         var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
@@ -84,7 +97,8 @@ public static class Program
         phase = name switch
         {
             "prerun" => RunPlayer.Phase.PreRun, "choice" => RunPlayer.Phase.Choice, "camp" => RunPlayer.Phase.Camp,
-            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, _ => RunPlayer.Phase.Launch,
+            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, "buy" => RunPlayer.Phase.Buy, "shop" => RunPlayer.Phase.Shop,
+            _ => RunPlayer.Phase.Launch,
         };
         return phase != RunPlayer.Phase.Launch;
     }
@@ -96,12 +110,12 @@ public static class Program
         double MaxSeconds, int Stages, bool ReportPieces);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
-        (RunPlayer.Phase, int)? StopAt, double Linger);
+        (RunPlayer.Phase, int)? StopAt, double Linger, bool Endless, bool ReportPools, bool ReportMemory);
 
     static int Battle(BattleRequest r)
     {
         var report = r.ReportPieces ? new PieceReport() : null;
-        return Play(r.Session, r.Seed, null, launchScene: true, "battle",
+        return Play(r.Session, r.Seed, null, Vantirel.Game.Content.Names.Scenes.MainScance, "battle",
             (data, errors) =>
             {
                 string? bad = RunSave.Write(new FileDataFolder(data), new EmbeddedTextResources(), r.Stage, r.Difficulty, r.Squad);
@@ -134,18 +148,23 @@ public static class Program
         // the rewarded videos answer at once unless the caller asks for another mode
         if (!settings.Any(s => s.StartsWith("--Ads:Mode", StringComparison.OrdinalIgnoreCase))) settings.Add("--Ads:Mode=instant");
         var session = r.Session with { Settings = [.. settings] };
-        return Play(session, r.Seed, r.ServerUrl, launchScene: !r.FromLaunch, "runs",
+        var soak = r.ReportPools || r.ReportMemory ? new SoakReport(r.ReportPools, r.ReportMemory) : null;
+        // an endless run starts from the menu's button, as a player starts one
+        string? first = r.FromLaunch ? null : r.Endless ? Vantirel.Game.Content.Names.Scenes.Menu : Vantirel.Game.Content.Names.Scenes.MainScance;
+        return Play(session, r.Seed, r.ServerUrl, first, "runs",
             (data, errors) =>
             {
                 string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Difficulty);
                 if (bad != null) return (null, bad);
-                return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger), null);
+                return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak), null);
             },
             (player, errors) =>
             {
                 var runs = (RunPlayer)player;
+                runs.Finish();
                 foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
                 foreach (var run in runs.Runs) Console.Out.WriteLine(run.Line);
+                foreach (var line in soak?.Lines() ?? []) Console.Out.WriteLine(line);
                 if (r.FromLaunch) Console.Out.WriteLine("user id " + (runs.UserId ?? "(none)") + ", in the profile " + (runs.ProfileUserId ?? "(none)"));
                 Console.Out.WriteLine(runs.Summary);
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
@@ -158,7 +177,7 @@ public static class Program
     /// the data folder and the errors counted; <paramref name="make"/> prepares the folder and the
     /// player, <paramref name="finish"/> prints the report and gives the exit code.
     /// </summary>
-    static int Play(Session s, int seed, string? serverUrl, bool launchScene, string command,
+    static int Play(Session s, int seed, string? serverUrl, string? launchScene, string command,
         Func<string, ErrorCount, (IFramePlayer? Player, string? Error)> make, Func<IFramePlayer, ErrorCount, int> finish)
     {
         bool temporary = s.DataDir == null;
@@ -181,7 +200,7 @@ public static class Program
                 Console.Error.WriteLine(command + ": " + bad);
                 return 2;
             }
-            string[] settings = launchScene ? [.. s.Settings, "--Launch:Scene=" + Vantirel.Game.Content.Names.Scenes.MainScance] : s.Settings;
+            string[] settings = launchScene != null ? [.. s.Settings, "--Launch:Scene=" + launchScene] : s.Settings;
             var options = new LaunchOptions
             {
                 DataDir = dataDir, Seed = seed, Headless = !s.Window, Frames = s.Window ? s.Frames : null, Screenshot = s.Window ? s.Screenshot : null,

@@ -13,10 +13,10 @@ namespace Vantirel.Autoplay;
 public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped }
 
 /// <summary>One run as the player played it.</summary>
-public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors)
+public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors, bool Endless = false)
 {
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"run {Number}: difficulty {Difficulty}, stages cleared {StagesCleared}, {End.ToString().ToLowerInvariant()}, errors {Errors}");
+        $"run {Number}: {(Endless ? "endless" : "difficulty " + Difficulty)}, stages cleared {StagesCleared}, {End.ToString().ToLowerInvariant()}, errors {Errors}");
 }
 
 /// <summary>
@@ -49,7 +49,7 @@ public sealed class RunPlayer : IFramePlayer
         Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
     ];
 
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End }
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End, Buy, Shop }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -58,19 +58,26 @@ public sealed class RunPlayer : IFramePlayer
     readonly CampPlayer _camp = new();
     readonly (Phase Phase, int Times)? _stopAt;
     readonly double _linger;
+    readonly bool _endless;
+    readonly SoakReport? _soak;
+    int _weighed;
 
     double _now, _lastProgress, _phaseSince;
     Phase _phase = Phase.Launch;
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
-    bool _inCamp, _buying;
+    bool _inCamp, _buying, _boughtHere;
+    int _shopOffer;
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
     int _cleared, _highest;
     bool _ended;
 
-    public RunPlayer(int count, int difficulty, ErrorCount errors, int maxStages = 0, (Phase, int)? stopAt = null, double linger = 0)
+    public RunPlayer(int count, int difficulty, ErrorCount errors, int maxStages = 0, (Phase, int)? stopAt = null, double linger = 0,
+        bool endless = false, SoakReport? soak = null)
     {
+        _endless = endless;
+        _soak = soak;
         _count = Math.Max(1, count);
         _difficulty = difficulty;
         _errors = errors;
@@ -85,6 +92,16 @@ public sealed class RunPlayer : IFramePlayer
     public string? UserId { get; private set; }
     /// <summary>The user id the profile file holds once the session is over.</summary>
     public string? ProfileUserId { get; private set; }
+
+    /// <summary>The session is over: a run that ended without reaching the menu is weighed where it stands.</summary>
+    public void Finish()
+    {
+        if (_soak != null && _weighed < Runs.Count)
+        {
+            _weighed = Runs.Count;
+            _soak.RunOver();
+        }
+    }
 
     /// <summary>Reads what the session left in the profile file.</summary>
     public void ReadProfile(IDataFolder data)
@@ -110,7 +127,14 @@ public sealed class RunPlayer : IFramePlayer
             _phase = phase;
             _phaseSince = _now;
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
+            // a run is over and the game scene gone: the heap is weighed once for it
+            if (phase == Phase.Menu && _soak != null && _weighed < Runs.Count)
+            {
+                _weighed = Runs.Count;
+                _soak.RunOver();
+            }
         }
+        if (_soak != null && world.Scenes.ActiveSceneName == Names.Scenes.MainScance) _soak.Sample();
         if (_stopping && _now - _phaseSince >= StopLinger)
         {
             Stop(RunEnd.Stopped);
@@ -142,6 +166,8 @@ public sealed class RunPlayer : IFramePlayer
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
         if (Looks.Camp() != null) return Phase.Camp;
+        if (Looks.BuyRoom() != null) return Phase.Buy;
+        if (Looks.AuthorShop() != null) return Phase.Shop;
         return Phase.Wave;
     }
 
@@ -219,8 +245,12 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.Choice: Choice(); break;
             case Phase.Camp: Camp(); break;
             case Phase.End: End(); break;
+            case Phase.Buy: Buy(); break;
+            case Phase.Shop: Shop(); break;
         }
         if (_phase != Phase.Camp) _inCamp = false;
+        if (_phase != Phase.Buy) _boughtHere = false;
+        if (_phase != Phase.Shop) _shopOffer = 0;
     }
 
     void Launch()
@@ -280,10 +310,10 @@ public sealed class RunPlayer : IFramePlayer
             Done = true;
             return;
         }
-        var button = GameObject.Find(Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
-        if (!Looks.Click(_hands, button))
+        string path = Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + (_endless ? Names.Menu.WuJingBtn : Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
+        if (!Looks.Click(_hands, GameObject.Find(path)))
         {
-            Log.Error($"Autopilot: the menu offers no difficulty {_difficulty}");
+            Log.Error(_endless ? "Autopilot: the menu offers no endless mode" : $"Autopilot: the menu offers no difficulty {_difficulty}");
             Done = true;
         }
     }
@@ -346,6 +376,44 @@ public sealed class RunPlayer : IFramePlayer
         _fighter.Act(input, _hands, squad, anchor, _now);
     }
 
+    /// <summary>The buy room: the dearest hero the food pays for, one a room, then out.</summary>
+    void Buy()
+    {
+        var room = Looks.BuyRoom()!;
+        if (!_boughtHere)
+        {
+            _boughtHere = true;
+            int food = room.gUItem?.food ?? 0;
+            int best = 0, bestPrice = 0;
+            for (int k = 1; k <= 3; k++)
+            {
+                var buy = room.Transform.Find(Names.BuyRoom.Path(k, Names.BuyRoom.Buy))?.GameObject;
+                var price = Looks.Text(room.Transform.Find(Names.BuyRoom.Path(k, Names.BuyRoom.Price))?.GameObject);
+                if (!Looks.Reachable(buy) || !float.TryParse(price, CultureInfo.InvariantCulture, out float p)) continue;
+                if (p <= food && p > bestPrice)
+                {
+                    best = k;
+                    bestPrice = (int)p;
+                }
+            }
+            if (best > 0 && Looks.Click(_hands, room.Transform.Find(Names.BuyRoom.Path(best, Names.BuyRoom.Buy))?.GameObject)) return;
+        }
+        Looks.Click(_hands, room.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
+    }
+
+    /// <summary>The author's shop: each bundle for a video, then closed.</summary>
+    void Shop()
+    {
+        var shop = Looks.AuthorShop()!;
+        while (_shopOffer < 3)
+            if (Looks.Click(_hands, shop.Transform.Find(Names.AuthorShop.ButtonPath(++_shopOffer))?.GameObject))
+            {
+                _hands.Wait(VideoWait);
+                return;
+            }
+        Looks.Click(_hands, shop.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
+    }
+
     void End()
     {
         var end = Looks.End()!;
@@ -363,7 +431,7 @@ public sealed class RunPlayer : IFramePlayer
 
     void Begin()
     {
-        _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0);
+        _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0, _endless);
         _ended = false;
         _buying = true;
         _cleared = _highest = _fightStage = _endFrames = 0;
