@@ -74,6 +74,7 @@ public sealed class Fighter
                     Releases++;
                     LastSeen = now;
                 }
+            _scan.Clear();
         }
         _gone.Clear();
         foreach (var e in _live)
@@ -97,6 +98,16 @@ public sealed class Fighter
             _gone.Add(e);
         }
         foreach (var e in _gone) _live.Remove(e);
+        _gone.Clear();
+    }
+
+    /// <summary>The scene is gone: what was seen in it is forgotten (a long session must not keep old scenes alive).</summary>
+    public void Forget()
+    {
+        _live.Clear();
+        _health.Clear();
+        _scan.Clear();
+        _gone.Clear();
     }
 
     /// <summary>One frame of fighting: the attack and the stick.</summary>

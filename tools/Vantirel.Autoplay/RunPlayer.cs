@@ -127,12 +127,13 @@ public sealed class RunPlayer : IFramePlayer
             _phase = phase;
             _phaseSince = _now;
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
-            // a run is over and the game scene gone: the heap is weighed once for it
-            if (phase == Phase.Menu && _soak != null && _weighed < Runs.Count)
-            {
-                _weighed = Runs.Count;
-                _soak.RunOver();
-            }
+            if (phase == Phase.Menu) _fighter.Forget();
+        }
+        // a run is over and the game scene gone: once the menu has run a few steps the heap is weighed for it
+        if (_phase == Phase.Menu && _soak != null && _weighed < Runs.Count && _now - _phaseSince >= SettleBeforeWeighing)
+        {
+            _weighed = Runs.Count;
+            _soak.RunOver();
         }
         if (_soak != null && world.Scenes.ActiveSceneName == Names.Scenes.MainScance) _soak.Sample();
         if (_stopping && _now - _phaseSince >= StopLinger)
@@ -154,6 +155,7 @@ public sealed class RunPlayer : IFramePlayer
     static readonly TimeSpan LaunchLimit = TimeSpan.FromSeconds(60);
     static readonly TimeSpan FormVerdict = TimeSpan.FromSeconds(10);
     const double StopLinger = 0.6;
+    const double SettleBeforeWeighing = 0.5;
 
     // ---- where the player is ----
 
@@ -303,6 +305,7 @@ public sealed class RunPlayer : IFramePlayer
             return;
         }
         _formSent.Reset();
+        if (_soak != null && _weighed < Runs.Count) return;
         // the loading screen: the next run is on its way
         if (Looks.Shown(Names.Menu.LoadScene) != null) return;
         if (Runs.Count >= _count)
