@@ -54,11 +54,6 @@ public sealed class SoakReport
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
-        if (Environment.GetEnvironmentVariable("SOAK_DUMP") is { } dumpDir)
-        {
-            File.WriteAllText(Path.Combine(dumpDir, "run" + _run), Environment.ProcessId.ToString());
-            Thread.Sleep(12000);
-        }
         _run++;
         foreach (var l in _largest.Values) l.LastRun = 0;
     }
