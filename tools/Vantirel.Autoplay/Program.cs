@@ -154,7 +154,9 @@ public static class Program
         return Play(session, r.Seed, r.ServerUrl, first, "runs",
             (data, errors) =>
             {
-                string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Difficulty);
+                // the menu shows its endless button to a player who has unlocked the third difficulty
+                int unlocked = r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty;
+                string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), unlocked);
                 if (bad != null) return (null, bad);
                 return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak), null);
             },

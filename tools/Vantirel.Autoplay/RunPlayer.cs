@@ -10,13 +10,13 @@ using Vantirel.Game.State;
 namespace Vantirel.Autoplay;
 
 /// <summary>How a run played by the <see cref="RunPlayer"/> ended.</summary>
-public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped }
+public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped, GaveUp }
 
 /// <summary>One run as the player played it.</summary>
 public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors, bool Endless = false)
 {
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"run {Number}: {(Endless ? "endless" : "difficulty " + Difficulty)}, stages cleared {StagesCleared}, {End.ToString().ToLowerInvariant()}, errors {Errors}");
+        $"run {Number}: {(Endless ? "endless" : "difficulty " + Difficulty)}, stages cleared {StagesCleared}, {(End == RunEnd.GaveUp ? "gave up" : End.ToString().ToLowerInvariant())}, errors {Errors}");
 }
 
 /// <summary>
@@ -33,6 +33,13 @@ public sealed class RunPlayer : IFramePlayer
 {
     /// <summary>Game seconds without any progress after which the run is stuck.</summary>
     public const double StuckAfter = 120;
+    /// <summary>
+    /// Game seconds in which the squad fights on without landing a single hit before the player
+    /// gives the run up in the book (a lone healer against a boss heals as fast as it bites: the
+    /// stage neither ends nor is stuck). Well inside <see cref="StuckAfter"/>, and only while the
+    /// squad's health is seen to move, so a fight where nothing happens at all is still a stuck one.
+    /// </summary>
+    public const double GiveUpAfter = 60, FightGoesOn = 5;
     /// <summary>The test identity of an adult, for the real-name form.</summary>
     public const string AdultId = "11010519491231002X", AdultName = "张三";
     /// <summary>Frames the end panel's video button is given before the player goes back without a reward.</summary>
@@ -66,7 +73,9 @@ public sealed class RunPlayer : IFramePlayer
     Phase _phase = Phase.Launch;
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
-    bool _inCamp, _buying, _boughtHere;
+    bool _inCamp, _buying, _boughtHere, _givingUp;
+    float _squadHealth;
+    double _squadMoved;
     int _shopOffer;
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
@@ -113,7 +122,7 @@ public sealed class RunPlayer : IFramePlayer
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
+        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, gave up {Runs.Count(r => r.End == RunEnd.GaveUp)}, errors {_errors.Count}");
 
     public void BeforeTick(World world)
     {
@@ -249,6 +258,7 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.End: End(); break;
             case Phase.Buy: Buy(); break;
             case Phase.Shop: Shop(); break;
+            case Phase.Wave when _givingUp: GiveUp(); break;
         }
         if (_phase != Phase.Camp) _inCamp = false;
         if (_phase != Phase.Buy) _boughtHere = false;
@@ -376,7 +386,44 @@ public sealed class RunPlayer : IFramePlayer
             Fighter.Let(input);
             return;
         }
+        float health = 0;
+        for (int i = 1; i < squad.ChildCount; i++)
+            if (Squad.PieceOf(squad.GetChild(i)) is { IsDead: false } p && p.GameObject.ActiveSelf) health += p.health;
+        if (health != _squadHealth)
+        {
+            _squadHealth = health;
+            _squadMoved = _now;
+        }
+        if (!_givingUp && _fighter.Alive > 0 && _now - _fighter.LastSeen >= GiveUpAfter && _now - _squadMoved < FightGoesOn)
+        {
+            Log.Warning($"Autopilot: stage {spawner.stenge}: the squad has not hurt anything for {GiveUpAfter:0} s while the fight goes on; the player gives the run up. {Scene()}");
+            _givingUp = true;
+        }
+        if (_givingUp)
+        {
+            Fighter.Let(input);
+            return;
+        }
         _fighter.Act(input, _hands, squad, anchor, _now);
+    }
+
+    /// <summary>The book, its menu tab, its give-up button: the run ends and the menu comes.</summary>
+    void GiveUp()
+    {
+        var book = GameObject.Find(Names.Objects.Canvas + "/" + Names.Book.Opener)?.GetComponent<OpenBook>()?.book;
+        if (book == null) return;
+        if (!book.ActiveInHierarchy)
+        {
+            Looks.Click(_hands, Names.Objects.Canvas + "/" + Names.Book.Opener);
+            return;
+        }
+        var button = book.Transform.Find(Names.Book.MapAndMenu + "/" + Names.Book.GiveUpBtn)?.GameObject;
+        if (Looks.Click(_hands, button))
+        {
+            Stop(RunEnd.GaveUp);
+            return;
+        }
+        Looks.Click(_hands, book.Transform.Find(Names.Widgets.Panel + "/" + Names.Book.MapTab)?.GameObject);
     }
 
     /// <summary>The buy room: the dearest hero the food pays for, one a room, then out.</summary>
@@ -437,6 +484,7 @@ public sealed class RunPlayer : IFramePlayer
         _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0, _endless);
         _ended = false;
         _buying = true;
+        _givingUp = false;
         _cleared = _highest = _fightStage = _endFrames = 0;
         _errorsAtStart = _errors.Count;
     }
