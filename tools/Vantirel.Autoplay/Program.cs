@@ -149,8 +149,8 @@ public static class Program
         if (!settings.Any(s => s.StartsWith("--Ads:Mode", StringComparison.OrdinalIgnoreCase))) settings.Add("--Ads:Mode=instant");
         var session = r.Session with { Settings = [.. settings] };
         var soak = r.ReportPools || r.ReportMemory ? new SoakReport(r.ReportPools, r.ReportMemory) : null;
-        // an endless run starts from the menu's button, as a player starts one
-        string? first = r.FromLaunch ? null : r.Endless ? Vantirel.Game.Content.Names.Scenes.Menu : Vantirel.Game.Content.Names.Scenes.MainScance;
+        // an endless run starts from the menu's button, so the player comes in where the program starts
+        string? first = r.FromLaunch || r.Endless ? null : Vantirel.Game.Content.Names.Scenes.MainScance;
         return Play(session, r.Seed, r.ServerUrl, first, "runs",
             (data, errors) =>
             {
