@@ -24,6 +24,8 @@ public sealed class Fighter
     const float KeyLean = 0.38f;
     /// <summary>Space is let go and pressed again this often, inside the attack button's hold limit.</summary>
     const double SpaceHold = 8;
+    /// <summary>Seconds without a hit before the stick is let go, and how long each let-go and each push lasts.</summary>
+    const double StallAfter = 4, StallBeat = 3;
     /// <summary>Frames after a click on the auto button before it is tried again.</summary>
     const int AutoRetry = 30;
     static readonly Key[] Held = [Key.W, Key.A, Key.S, Key.D, Key.Space];
@@ -115,6 +117,10 @@ public sealed class Fighter
     {
         Attack(input, hands, now);
         var dir = Wanted(squad, anchor);
+        // nothing has been hurt for a while: the stick is let go now and then, so the melee pieces,
+        // no longer pulled back to the anchor, walk the last step to what the squad stands against
+        double stall = now - LastSeen;
+        if (stall >= StallAfter && (int)((stall - StallAfter) / StallBeat) % 2 == 0) dir = Vector2.Zero;
         input.SetKey(Key.D, dir.X > KeyLean);
         input.SetKey(Key.A, dir.X < -KeyLean);
         input.SetKey(Key.W, dir.Y > KeyLean);
