@@ -29,7 +29,9 @@ public static class Program
         var stages = new Option<int>("--stages") { Description = "How many stages to play in a row, from --stage on, through the camp between them", DefaultValueFactory = _ => 1 };
         var report = new Option<string?>("--report") { Description = "pieces: after each stage, a line per piece with the damage it dealt, the health it healed and its time alive" };
 
-        var battle = new Command("battle", "Fight stages of the game scene with a squad") { stage, difficulty, squad, seed, window, frames, screenshot, attack, dataDir, maxSeconds, stages, report };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "With --window: print, as the last line, the frame times of the fight after its first second (median, p95, worst)" };
+        var veteran = new Option<bool>("--veteran") { Description = "The profile has every pre-run upgrade at its top, as a long-time player's" };
+        var battle = new Command("battle", "Fight stages of the game scene with a squad") { stage, difficulty, squad, seed, window, frames, screenshot, attack, dataDir, maxSeconds, stages, report, frameStats, veteran };
         // --Section:Key=value pairs pass through to the settings, as the program takes them
         battle.TreatUnmatchedTokensAsErrors = false;
         battle.SetAction(parse =>
@@ -44,7 +46,7 @@ public static class Program
             }
             return Battle(new BattleRequest(parse.GetValue(stage), parse.GetValue(difficulty), ids, parse.GetValue(seed), mode,
                 new Session(parse.GetValue(window), parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
-                parse.GetValue(maxSeconds), parse.GetValue(stages), what == "pieces"));
+                parse.GetValue(maxSeconds), parse.GetValue(stages), what == "pieces", parse.GetValue(frameStats), parse.GetValue(veteran)));
         });
 
         var count = new Option<int>("--count") { Description = "How many runs to play, one after the other", DefaultValueFactory = _ => 1 };
@@ -107,7 +109,7 @@ public static class Program
     sealed record Session(bool Window, int? Frames, string? Screenshot, string? DataDir, string[] Settings);
 
     sealed record BattleRequest(int Stage, int Difficulty, string[] Squad, int Seed, Autopilot.AttackMode Attack, Session Session,
-        double MaxSeconds, int Stages, bool ReportPieces);
+        double MaxSeconds, int Stages, bool ReportPieces, bool FrameStats, bool Veteran);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
         (RunPlayer.Phase, int)? StopAt, double Linger, bool Endless, bool ReportPools, bool ReportMemory);
@@ -115,13 +117,17 @@ public static class Program
     static int Battle(BattleRequest r)
     {
         var report = r.ReportPieces ? new PieceReport() : null;
+        Autopilot? fighting = null;
+        // the fight's frames only: the pre-run screen, the choice and the camp are not what is measured
+        var stats = r.FrameStats && r.Session.Window ? new FrameStats { While = () => fighting is { Fighting: true } } : null;
         return Play(r.Session, r.Seed, null, Vantirel.Game.Content.Names.Scenes.MainScance, "battle",
             (data, errors) =>
             {
-                string? bad = RunSave.Write(new FileDataFolder(data), new EmbeddedTextResources(), r.Stage, r.Difficulty, r.Squad);
+                string? bad = RunSave.Write(new FileDataFolder(data), new EmbeddedTextResources(), r.Stage, r.Difficulty, r.Squad, r.Veteran);
                 if (bad != null) return (null, bad);
                 var pilot = new Autopilot(r.Stage, r.Attack, errors, r.MaxSeconds, r.Stages, report);
                 pilot.Keep(r.Squad);
+                fighting = pilot;
                 return (pilot, null);
             },
             (player, errors) =>
@@ -138,8 +144,9 @@ public static class Program
                 }
                 Console.Out.WriteLine(pilot.Report);
                 foreach (var piece in report?.LinesOf(shown) ?? []) Console.Out.WriteLine("  " + piece);
+                if (stats != null) Console.Out.WriteLine(stats.Summary());
                 return errors.Count == 0 ? 0 : 1;
-            });
+            }, stats);
     }
 
     static int Runs(RunsRequest r)
@@ -180,7 +187,7 @@ public static class Program
     /// player, <paramref name="finish"/> prints the report and gives the exit code.
     /// </summary>
     static int Play(Session s, int seed, string? serverUrl, string? launchScene, string command,
-        Func<string, ErrorCount, (IFramePlayer? Player, string? Error)> make, Func<IFramePlayer, ErrorCount, int> finish)
+        Func<string, ErrorCount, (IFramePlayer? Player, string? Error)> make, Func<IFramePlayer, ErrorCount, int> finish, FrameStats? stats = null)
     {
         bool temporary = s.DataDir == null;
         string dataDir = s.DataDir ?? Path.Combine(Path.GetTempPath(), "vantirel-autoplay-" + Guid.NewGuid().ToString("N"));
@@ -210,7 +217,7 @@ public static class Program
             };
             try
             {
-                var boot = new Boot(options, dataDir);
+                var boot = new Boot(options, dataDir, stats);
                 if (s.Window) boot.RunWindowed(player);
                 else boot.RunHeadless(player);
             }
