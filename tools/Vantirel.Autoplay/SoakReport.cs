@@ -5,14 +5,15 @@ namespace Vantirel.Autoplay;
 
 /// <summary>
 /// What a long session leaves behind: each pool's largest size (its copies, busy or free) over
-/// the runs, and in the first run, so a pool that keeps growing shows; and the managed heap after
+/// the runs, in the first run and in the last, so a pool that keeps growing shows; and the managed heap after
 /// a full collection each time a run is over and the menu is up, with the game scene gone.
 /// </summary>
 public sealed class SoakReport
 {
     sealed class Largest
     {
-        public int Overall, FirstRun, LastRun;
+        /// <summary>Over all runs, in the first, in the one under way, in the last one finished.</summary>
+        public int Overall, FirstRun, ThisRun, LastRun;
     }
 
     readonly bool _pools, _memory;
@@ -39,12 +40,12 @@ public sealed class SoakReport
             int n = pool.queue.Count;
             if (!_largest.TryGetValue(template.Name, out var l)) _largest[template.Name] = l = new Largest();
             if (n > l.Overall) l.Overall = n;
-            if (n > l.LastRun) l.LastRun = n;
+            if (n > l.ThisRun) l.ThisRun = n;
             if (_run == 1 && n > l.FirstRun) l.FirstRun = n;
         }
     }
 
-    /// <summary>A run is over and its scene is gone: the heap is weighed after a full collection.</summary>
+    /// <summary>A run is over (its scene gone, or the session ending on it): the heap is weighed after a full collection.</summary>
     public void RunOver()
     {
         if (_memory)
@@ -55,7 +56,11 @@ public sealed class SoakReport
             _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         _run++;
-        foreach (var l in _largest.Values) l.LastRun = 0;
+        foreach (var l in _largest.Values)
+        {
+            l.LastRun = l.ThisRun;
+            l.ThisRun = 0;
+        }
     }
 
     /// <summary>The report's lines: the pools by name, then the heap after each run.</summary>
@@ -64,7 +69,7 @@ public sealed class SoakReport
         if (_pools)
         {
             foreach (var (name, l) in _largest.OrderBy(p => p.Key, StringComparer.Ordinal))
-                yield return string.Create(CultureInfo.InvariantCulture, $"pool {name}: largest {l.Overall}, in the first run {l.FirstRun}");
+                yield return string.Create(CultureInfo.InvariantCulture, $"pool {name}: largest {l.Overall}, in the first run {l.FirstRun}, in the last {l.LastRun}");
             int grew = _largest.Values.Count(l => l.Overall > l.FirstRun);
             yield return string.Create(CultureInfo.InvariantCulture, $"pools {_largest.Count}, larger than in the first run {grew}, largest {(_largest.Count > 0 ? _largest.Values.Max(l => l.Overall) : 0)}");
         }
