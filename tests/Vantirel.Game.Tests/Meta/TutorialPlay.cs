@@ -41,14 +41,17 @@ public static class TutorialPlay
         var hands = new Hands();
         fighter.Begin(world.Time);
         double end = world.Time + limit;
+        int frames = 0;
         while (!until())
         {
-            Assert.True(world.Time < end, $"no {what} within {limit} s");
+            Assert.True(world.Time < end && ++frames < limit * 200, $"no {what} within {limit} s");
             var spawner = GameObject.FindWithTag(Names.Tags.EnemyCreate)!.GetComponent<AllRoomE_Create>()!;
             var squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;
             var anchor = GameObject.FindWithTag(Names.Tags.QiZiPoint)!.Transform;
             fighter.Observe(spawner.father!, world.Time);
-            if (!hands.Busy && Looks.Reachable(BuyRoomExit())) Looks.Click(hands, BuyRoomExit());
+            // the guide's step holds the game until its highlight is tapped
+            if (!hands.Busy && Looks.Reachable(GameObject.Find(Highlight))) Looks.Click(hands, GameObject.Find(Highlight));
+            else if (!hands.Busy && Looks.Reachable(BuyRoomExit())) Looks.Click(hands, BuyRoomExit());
             else if (!hands.Busy) fighter.Act(input, hands, squad, anchor, world.Time);
             hands.Apply(input);
             frame();
