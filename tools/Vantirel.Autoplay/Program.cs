@@ -52,9 +52,10 @@ public static class Program
         var serverUrl = new Option<string?>("--server-url") { Description = "The game server to talk to (default: the stand-in started in this process)" };
         var maxStages = new Option<int>("--max-stages") { Description = "End the session once a run has cleared this many stages (0: no limit)", DefaultValueFactory = _ => 0 };
         var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end)" };
+        var newPlayer = new Option<bool>("--new-player") { Description = "Play as a new player on a fresh data folder: the story intro and the tutorial run first" };
         var linger = new Option<double?>("--linger") { Description = "Seconds the player looks at each screen before acting (default: 0, in the window 0.6)" };
 
-        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger };
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer };
         runs.TreatUnmatchedTokensAsErrors = false;
         runs.SetAction(parse =>
         {
@@ -72,7 +73,8 @@ public static class Program
             bool inWindow = parse.GetValue(window);
             return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
                 new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
-                parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0)));
+                parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0),
+                parse.GetValue(newPlayer)));
         });
 
         var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
@@ -96,7 +98,7 @@ public static class Program
         double MaxSeconds, int Stages, bool ReportPieces);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
-        (RunPlayer.Phase, int)? StopAt, double Linger);
+        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer);
 
     static int Battle(BattleRequest r)
     {
@@ -137,7 +139,10 @@ public static class Program
         return Play(session, r.Seed, r.ServerUrl, launchScene: !r.FromLaunch, "runs",
             (data, errors) =>
             {
-                string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Difficulty);
+                // a new player's folder holds nothing yet: the game writes its first profile itself
+                string? bad = r.NewPlayer
+                    ? (Directory.EnumerateFileSystemEntries(data).Any(f => Path.GetFileName(f) != LogFile) ? $"--new-player needs a fresh data folder; {data} already holds a game" : null)
+                    : ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Difficulty);
                 if (bad != null) return (null, bad);
                 return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger), null);
             },
@@ -147,9 +152,14 @@ public static class Program
                 foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
                 foreach (var run in runs.Runs) Console.Out.WriteLine(run.Line);
                 if (r.FromLaunch) Console.Out.WriteLine("user id " + (runs.UserId ?? "(none)") + ", in the profile " + (runs.ProfileUserId ?? "(none)"));
+                // a new player's session is whole when the tutorial run was played and the profile remembers it done
+                bool tutorialOk = !r.NewPlayer || (runs.TutorialRun > 0 && runs.ProfileJiaoCheng >= 1 && (runs.SawStory || !r.FromLaunch));
+                if (r.NewPlayer)
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"new player: story {(runs.SawStory ? "seen" : "not seen")}, tutorial run {(runs.TutorialRun > 0 ? runs.TutorialRun.ToString(CultureInfo.InvariantCulture) : "none")}, JiaoCheng {runs.ProfileJiaoCheng} in the profile"));
                 Console.Out.WriteLine(runs.Summary);
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
-                return errors.Count == 0 && idOk ? 0 : 1;
+                return errors.Count == 0 && idOk && tutorialOk ? 0 : 1;
             });
     }
 
@@ -168,7 +178,7 @@ public static class Program
         // the console shows what went wrong; the whole log goes to the data folder
         Log.ConsoleEnabled = false;
         var console = new QuietConsole();
-        var file = new FileLogSink(Path.Combine(dataDir, "autoplay.log"));
+        var file = new FileLogSink(Path.Combine(dataDir, LogFile));
         Log.AddSink(console);
         Log.AddSink(file);
         Log.AddSink(errors);
@@ -214,6 +224,9 @@ public static class Program
             }
         }
     }
+
+    /// <summary>The session's log, in the data folder.</summary>
+    const string LogFile = "autoplay.log";
 
     /// <summary>Warnings and errors on the console; the info lines only in the log file.</summary>
     sealed class QuietConsole : ILogSink

@@ -85,13 +85,22 @@ public sealed class RunPlayer : IFramePlayer
     public string? UserId { get; private set; }
     /// <summary>The user id the profile file holds once the session is over.</summary>
     public string? ProfileUserId { get; private set; }
+    /// <summary>The tutorial's progress the profile file holds once the session is over (-1 without a profile).</summary>
+    public int ProfileJiaoCheng { get; private set; } = -1;
+    /// <summary>The menu's opening with its story was seen playing.</summary>
+    public bool SawStory { get; private set; }
+    /// <summary>The run (from 1) played as the tutorial run, 0 when none was.</summary>
+    public int TutorialRun { get; private set; }
 
     /// <summary>Reads what the session left in the profile file.</summary>
     public void ReadProfile(IDataFolder data)
     {
         if (!data.Exists(PlayerDateSaveMgr.RougeLikeFile)) return;
         if (Json.TryParse(data.ReadAllText(PlayerDateSaveMgr.RougeLikeFile), out RougeLikeList? list, out _) && list.rougelikeDate.Count > 0)
+        {
             ProfileUserId = list.rougelikeDate[0].userid is { Length: > 0 } id ? id : null;
+            ProfileJiaoCheng = list.rougelikeDate[0].JiaoCheng;
+        }
     }
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
@@ -196,6 +205,15 @@ public sealed class RunPlayer : IFramePlayer
         return string.Join("; ", parts);
     }
 
+    /// <summary>The way out of the buy room or the author's shop, while one of them is open.</summary>
+    static GameObject? ShopExit()
+    {
+        var room = GameObject.Find(Names.Objects.MaiQiFang);
+        if (room != null && room.ActiveInHierarchy) return room.Transform.Find(Names.BuyRoom.Exit)?.GameObject;
+        var shop = GameObject.Find(Names.Objects.ZuoZheShangDian);
+        return shop != null && shop.ActiveInHierarchy ? shop.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject : null;
+    }
+
     static AllRoomE_Create? Spawner() => GameObject.FindWithTag(Names.Tags.EnemyCreate)?.GetComponent<AllRoomE_Create>();
 
     static RoomMgr? Rooms() => GameObject.Find(Names.Objects.RoomMgr)?.GetComponent<RoomMgr>();
@@ -211,6 +229,10 @@ public sealed class RunPlayer : IFramePlayer
             if (close != null) Looks.Click(_hands, close);
             return;
         }
+        // a new player's tutorial: its guide and panels come before anything else on the screen
+        if (TutorialPlayer.Act(_hands)) return;
+        // the buy room and the author's shop: the player looks and goes on
+        if (_phase == Phase.Wave && Looks.Click(_hands, ShopExit())) return;
         switch (_phase)
         {
             case Phase.Launch: Launch(); break;
@@ -275,6 +297,12 @@ public sealed class RunPlayer : IFramePlayer
         _formSent.Reset();
         // the loading screen: the next run is on its way
         if (Looks.Shown(Names.Menu.LoadScene) != null) return;
+        // a first run's opening and story: watched to their end, which loads the game scene
+        if (TutorialPlayer.Watching())
+        {
+            SawStory = true;
+            return;
+        }
         if (Runs.Count >= _count)
         {
             Done = true;
@@ -291,6 +319,7 @@ public sealed class RunPlayer : IFramePlayer
     void PreRun()
     {
         if (_current == null || _ended) Begin();
+        if (PlayerDateSaveMgr.Profile.JiaoCheng == 0 && TutorialRun == 0) TutorialRun = _current!.Number;
         var screen = Looks.PreRun()!;
         // what the food pays for, in the player's order; each purchase is looked at before the next
         if (_buying)
