@@ -51,7 +51,7 @@ public static class Program
         var fromLaunch = new Option<bool>("--from-launch") { Description = "Start where the program starts: the privacy prompt, the login, the menu" };
         var serverUrl = new Option<string?>("--server-url") { Description = "The game server to talk to (default: the stand-in started in this process)" };
         var maxStages = new Option<int>("--max-stages") { Description = "End the session once a run has cleared this many stages (0: no limit)", DefaultValueFactory = _ => 0 };
-        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end)" };
+        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end, guide: the touch guide's overlay)" };
         var newPlayer = new Option<bool>("--new-player") { Description = "Play as a new player on a fresh data folder: the story intro and the tutorial run first" };
         var linger = new Option<double?>("--linger") { Description = "Seconds the player looks at each screen before acting (default: 0, in the window 0.6)" };
 
@@ -65,7 +65,7 @@ public static class Program
                 var parts = s.Split(':');
                 if (!TryPhase(parts[0], out var phase) || (parts.Length > 1 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out _)))
                 {
-                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave or end, optionally with :N");
+                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave, end or guide, optionally with :N");
                     return 2;
                 }
                 stop = (phase, parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 1);
@@ -86,7 +86,7 @@ public static class Program
         phase = name switch
         {
             "prerun" => RunPlayer.Phase.PreRun, "choice" => RunPlayer.Phase.Choice, "camp" => RunPlayer.Phase.Camp,
-            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, _ => RunPlayer.Phase.Launch,
+            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, "guide" => RunPlayer.Phase.Guide, _ => RunPlayer.Phase.Launch,
         };
         return phase != RunPlayer.Phase.Launch;
     }

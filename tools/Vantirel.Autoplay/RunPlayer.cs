@@ -49,7 +49,8 @@ public sealed class RunPlayer : IFramePlayer
         Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
     ];
 
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End }
+    /// <summary>The screens the player tells apart; <see cref="Guide"/> is the touch guide's overlay over any of the game scene's.</summary>
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End, Guide }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -59,7 +60,7 @@ public sealed class RunPlayer : IFramePlayer
     readonly (Phase Phase, int Times)? _stopAt;
     readonly double _linger;
 
-    double _now, _lastProgress, _phaseSince;
+    double _now, _lastProgress, _phaseSince, _looking;
     Phase _phase = Phase.Launch;
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
@@ -112,15 +113,17 @@ public sealed class RunPlayer : IFramePlayer
         if (Done) return;
         world.MakeCurrent();
         _now = world.Time;
+        // the player looks at a screen in real time: a screen that holds the game still is looked at too
+        _looking = world.UnscaledTime;
         var input = world.GetSystem<InputSystem>().State;
         var phase = Look(world);
         if (phase != _phase)
         {
             _phase = phase;
-            _phaseSince = _now;
+            _phaseSince = _looking;
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
         }
-        if (_stopping && _now - _phaseSince >= StopLinger)
+        if (_stopping && _looking - _phaseSince >= StopLinger)
         {
             Stop(RunEnd.Stopped);
             Done = true;
@@ -130,7 +133,7 @@ public sealed class RunPlayer : IFramePlayer
         if (Done) return;
         if (_phase == Phase.Wave) Fight(input);
         else Fighter.Let(input);
-        if (!_hands.Busy && !_stopping && _now - _phaseSince >= _linger) Act(world);
+        if (!_hands.Busy && !_stopping && _looking - _phaseSince >= _linger) Act(world);
         _hands.Apply(input);
     }
 
@@ -147,6 +150,7 @@ public sealed class RunPlayer : IFramePlayer
         string scene = world.Scenes.ActiveSceneName;
         if (scene == Names.Scenes.Menu) return Phase.Menu;
         if (scene != Names.Scenes.MainScance) return Phase.Launch;
+        if (TutorialPlayer.GuideShown()) return Phase.Guide;
         if (Looks.End() != null) return Phase.End;
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
@@ -242,7 +246,8 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.Camp: Camp(); break;
             case Phase.End: End(); break;
         }
-        if (_phase != Phase.Camp) _inCamp = false;
+        // the guide's overlay over the camp leaves the visit as it was
+        if (_phase is not (Phase.Camp or Phase.Guide)) _inCamp = false;
     }
 
     void Launch()

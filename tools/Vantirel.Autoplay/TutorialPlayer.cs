@@ -14,13 +14,18 @@ public static class TutorialPlayer
 {
     static readonly string[] Panels = [Names.Tutorial.ChuShiHuoQu, Names.Tutorial.InRoomJiaoXue, Names.Tutorial.UiJiao];
 
+    /// <summary>The touch guide's overlay is up, with its highlight.</summary>
+    public static bool GuideShown() => Highlight() is { } h && h.ActiveInHierarchy;
+
+    static GameObject? Highlight() =>
+        GameObject.Find(Names.Objects.JiaoCheng)?.Transform.Find(Names.Tutorial.TouchPanelPath + "/" + Names.Tutorial.TouchBtnPath)?.GameObject;
+
     /// <summary>One look and at most one gesture; false when the tutorial asks nothing of the player now.</summary>
     public static bool Act(Hands hands)
     {
         var root = GameObject.Find(Names.Objects.JiaoCheng);
         if (root == null) return false;
-        var highlight = root.Transform.Find(Names.Tutorial.TouchPanelPath + "/" + Names.Tutorial.TouchBtnPath)?.GameObject;
-        if (Looks.Click(hands, highlight)) return true;
+        if (Looks.Click(hands, Highlight())) return true;
         var canvas = root.Transform.Find(Names.Tutorial.Canvas);
         foreach (var panel in Panels)
             if (Looks.Click(hands, canvas?.Find(panel + "/" + Names.Widgets.Panel + "/" + Names.Tutorial.OkBtn)?.GameObject)) return true;
