@@ -24,7 +24,8 @@ public sealed record RunResult(int Number, int Difficulty, int StagesCleared, in
 /// player's inputs only: from the first scene (the privacy prompt, the login, the real-name form,
 /// the menu's difficulty) or from the game scene's pre-run screen; there it buys the upgrades the
 /// food pays for and starts, picks the strongest group at each hero choice, plays the camp to win
-/// (<see cref="CampPlayer"/>), fights the waves (<see cref="Fighter"/>), and at the end panel takes
+/// (<see cref="CampPlayer"/>), buys a hero in the buy room when the food pays and leaves the
+/// author's shop as it stands, fights the waves (<see cref="Fighter"/>), and at the end panel takes
 /// the reward for a video (or goes back without one) to the menu, where the next run begins.
 /// Nothing that happens for two minutes of game time (no kill, no release, no change of state or
 /// screen) is a stuck run: an error, and the session ends there.
@@ -49,7 +50,7 @@ public sealed class RunPlayer : IFramePlayer
         Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
     ];
 
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End }
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Shop, Wave, End }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -64,6 +65,7 @@ public sealed class RunPlayer : IFramePlayer
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
     bool _inCamp, _buying;
+    int _shopTries;
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
     int _cleared, _highest;
@@ -142,6 +144,7 @@ public sealed class RunPlayer : IFramePlayer
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
         if (Looks.Camp() != null) return Phase.Camp;
+        if (Looks.BuyRoom() != null || Looks.AuthorShop() != null) return Phase.Shop;
         return Phase.Wave;
     }
 
@@ -218,9 +221,11 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.PreRun: PreRun(); break;
             case Phase.Choice: Choice(); break;
             case Phase.Camp: Camp(); break;
+            case Phase.Shop: Shop(); break;
             case Phase.End: End(); break;
         }
         if (_phase != Phase.Camp) _inCamp = false;
+        if (_phase != Phase.Shop) _shopTries = 0;
     }
 
     void Launch()
@@ -324,6 +329,22 @@ public sealed class RunPlayer : IFramePlayer
             _camp.Enter();
         }
         _camp.Plan(shop, _hands);
+    }
+
+    /// <summary>
+    /// The buy room: the first stand's hero is bought when the food pays for it (a refusal is the
+    /// game's to show), then the room is left; the author's shop is closed. The camp that follows
+    /// puts a newcomer where it fits.
+    /// </summary>
+    void Shop()
+    {
+        if (Looks.BuyRoom() is { } buy)
+        {
+            if (_shopTries++ == 0 && Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Path(1, Names.BuyRoom.Buy))?.GameObject)) return;
+            Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
+            return;
+        }
+        if (Looks.AuthorShop() is { } author) Looks.Click(_hands, author.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
     }
 
     void Fight(InputState input)
