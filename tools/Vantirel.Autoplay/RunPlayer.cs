@@ -66,6 +66,8 @@ public sealed class RunPlayer : IFramePlayer
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
     bool _inCamp, _buying;
     int _shopTries;
+    /// <summary>The heroes whose attack heals the squad instead of striking, as their cards say.</summary>
+    static readonly HashSet<string> Healers = ["2003", "3009", "4014"];
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
     int _cleared, _highest;
@@ -98,7 +100,11 @@ public sealed class RunPlayer : IFramePlayer
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
+        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, buy rooms {BuyRooms}, author's shops {AuthorShops}, errors {_errors.Count}");
+
+    /// <summary>Visits to the buy room and to the author's shop over all the runs.</summary>
+    public int BuyRooms { get; private set; }
+    public int AuthorShops { get; private set; }
 
     public void BeforeTick(World world)
     {
@@ -111,6 +117,11 @@ public sealed class RunPlayer : IFramePlayer
         {
             _phase = phase;
             _phaseSince = _now;
+            if (phase == Phase.Shop)
+            {
+                if (Looks.BuyRoom() != null) BuyRooms++;
+                else AuthorShops++;
+            }
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
         }
         if (_stopping && _now - _phaseSince >= StopLinger)
@@ -315,8 +326,9 @@ public sealed class RunPlayer : IFramePlayer
     void Choice()
     {
         var choice = Looks.Choice()!;
-        // the strongest group: the most worth, by the heroes' prices
-        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => r.Reward)).First();
+        // the strongest group: the most worth, by the heroes' prices; a healer fights no one, so a
+        // squad of healers alone would never clear a wave: they count for a quarter
+        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => Healers.Contains(r.ID) ? r.Reward / 4f : r.Reward)).First();
         Looks.Click(_hands, choice.Transform.Find(Names.Choice.ChooseBtnPath(k))?.GameObject);
     }
 
