@@ -147,6 +147,7 @@ public static class Program
                 foreach (var line in errors.First) Console.Error.WriteLine("error: " + line);
                 foreach (var run in runs.Runs) Console.Out.WriteLine(run.Line);
                 if (r.FromLaunch) Console.Out.WriteLine("user id " + (runs.UserId ?? "(none)") + ", in the profile " + (runs.ProfileUserId ?? "(none)"));
+                Console.Out.WriteLine(runs.Visits);
                 Console.Out.WriteLine(runs.Summary);
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
                 return errors.Count == 0 && idOk ? 0 : 1;

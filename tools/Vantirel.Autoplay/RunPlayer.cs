@@ -100,7 +100,10 @@ public sealed class RunPlayer : IFramePlayer
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, buy rooms {BuyRooms}, author's shops {AuthorShops}, errors {_errors.Count}");
+        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
+
+    /// <summary>The line before the summary: the shops the runs went through.</summary>
+    public string Visits => string.Create(CultureInfo.InvariantCulture, $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}");
 
     /// <summary>Visits to the buy room and to the author's shop over all the runs.</summary>
     public int BuyRooms { get; private set; }
