@@ -65,6 +65,16 @@ public static class Looks
         return shop is { isShop: true } ? shop : null;
     }
 
+    /// <summary>The buy room, while it is open.</summary>
+    public static MaiQiFang? BuyRoom() => Shown(Names.Objects.MaiQiFang)?.GetComponent<MaiQiFang>();
+
+    /// <summary>The author's shop, while it is open.</summary>
+    public static ZuoZheShangDian? AuthorShop()
+    {
+        var shop = GameObject.Find(Names.Objects.ZuoZheShangDian)?.GetComponent<ZuoZheShangDian>();
+        return shop is { IsOpen: true } ? shop : null;
+    }
+
     /// <summary>The end panel, once a run has ended.</summary>
     public static OverControl? End()
     {

@@ -157,6 +157,7 @@ public static class Program
                 if (r.NewPlayer)
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"new player: story {(runs.SawStory ? "seen" : "not seen")}, tutorial run {(runs.TutorialRun > 0 ? runs.TutorialRun.ToString(CultureInfo.InvariantCulture) : "none")}, JiaoCheng {runs.ProfileJiaoCheng} in the profile"));
+                Console.Out.WriteLine(runs.Visits);
                 Console.Out.WriteLine(runs.Summary);
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
                 return errors.Count == 0 && idOk && tutorialOk ? 0 : 1;

@@ -24,7 +24,8 @@ public sealed record RunResult(int Number, int Difficulty, int StagesCleared, in
 /// player's inputs only: from the first scene (the privacy prompt, the login, the real-name form,
 /// the menu's difficulty) or from the game scene's pre-run screen; there it buys the upgrades the
 /// food pays for and starts, picks the strongest group at each hero choice, plays the camp to win
-/// (<see cref="CampPlayer"/>), fights the waves (<see cref="Fighter"/>), and at the end panel takes
+/// (<see cref="CampPlayer"/>), buys a hero in the buy room when the food pays and leaves the
+/// author's shop as it stands, fights the waves (<see cref="Fighter"/>), and at the end panel takes
 /// the reward for a video (or goes back without one) to the menu, where the next run begins.
 /// Nothing that happens for two minutes of game time (no kill, no release, no change of state or
 /// screen) is a stuck run: an error, and the session ends there.
@@ -50,7 +51,7 @@ public sealed class RunPlayer : IFramePlayer
     ];
 
     /// <summary>The screens the player tells apart; <see cref="Guide"/> is the touch guide's overlay over any of the game scene's.</summary>
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End, Guide }
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Shop, Wave, End, Guide }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -65,6 +66,9 @@ public sealed class RunPlayer : IFramePlayer
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
     bool _inCamp, _buying;
+    int _shopTries;
+    /// <summary>The heroes whose attack heals the squad instead of striking, as their cards say.</summary>
+    static readonly HashSet<string> Healers = ["2003", "3009", "4014"];
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
     int _cleared, _highest;
@@ -108,6 +112,13 @@ public sealed class RunPlayer : IFramePlayer
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
 
+    /// <summary>The line before the summary: the shops the runs went through.</summary>
+    public string Visits => string.Create(CultureInfo.InvariantCulture, $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}");
+
+    /// <summary>Visits to the buy room and to the author's shop over all the runs.</summary>
+    public int BuyRooms { get; private set; }
+    public int AuthorShops { get; private set; }
+
     public void BeforeTick(World world)
     {
         if (Done) return;
@@ -121,6 +132,11 @@ public sealed class RunPlayer : IFramePlayer
         {
             _phase = phase;
             _phaseSince = _looking;
+            if (phase == Phase.Shop)
+            {
+                if (Looks.BuyRoom() != null) BuyRooms++;
+                else AuthorShops++;
+            }
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
         }
         if (_stopping && _looking - _phaseSince >= StopLinger)
@@ -155,6 +171,7 @@ public sealed class RunPlayer : IFramePlayer
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
         if (Looks.Camp() != null) return Phase.Camp;
+        if (Looks.BuyRoom() != null || Looks.AuthorShop() != null) return Phase.Shop;
         return Phase.Wave;
     }
 
@@ -209,15 +226,6 @@ public sealed class RunPlayer : IFramePlayer
         return string.Join("; ", parts);
     }
 
-    /// <summary>The way out of the buy room or the author's shop, while one of them is open.</summary>
-    static GameObject? ShopExit()
-    {
-        var room = GameObject.Find(Names.Objects.MaiQiFang);
-        if (room != null && room.ActiveInHierarchy) return room.Transform.Find(Names.BuyRoom.Exit)?.GameObject;
-        var shop = GameObject.Find(Names.Objects.ZuoZheShangDian);
-        return shop != null && shop.ActiveInHierarchy ? shop.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject : null;
-    }
-
     static AllRoomE_Create? Spawner() => GameObject.FindWithTag(Names.Tags.EnemyCreate)?.GetComponent<AllRoomE_Create>();
 
     static RoomMgr? Rooms() => GameObject.Find(Names.Objects.RoomMgr)?.GetComponent<RoomMgr>();
@@ -235,8 +243,6 @@ public sealed class RunPlayer : IFramePlayer
         }
         // a new player's tutorial: its guide and panels come before anything else on the screen
         if (TutorialPlayer.Act(_hands)) return;
-        // the buy room and the author's shop: the player looks and goes on
-        if (_phase == Phase.Wave && Looks.Click(_hands, ShopExit())) return;
         switch (_phase)
         {
             case Phase.Launch: Launch(); break;
@@ -244,10 +250,12 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.PreRun: PreRun(); break;
             case Phase.Choice: Choice(); break;
             case Phase.Camp: Camp(); break;
+            case Phase.Shop: Shop(); break;
             case Phase.End: End(); break;
         }
         // the guide's overlay over the camp leaves the visit as it was
         if (_phase is not (Phase.Camp or Phase.Guide)) _inCamp = false;
+        if (_phase != Phase.Shop) _shopTries = 0;
     }
 
     void Launch()
@@ -344,8 +352,9 @@ public sealed class RunPlayer : IFramePlayer
     void Choice()
     {
         var choice = Looks.Choice()!;
-        // the strongest group: the most worth, by the heroes' prices
-        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => r.Reward)).First();
+        // the strongest group: the most worth, by the heroes' prices; a healer fights no one, so a
+        // squad of healers alone would never clear a wave: they count for a quarter
+        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => Healers.Contains(r.ID) ? r.Reward / 4f : r.Reward)).First();
         Looks.Click(_hands, choice.Transform.Find(Names.Choice.ChooseBtnPath(k))?.GameObject);
     }
 
@@ -358,6 +367,22 @@ public sealed class RunPlayer : IFramePlayer
             _camp.Enter();
         }
         _camp.Plan(shop, _hands);
+    }
+
+    /// <summary>
+    /// The buy room: the first stand's hero is bought when the food pays for it (a refusal is the
+    /// game's to show), then the room is left; the author's shop is closed. The camp that follows
+    /// puts a newcomer where it fits.
+    /// </summary>
+    void Shop()
+    {
+        if (Looks.BuyRoom() is { } buy)
+        {
+            if (_shopTries++ == 0 && Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Path(1, Names.BuyRoom.Buy))?.GameObject)) return;
+            Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
+            return;
+        }
+        if (Looks.AuthorShop() is { } author) Looks.Click(_hands, author.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
     }
 
     void Fight(InputState input)

@@ -446,8 +446,6 @@ public class GetInFoFromRouge : Behaviour
         gui?.SetActive(true);
         tuJian?.SetActive(true);
         waiYuanOb?.SetActive(true);
-        if (profile.yeRen == 1) GameManager.fengkbeidong = true;
-        if (profile.luoMa == 1) GameManager.luomabeidong = true;
         if (roomMgr != null) roomMgr.rougeItem = run;
         qiCreate?.getTran();
 
@@ -461,6 +459,8 @@ public class GetInFoFromRouge : Behaviour
             date = saved;
             dateXiu = PlayerDateSaveMgr.qiziXiuCunDateReadList.qiziSaveDate ?? new List<QiZi>();
         }
+        // every run, not only the process's first, starts with its once-a-run passives as the profile has them
+        GameManager.ArmRunFlags(profile, newRun: date.Count == 0);
         // the first run's tutorial makes its own squad, when it is there to do so
         bool tutorial = profile.JiaoCheng == 0 && jiaoCheng != null;
         if (!tutorial)
