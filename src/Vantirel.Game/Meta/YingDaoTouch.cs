@@ -67,6 +67,8 @@ public class YingDaoTouch : Behaviour, ITouchGuide
     bool _paused;
     Routine? _dragTimer;
     int _shows;
+    // what the highlight of the step on screen stands over, looked up once when the step shows
+    GameObject? _mark;
     RectTransform? _panelRect;
 
     protected override void Awake()
@@ -124,6 +126,9 @@ public class YingDaoTouch : Behaviour, ITouchGuide
             moveClick.sizeDelta = DefaultSize;
         }
         Log.Info("anchorMin[index]: " + anchorMin[i] + ",anchorMax[index]: " + anchorMax[i] + ",posList[index]:" + posList[i]);
+        _mark = i < marks.Length && marks[i].IsAlive() ? marks[i] : null;
+        if (_mark == null && PathOf(num) is { } path && GameObject.Find(path) is { } control && control.GetComponent<RectTransform>() != null)
+            _mark = control;
         StandOverMark();
 
         if (num is EYingDaoNum.eHecheng or EYingDaoNum.eXiuxi)
@@ -222,12 +227,8 @@ public class YingDaoTouch : Behaviour, ITouchGuide
     /// <summary>Puts the highlight over what the step points at, keeping the step's anchor.</summary>
     void StandOverMark()
     {
-        if (moveClick == null || _panelRect == null) return;
-        int i = (int)myYingDao;
-        var mark = i < marks.Length && marks[i].IsAlive() ? marks[i] : null;
-        if (mark == null && PathOf(myYingDao) is { } path && GameObject.Find(path) is { } control && control.GetComponent<RectTransform>() != null)
-            mark = control;
-        if (mark == null || !mark.ActiveInHierarchy || !ScreenBox(mark, out var screen)) return;
+        var mark = _mark;
+        if (moveClick == null || _panelRect == null || !mark.IsAlive() || !mark!.ActiveInHierarchy || !ScreenBox(mark, out var screen)) return;
         var panel = _panelRect.Rect;
         var min = _panelRect.ScreenToLocal(screen.Min);
         var max = _panelRect.ScreenToLocal(screen.Max);
