@@ -44,7 +44,14 @@ public sealed class RealScene
         if (bad != null) throw new ArgumentException(bad);
         World.Scenes.Load(Names.Scenes.MainScance);
         Host.Frame();
-        Host.Frame();
+        // the player answers the pre-run screen, the hero choice and the camp until the wave is built
+        var entry = new Autopilot(stage, Autopilot.AttackMode.Auto, new ErrorCount(), untilFight: true);
+        for (int i = 0; !entry.Done; i++)
+        {
+            if (i > 60 * 60) throw new InvalidOperationException($"stage {stage} did not begin within a minute");
+            entry.BeforeTick(World);
+            Host.Frame();
+        }
         Spawner = GameObject.FindWithTag(Names.Tags.EnemyCreate)!.GetComponent<AllRoomE_Create>()!;
         Rooms = GameObject.Find(Names.Objects.RoomMgr)!.GetComponent<RoomMgr>()!;
         Squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;

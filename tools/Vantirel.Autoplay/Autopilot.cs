@@ -13,8 +13,8 @@ public enum BattleEnd { Unfinished, Cleared, Fallen, Stuck, Skipped }
 
 /// <summary>
 /// Plays stages of the game scene as a player continuing a saved run would: it presses the
-/// pre-run screen's start, answers each hero choice with its smallest group, keeps its squad as
-/// it is through the camp (newcomers rest or are sold) and leaves through the gate, then fights
+/// pre-run screen's start, answers each hero choice with its smallest group, leaves the buy room
+/// and the author's shop as they stand, keeps its squad as it is through the camp (newcomers rest or are sold) and leaves through the gate, then fights
 /// the stage: automatic attack switched on with the auto button (or Space held), the stick
 /// steered toward the nearest enemy or away from a crowd while the squad is hurt. A stage ends
 /// when it settles, when the squad falls, or when nothing has happened for two minutes of game
@@ -107,6 +107,14 @@ public sealed class Autopilot : IFramePlayer
             _hands.Clear();
             return;
         }
+        if (Shops())
+        {
+            // a panel is up over the emptied wave: answering it is progress
+            _lastProgress = _now;
+            Fighter.Let(input);
+            _hands.Apply(input);
+            return;
+        }
         Observe();
         Decide();
         if (Done || !_started) Fighter.Let(input);
@@ -145,6 +153,7 @@ public sealed class Autopilot : IFramePlayer
             }
             return true;
         }
+        if (Shops()) return true;
         if (Looks.Camp() is { } shop)
         {
             if (!_inCamp)
@@ -165,6 +174,25 @@ public sealed class Autopilot : IFramePlayer
             return true;
         }
         _inCamp = false;
+        return false;
+    }
+
+    /// <summary>
+    /// The buy room (opened as a third stage's wave is emptied) and the author's shop are left as
+    /// they stand: the squad is kept as it came. True while one of them is up.
+    /// </summary>
+    bool Shops()
+    {
+        if (Looks.BuyRoom() is { } buy)
+        {
+            if (!_hands.Busy) Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
+            return true;
+        }
+        if (Looks.AuthorShop() is { } author)
+        {
+            if (!_hands.Busy) Looks.Click(_hands, author.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
+            return true;
+        }
         return false;
     }
 

@@ -27,7 +27,9 @@ public sealed class CampPlayer
     readonly HashSet<QiZifuse> _failed = new();
     QiZifuse? _merge;
     int _merges, _exits, _plans;
-    bool _summoned;
+    bool _summoned, _oneKeyTried;
+    /// <summary>Recipes laid out by their one-key button rather than piece by piece.</summary>
+    public int OneKeyMerges { get; private set; }
 
     /// <summary>Plays to win.</summary>
     public CampPlayer() { }
@@ -123,7 +125,11 @@ public sealed class CampPlayer
             hands.Wait(12);
             return true;
         }
-        if (_merge == null && _merges < MergesAVisit) _merge = BestRecipe(squad, merge, rest);
+        if (_merge == null && _merges < MergesAVisit)
+        {
+            _merge = BestRecipe(squad, merge, rest);
+            _oneKeyTried = false;
+        }
         if (_merge != null && MergeStep(shop, hands, cam, squad, merge, rest)) return true;
         // the merge area empties into the squad, else into storage, else it sells
         foreach (var p in merge)
@@ -185,6 +191,17 @@ public sealed class CampPlayer
             _failed.Add(r);
             _merge = null;
             return false;
+        }
+        // with the main material laid, the recipe's one-key button lays out the rest when it shows ready
+        if (merge.Count > 0 && needed.Count > 0 && !_oneKeyTried)
+        {
+            _oneKeyTried = true;
+            foreach (var button in World.Current.FindAllComponents<YiJianHCBTN>())
+                if (button.fuIDList == r && button.hChengState == YiJianHCBTN.HeChengState.KeZhaoHuan && Looks.Click(hands, button.GameObject))
+                {
+                    OneKeyMerges++;
+                    return true;
+                }
         }
         string? next = merge.Count == 0 ? r.FistId : needed.Count > 0 ? needed[0] : null;
         if (next != null)

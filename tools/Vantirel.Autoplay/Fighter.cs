@@ -37,6 +37,13 @@ public sealed class Fighter
     readonly List<Enemy> _scan = new();
     double _spaceSince;
     int _autoWait;
+    Vector2 _heldAt;
+    double _heldSince, _lureUntil;
+    /// <summary>Seconds the stick may push without the squad moving before it walks away; how long it walks.</summary>
+    const double HeldFor = 3, LureFor = 2.5;
+    const float HeldSlack = 0.2f;
+    /// <summary>The middle of the arena's floor as the player sees it.</summary>
+    static readonly Vector2 FloorMiddle = new(0f, 3.5f);
 
     public Fighter(AttackMode attack) => _attack = attack;
 
@@ -57,6 +64,7 @@ public sealed class Fighter
         _health.Clear();
         LastSeen = _spaceSince = now;
         _autoWait = 0;
+        _heldSince = _lureUntil = now;
     }
 
     /// <summary>Looks at the enemies under their parent: new ones released, those gone dead counted as kills.</summary>
@@ -116,7 +124,7 @@ public sealed class Fighter
     public void Act(InputState input, Hands hands, Transform squad, Transform anchor, double now)
     {
         Attack(input, hands, now);
-        var dir = Wanted(squad, anchor);
+        var dir = Steer(Wanted(squad, anchor), anchor, now);
         // nothing has been hurt for a while: the stick is let go now and then, so the melee pieces,
         // no longer pulled back to the anchor, walk the last step to what the squad stands against
         double stall = now - LastSeen;
@@ -125,6 +133,47 @@ public sealed class Fighter
         input.SetKey(Key.A, dir.X < -KeyLean);
         input.SetKey(Key.W, dir.Y > KeyLean);
         input.SetKey(Key.S, dir.Y < -KeyLean);
+    }
+
+    /// <summary>
+    /// A squad held against the wall while its enemy stands out of reach beyond it (a monster
+    /// pressed off the floor by the crowd) gets nowhere: as a player would, it turns and walks
+    /// away for a while, so the enemy follows it onto the floor.
+    /// </summary>
+    Vector2 Steer(Vector2 wanted, Transform anchor, double now)
+    {
+        var at = Flat(anchor.Position);
+        if (now < _lureUntil) return Away(at);
+        if (wanted == Vector2.Zero || Vector2.Distance(at, _heldAt) > HeldSlack)
+        {
+            _heldAt = at;
+            _heldSince = now;
+        }
+        else if (now - _heldSince >= HeldFor)
+        {
+            _lureUntil = now + LureFor;
+            _heldSince = now;
+            return Away(at);
+        }
+        return wanted;
+    }
+
+    /// <summary>Away from the nearest enemy, or toward the middle of the floor when none is seen.</summary>
+    Vector2 Away(Vector2 at)
+    {
+        Enemy? nearest = null;
+        float best = float.MaxValue;
+        foreach (var e in _live)
+        {
+            float d = Vector2.Distance(Flat(e.Transform.Position), at);
+            if (d < best)
+            {
+                best = d;
+                nearest = e;
+            }
+        }
+        var away = nearest != null ? at - Flat(nearest.Transform.Position) : FloorMiddle - at;
+        return away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : -Vector2.UnitY;
     }
 
     /// <summary>Lets go of the stick and the attack key.</summary>

@@ -65,15 +65,10 @@ public static class Looks
         return shop is { isShop: true } ? shop : null;
     }
 
-    /// <summary>The buy room of a third stage, while it is open.</summary>
-    public static MaiQiFang? BuyRoom()
-    {
-        var room = GameObject.FindWithTag(Names.Tags.EnemyCreate)?.GetComponent<Vantirel.Game.Enemies.AllRoomE_Create>()?.maiFangOb;
-        var buy = room != null && room.Alive ? room.GetComponent<MaiQiFang>() : null;
-        return buy is { IsOpen: true } ? buy : null;
-    }
+    /// <summary>The buy room, while it is open.</summary>
+    public static MaiQiFang? BuyRoom() => Shown(Names.Objects.MaiQiFang)?.GetComponent<MaiQiFang>();
 
-    /// <summary>The author's shop of a fifth stage, while it is open.</summary>
+    /// <summary>The author's shop, while it is open.</summary>
     public static ZuoZheShangDian? AuthorShop()
     {
         var shop = GameObject.Find(Names.Objects.ZuoZheShangDian)?.GetComponent<ZuoZheShangDian>();

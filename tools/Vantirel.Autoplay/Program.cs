@@ -53,7 +53,8 @@ public static class Program
         var fromLaunch = new Option<bool>("--from-launch") { Description = "Start where the program starts: the privacy prompt, the login, the menu" };
         var serverUrl = new Option<string?>("--server-url") { Description = "The game server to talk to (default: the stand-in started in this process)" };
         var maxStages = new Option<int>("--max-stages") { Description = "End the session once a run has cleared this many stages (0: no limit)", DefaultValueFactory = _ => 0 };
-        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, wave, end, buy, shop)" };
+        var stopAt = new Option<string?>("--stop-at") { Description = "With --window: end on reaching a screen, e.g. camp or camp:2 (prerun, choice, camp, shop, wave, end, guide: the touch guide's overlay)" };
+        var newPlayer = new Option<bool>("--new-player") { Description = "Play as a new player on a fresh data folder: the story intro and the tutorial run first" };
         var linger = new Option<double?>("--linger") { Description = "Seconds the player looks at each screen before acting (default: 0, in the window 0.6)" };
 
         var endless = new Option<bool>("--endless") { Description = "Play endless runs, started from the menu's endless button" };
@@ -62,7 +63,7 @@ public static class Program
             Description = "pools: each pool's largest size over the runs; memory: the managed heap after each run, after a full collection (comma-separated or repeated)",
             AllowMultipleArgumentsPerToken = true,
         };
-        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, endless, runsReport };
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer, endless, runsReport };
         runs.TreatUnmatchedTokensAsErrors = false;
         runs.SetAction(parse =>
         {
@@ -72,7 +73,7 @@ public static class Program
                 var parts = s.Split(':');
                 if (!TryPhase(parts[0], out var phase) || (parts.Length > 1 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out _)))
                 {
-                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, wave, end, buy or shop, optionally with :N");
+                    Console.Error.WriteLine($"runs: --stop-at {s}: a screen is prerun, choice, camp, shop, wave, end or guide, optionally with :N");
                     return 2;
                 }
                 stop = (phase, parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 1);
@@ -87,7 +88,7 @@ public static class Program
             return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
                 new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
                 parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0),
-                parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory")));
+                parse.GetValue(newPlayer), parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory")));
         });
 
         var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
@@ -99,7 +100,7 @@ public static class Program
         phase = name switch
         {
             "prerun" => RunPlayer.Phase.PreRun, "choice" => RunPlayer.Phase.Choice, "camp" => RunPlayer.Phase.Camp,
-            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, "buy" => RunPlayer.Phase.Buy, "shop" => RunPlayer.Phase.Shop,
+            "wave" => RunPlayer.Phase.Wave, "end" => RunPlayer.Phase.End, "guide" => RunPlayer.Phase.Guide, "shop" => RunPlayer.Phase.Shop,
             _ => RunPlayer.Phase.Launch,
         };
         return phase != RunPlayer.Phase.Launch;
@@ -112,7 +113,7 @@ public static class Program
         double MaxSeconds, int Stages, bool ReportPieces, bool FrameStats, bool Veteran);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
-        (RunPlayer.Phase, int)? StopAt, double Linger, bool Endless, bool ReportPools, bool ReportMemory);
+        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer, bool Endless, bool ReportPools, bool ReportMemory);
 
     static int Battle(BattleRequest r)
     {
@@ -161,9 +162,11 @@ public static class Program
         return Play(session, r.Seed, r.ServerUrl, first, "runs",
             (data, errors) =>
             {
-                // the menu shows its endless button to a player who has unlocked the third difficulty
-                int unlocked = r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty;
-                string? bad = ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), unlocked);
+                // a new player's folder holds nothing yet: the game writes its first profile itself
+                string? bad = r.NewPlayer
+                    ? (Directory.EnumerateFileSystemEntries(data).Any(f => Path.GetFileName(f) != LogFile) ? $"--new-player needs a fresh data folder; {data} already holds a game" : null)
+                    // the menu shows its endless button to a player who has unlocked the third difficulty
+                    : ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty);
                 if (bad != null) return (null, bad);
                 return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak), null);
             },
@@ -175,9 +178,15 @@ public static class Program
                 foreach (var run in runs.Runs) Console.Out.WriteLine(run.Line);
                 foreach (var line in soak?.Lines() ?? []) Console.Out.WriteLine(line);
                 if (r.FromLaunch) Console.Out.WriteLine("user id " + (runs.UserId ?? "(none)") + ", in the profile " + (runs.ProfileUserId ?? "(none)"));
+                // a new player's session is whole when the tutorial run was played and the profile remembers it done
+                bool tutorialOk = !r.NewPlayer || (runs.TutorialRun > 0 && runs.ProfileJiaoCheng >= 1 && (runs.SawStory || !r.FromLaunch));
+                if (r.NewPlayer)
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"new player: story {(runs.SawStory ? "seen" : "not seen")}, tutorial run {(runs.TutorialRun > 0 ? runs.TutorialRun.ToString(CultureInfo.InvariantCulture) : "none")}, JiaoCheng {runs.ProfileJiaoCheng} in the profile"));
+                Console.Out.WriteLine(runs.Visits);
                 Console.Out.WriteLine(runs.Summary);
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
-                return errors.Count == 0 && idOk ? 0 : 1;
+                return errors.Count == 0 && idOk && tutorialOk ? 0 : 1;
             });
     }
 
@@ -196,7 +205,7 @@ public static class Program
         // the console shows what went wrong; the whole log goes to the data folder
         Log.ConsoleEnabled = false;
         var console = new QuietConsole();
-        var file = new FileLogSink(Path.Combine(dataDir, "autoplay.log"));
+        var file = new FileLogSink(Path.Combine(dataDir, LogFile));
         Log.AddSink(console);
         Log.AddSink(file);
         Log.AddSink(errors);
@@ -242,6 +251,9 @@ public static class Program
             }
         }
     }
+
+    /// <summary>The session's log, in the data folder.</summary>
+    const string LogFile = "autoplay.log";
 
     /// <summary>Warnings and errors on the console; the info lines only in the log file.</summary>
     sealed class QuietConsole : ILogSink

@@ -24,7 +24,8 @@ public sealed record RunResult(int Number, int Difficulty, int StagesCleared, in
 /// player's inputs only: from the first scene (the privacy prompt, the login, the real-name form,
 /// the menu's difficulty) or from the game scene's pre-run screen; there it buys the upgrades the
 /// food pays for and starts, picks the strongest group at each hero choice, plays the camp to win
-/// (<see cref="CampPlayer"/>), fights the waves (<see cref="Fighter"/>), and at the end panel takes
+/// (<see cref="CampPlayer"/>), buys a hero in the buy room when the food pays and leaves the
+/// author's shop as it stands, fights the waves (<see cref="Fighter"/>), and at the end panel takes
 /// the reward for a video (or goes back without one) to the menu, where the next run begins.
 /// Nothing that happens for two minutes of game time (no kill, no release, no change of state or
 /// screen) is a stuck run: an error, and the session ends there.
@@ -56,7 +57,8 @@ public sealed class RunPlayer : IFramePlayer
         Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
     ];
 
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Wave, End, Buy, Shop }
+    /// <summary>The screens the player tells apart; <see cref="Guide"/> is the touch guide's overlay over any of the game scene's.</summary>
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Shop, Wave, End, Guide }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -69,14 +71,16 @@ public sealed class RunPlayer : IFramePlayer
     readonly SoakReport? _soak;
     int _weighed;
 
-    double _now, _lastProgress, _phaseSince;
+    double _now, _lastProgress, _phaseSince, _looking;
     Phase _phase = Phase.Launch;
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
-    bool _inCamp, _buying, _boughtHere, _givingUp;
+    bool _inCamp, _buying, _givingUp;
     float _squadHealth;
     double _squadMoved;
-    int _shopOffer;
+    int _shopTries;
+    /// <summary>The heroes whose attack heals the squad instead of striking, as their cards say.</summary>
+    static readonly HashSet<string> Healers = ["2003", "3009", "4014"];
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
     RunResult? _current;
     int _cleared, _highest;
@@ -101,6 +105,12 @@ public sealed class RunPlayer : IFramePlayer
     public string? UserId { get; private set; }
     /// <summary>The user id the profile file holds once the session is over.</summary>
     public string? ProfileUserId { get; private set; }
+    /// <summary>The tutorial's progress the profile file holds once the session is over (-1 without a profile).</summary>
+    public int ProfileJiaoCheng { get; private set; } = -1;
+    /// <summary>The menu's opening with its story was seen playing.</summary>
+    public bool SawStory { get; private set; }
+    /// <summary>The run (from 1) played as the tutorial run, 0 when none was.</summary>
+    public int TutorialRun { get; private set; }
 
     /// <summary>The session is over: a run that ended without reaching the menu is weighed where it stands.</summary>
     public void Finish()
@@ -117,35 +127,52 @@ public sealed class RunPlayer : IFramePlayer
     {
         if (!data.Exists(PlayerDateSaveMgr.RougeLikeFile)) return;
         if (Json.TryParse(data.ReadAllText(PlayerDateSaveMgr.RougeLikeFile), out RougeLikeList? list, out _) && list.rougelikeDate.Count > 0)
+        {
             ProfileUserId = list.rougelikeDate[0].userid is { Length: > 0 } id ? id : null;
+            ProfileJiaoCheng = list.rougelikeDate[0].JiaoCheng;
+        }
     }
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, gave up {Runs.Count(r => r.End == RunEnd.GaveUp)}, errors {_errors.Count}");
 
+    /// <summary>The line before the summary: the shops the runs went through.</summary>
+    public string Visits => string.Create(CultureInfo.InvariantCulture, $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}");
+
+    /// <summary>Visits to the buy room and to the author's shop over all the runs.</summary>
+    public int BuyRooms { get; private set; }
+    public int AuthorShops { get; private set; }
+
     public void BeforeTick(World world)
     {
         if (Done) return;
         world.MakeCurrent();
         _now = world.Time;
+        // the player looks at a screen in real time: a screen that holds the game still is looked at too
+        _looking = world.UnscaledTime;
         var input = world.GetSystem<InputSystem>().State;
         var phase = Look(world);
         if (phase != _phase)
         {
             _phase = phase;
-            _phaseSince = _now;
+            _phaseSince = _looking;
+            if (phase == Phase.Shop)
+            {
+                if (Looks.BuyRoom() != null) BuyRooms++;
+                else AuthorShops++;
+            }
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
             if (phase == Phase.Menu) _fighter.Forget();
         }
         // a run is over and the game scene gone: once the menu has run a few steps the heap is weighed for it
-        if (_phase == Phase.Menu && _soak != null && _weighed < Runs.Count && _now - _phaseSince >= SettleBeforeWeighing)
+        if (_phase == Phase.Menu && _soak != null && _weighed < Runs.Count && _looking - _phaseSince >= SettleBeforeWeighing)
         {
             _weighed = Runs.Count;
             _soak.RunOver();
         }
         if (_soak != null && world.Scenes.ActiveSceneName == Names.Scenes.MainScance) _soak.Sample();
-        if (_stopping && _now - _phaseSince >= StopLinger)
+        if (_stopping && _looking - _phaseSince >= StopLinger)
         {
             Stop(RunEnd.Stopped);
             Done = true;
@@ -155,7 +182,7 @@ public sealed class RunPlayer : IFramePlayer
         if (Done) return;
         if (_phase == Phase.Wave) Fight(input);
         else Fighter.Let(input);
-        if (!_hands.Busy && !_stopping && _now - _phaseSince >= _linger) Act(world);
+        if (!_hands.Busy && !_stopping && _looking - _phaseSince >= _linger) Act(world);
         _hands.Apply(input);
     }
 
@@ -173,12 +200,12 @@ public sealed class RunPlayer : IFramePlayer
         string scene = world.Scenes.ActiveSceneName;
         if (scene == Names.Scenes.Menu) return Phase.Menu;
         if (scene != Names.Scenes.MainScance) return Phase.Launch;
+        if (TutorialPlayer.GuideShown()) return Phase.Guide;
         if (Looks.End() != null) return Phase.End;
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
         if (Looks.Camp() != null) return Phase.Camp;
-        if (Looks.BuyRoom() != null) return Phase.Buy;
-        if (Looks.AuthorShop() != null) return Phase.Shop;
+        if (Looks.BuyRoom() != null || Looks.AuthorShop() != null) return Phase.Shop;
         return Phase.Wave;
     }
 
@@ -248,6 +275,8 @@ public sealed class RunPlayer : IFramePlayer
             if (close != null) Looks.Click(_hands, close);
             return;
         }
+        // a new player's tutorial: its guide and panels come before anything else on the screen
+        if (TutorialPlayer.Act(_hands)) return;
         switch (_phase)
         {
             case Phase.Launch: Launch(); break;
@@ -255,14 +284,13 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.PreRun: PreRun(); break;
             case Phase.Choice: Choice(); break;
             case Phase.Camp: Camp(); break;
-            case Phase.End: End(); break;
-            case Phase.Buy: Buy(); break;
             case Phase.Shop: Shop(); break;
+            case Phase.End: End(); break;
             case Phase.Wave when _givingUp: GiveUp(); break;
         }
-        if (_phase != Phase.Camp) _inCamp = false;
-        if (_phase != Phase.Buy) _boughtHere = false;
-        if (_phase != Phase.Shop) _shopOffer = 0;
+        // the guide's overlay over the camp leaves the visit as it was
+        if (_phase is not (Phase.Camp or Phase.Guide)) _inCamp = false;
+        if (_phase != Phase.Shop) _shopTries = 0;
     }
 
     void Launch()
@@ -318,6 +346,12 @@ public sealed class RunPlayer : IFramePlayer
         if (_soak != null && _weighed < Runs.Count) return;
         // the loading screen: the next run is on its way
         if (Looks.Shown(Names.Menu.LoadScene) != null) return;
+        // a first run's opening and story: watched to their end, which loads the game scene
+        if (TutorialPlayer.Watching())
+        {
+            SawStory = true;
+            return;
+        }
         if (Runs.Count >= _count)
         {
             Done = true;
@@ -334,6 +368,7 @@ public sealed class RunPlayer : IFramePlayer
     void PreRun()
     {
         if (_current == null || _ended) Begin();
+        if (PlayerDateSaveMgr.Profile.JiaoCheng == 0 && TutorialRun == 0) TutorialRun = _current!.Number;
         var screen = Looks.PreRun()!;
         // what the food pays for, in the player's order; each purchase is looked at before the next
         if (_buying)
@@ -353,8 +388,9 @@ public sealed class RunPlayer : IFramePlayer
     void Choice()
     {
         var choice = Looks.Choice()!;
-        // the strongest group: the most worth, by the heroes' prices
-        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => r.Reward)).First();
+        // the strongest group: the most worth, by the heroes' prices; a healer fights no one, so a
+        // squad of healers alone would never clear a wave: they count for a quarter
+        int k = Enumerable.Range(1, 3).OrderByDescending(i => choice.Group(i).Sum(r => Healers.Contains(r.ID) ? r.Reward / 4f : r.Reward)).First();
         Looks.Click(_hands, choice.Transform.Find(Names.Choice.ChooseBtnPath(k))?.GameObject);
     }
 
@@ -367,6 +403,22 @@ public sealed class RunPlayer : IFramePlayer
             _camp.Enter();
         }
         _camp.Plan(shop, _hands);
+    }
+
+    /// <summary>
+    /// The buy room: the first stand's hero is bought when the food pays for it (a refusal is the
+    /// game's to show), then the room is left; the author's shop is closed. The camp that follows
+    /// puts a newcomer where it fits.
+    /// </summary>
+    void Shop()
+    {
+        if (Looks.BuyRoom() is { } buy)
+        {
+            if (_shopTries++ == 0 && Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Path(1, Names.BuyRoom.Buy))?.GameObject)) return;
+            Looks.Click(_hands, buy.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
+            return;
+        }
+        if (Looks.AuthorShop() is { } author) Looks.Click(_hands, author.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
     }
 
     void Fight(InputState input)
@@ -424,44 +476,6 @@ public sealed class RunPlayer : IFramePlayer
             return;
         }
         Looks.Click(_hands, book.Transform.Find(Names.Widgets.Panel + "/" + Names.Book.MapTab)?.GameObject);
-    }
-
-    /// <summary>The buy room: the dearest hero the food pays for, one a room, then out.</summary>
-    void Buy()
-    {
-        var room = Looks.BuyRoom()!;
-        if (!_boughtHere)
-        {
-            _boughtHere = true;
-            int food = room.gUItem?.food ?? 0;
-            int best = 0, bestPrice = 0;
-            for (int k = 1; k <= 3; k++)
-            {
-                var buy = room.Transform.Find(Names.BuyRoom.Path(k, Names.BuyRoom.Buy))?.GameObject;
-                var price = Looks.Text(room.Transform.Find(Names.BuyRoom.Path(k, Names.BuyRoom.Price))?.GameObject);
-                if (!Looks.Reachable(buy) || !float.TryParse(price, CultureInfo.InvariantCulture, out float p)) continue;
-                if (p <= food && p > bestPrice)
-                {
-                    best = k;
-                    bestPrice = (int)p;
-                }
-            }
-            if (best > 0 && Looks.Click(_hands, room.Transform.Find(Names.BuyRoom.Path(best, Names.BuyRoom.Buy))?.GameObject)) return;
-        }
-        Looks.Click(_hands, room.Transform.Find(Names.BuyRoom.Exit)?.GameObject);
-    }
-
-    /// <summary>The author's shop: each bundle for a video, then closed.</summary>
-    void Shop()
-    {
-        var shop = Looks.AuthorShop()!;
-        while (_shopOffer < 3)
-            if (Looks.Click(_hands, shop.Transform.Find(Names.AuthorShop.ButtonPath(++_shopOffer))?.GameObject))
-            {
-                _hands.Wait(VideoWait);
-                return;
-            }
-        Looks.Click(_hands, shop.Transform.Find(Names.AuthorShop.ExitPath)?.GameObject);
     }
 
     void End()

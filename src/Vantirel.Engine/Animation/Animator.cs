@@ -43,11 +43,14 @@ public sealed class Animator : Behaviour
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] AnimatorController? _builtFor;
     [NonSerialized] Dictionary<AnimationTrack, TrackTarget>? _targets;
+    // bumped on every rebind: a target found before it is looked up again, in its old holder
+    [NonSerialized] int _binding;
     [NonSerialized] HashSet<string>? _missingLogged;
 
     sealed class TrackTarget
     {
         public Transform? Transform;
+        public int Binding;
     }
 
     public bool hasController => controller != null;
@@ -147,7 +150,8 @@ public sealed class Animator : Behaviour
         }
         if (_values == null || _values.Length != controller.Parameters.Count) _values = new bool[controller.Parameters.Count];
         for (int i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
-        _targets?.Clear();
+        // pooled units are enabled again and again: their targets are found afresh, not made afresh
+        _binding++;
         if (controller.States.Count > 0) Enter(0);
         else _state = -1;
     }
@@ -301,9 +305,14 @@ public sealed class Animator : Behaviour
         _targets ??= new Dictionary<AnimationTrack, TrackTarget>(ReferenceEqualityComparer.Instance);
         if (!_targets.TryGetValue(tr, out var t))
         {
-            t = new TrackTarget { Transform = tr.path.Length == 0 ? Transform : Transform.Find(tr.path) };
-            if (t.Transform == null) WarnOnce("path:" + tr.path, $"{this}: animation track path '{tr.path}' not found");
+            t = new TrackTarget { Binding = _binding - 1 };
             _targets[tr] = t;
+        }
+        if (t.Binding != _binding)
+        {
+            t.Binding = _binding;
+            t.Transform = tr.path.Length == 0 ? Transform : Transform.Find(tr.path);
+            if (t.Transform == null) WarnOnce("path:" + tr.path, $"{this}: animation track path '{tr.path}' not found");
         }
         return t;
     }

@@ -59,6 +59,9 @@ internal sealed class Broadphase
     int[] _start = new int[65];
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
+    // each entry's proxy copied in bucket order: a crowd packs dozens of proxies into a cell, and
+    // the pair walk then reads them one after another instead of all over the proxy array
+    Proxy[] _entryData = new Proxy[512];
 
     // proxies made since the last sort: linked lists per bucket
     int[] _lateHead = new int[64];
@@ -190,6 +193,7 @@ internal sealed class Broadphase
             int n = Math.Max(entries, _entryProxy.Length * 2);
             _entryProxy = new int[n];
             _entryCell = new long[n];
+            _entryData = new Proxy[n];
         }
         // count per bucket (shifted by one), then running sums give each bucket's start
         for (int i = 0; i < _count; i++)
@@ -208,6 +212,7 @@ internal sealed class Broadphase
                     int e = _start[Bucket(cx, cy)]++;
                     _entryProxy[e] = i;
                     _entryCell[e] = Key(cx, cy);
+                    _entryData[e] = _proxies[i];
                 }
         }
         // the fill moved every start to the next bucket's: shift them back
@@ -238,24 +243,28 @@ internal sealed class Broadphase
     public void FindPairs(List<int> pairs)
     {
         var ps = _proxies;
+        var data = _entryData;
+        var cells = _entryCell;
         int buckets = _buckets;
+        bool dense = _dense;
         for (int bk = 0; bk < buckets; bk++)
         {
             int from = _start[bk], to = _start[bk + 1];
             for (int e = from; e < to - 1; e++)
             {
-                int i = _entryProxy[e];
-                long cell = _entryCell[e];
-                ref var a = ref ps[i];
+                long cell = cells[e];
+                ref var a = ref data[e];
                 for (int f = e + 1; f < to; f++)
                 {
+                    ref var b = ref data[f];
                     // a dense bucket is one cell; a hashed one may hold several
-                    if (!_dense && _entryCell[f] != cell) continue;
-                    int j = _entryProxy[f];
-                    ref var b = ref ps[j];
+                    if ((a.Touches & b.LayerBit) == 0 || (!dense && cells[f] != cell)) continue;
                     if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
                     // once: in the cell holding the low corner of the overlap
                     if (Key(Cell(MathF.Max(a.MinX, b.MinX)), Cell(MathF.Max(a.MinY, b.MinY))) != cell) continue;
+                    // a collider switched off since the sort kills its proxy, not the copy
+                    int i = _entryProxy[e], j = _entryProxy[f];
+                    if (((ps[i].Flags | ps[j].Flags) & ProxyFlags.Dead) != 0) continue;
                     pairs.Add(i);
                     pairs.Add(j);
                 }

@@ -163,8 +163,10 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        // a leaf already dirty has told its watchers since its matrix was last read
-        if (_dirty && Children.Count == 0) return;
+        // a transform already dirty has told its watchers, and so has everything below it, since
+        // its matrix was last read: a child's matrix is only read through its parent's, so no
+        // transform under a dirty one is clean. A unit moved twice in a step walks its tree once
+        if (_dirty) return;
         _dirty = true;
         if (MoveWatchers > 0) Tell(static c => c.TransformMoved());
         for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
@@ -237,16 +239,21 @@ public sealed class Transform
     /// <summary>A child by a path of names ("a/b/c"), inactive children included.</summary>
     public Transform? Find(string path)
     {
+        // walked by slices of the path: animators look their tracks up on every enable
         Transform? t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            if (t == null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t.Children)
-                if (c.GameObject.Name == part) { next = c; break; }
+            var children = t.Children;
+            for (int i = 0; i < children.Count; i++)
+                if (part.SequenceEqual(children[i].GameObject.Name)) { next = children[i]; break; }
+            if (next == null || slash < 0) return next;
             t = next;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public bool IsChildOf(Transform other)

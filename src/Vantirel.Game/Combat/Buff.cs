@@ -305,7 +305,8 @@ public class Buff : Behaviour
             float amount = MathF.Truncate(percent ? q.maxHealth * howmuch * upBuffQizi : howmuch * upBuffQizi);
             float before = q.health;
             q.health = MathF.Min(q.maxHealth, q.health + amount);
-            PieceLedger.Healed(null, q.health - before);
+            // a heal no healer is acting for is the piece's own (a self-heal skill, a drink on hit)
+            PieceLedger.Healed(PieceLedger.Actor ?? q, q.health - before);
             q.ShowHealText(amount);
             ShowHeal();
             q.ReShowHealth();

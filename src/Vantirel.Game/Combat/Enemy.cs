@@ -321,7 +321,8 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         if (hitSource.clip != null) hitSource.Play();
     }
 
-    void ShowNumber(float rawDamage)
+    /// <summary>The floating number of a hit: its look by the raw damage, its figure the damage taken.</summary>
+    protected void ShowNumber(float rawDamage)
     {
         if (!qiziMgr.IsAlive()) qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
         var numbers = qiziMgr?.GetComponent<DieZhaoHuanBuff>();
@@ -330,10 +331,14 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         at.X += GameRandom.Range(-NumberSpread, NumberSpread);
         var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
         if (label == null) return;
-        (label.fontSize, label.color) = NumberLook(rawDamage);
-        label.text = FloatText.Of(exDamage);
+        (label.fontSize, label.color) = NumberLookOf(rawDamage);
+        label.text = FloatText.Of(NumberShown(exDamage));
         text = label;
     }
+
+    protected virtual (float Size, Color Colour) NumberLookOf(float rawDamage) => NumberLook(rawDamage);
+
+    protected virtual float NumberShown(float damageTaken) => damageTaken;
 
     /// <summary>Size and colour of a damage number, by the raw damage before the damage-taken factor.</summary>
     public static (float Size, Color Colour) NumberLook(float rawDamage) => rawDamage switch

@@ -20,7 +20,6 @@ public class FanWeiHit : Behaviour, ITriggerHandler
     {
         if (!other.CompareTag(Names.Tags.EnemyHit)) return;
         if (qi != null && qi.shopState == QiZiI.ShopState.InShop) return;
-        Hits.EnemyOf(other)?.GetHit(damage * Share, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
-        PieceLedger.Dealt(qi, damage * Share);
+        Hits.Strike(Hits.EnemyOf(other), qi, damage * Share, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
     }
 }

@@ -51,7 +51,6 @@ public class GetHitForEnemy : HitBox
 
     protected override void Strike(Collider other)
     {
-        Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
-        PieceLedger.Dealt(owner, damage);
+        Hits.Strike(Hits.EnemyOf(other), owner ?? creditedTo, damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
     }
 }

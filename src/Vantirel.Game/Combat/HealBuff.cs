@@ -6,12 +6,15 @@ namespace Vantirel.Game.Combat;
 /// healed once on entering instead. A zone owned by a piece heals only while its owner is alive
 /// and in battle. Its amount is set by the hero that drops it.
 /// </summary>
-public class HealBuff : AuraZone, ITriggerHandler2D
+public class HealBuff : AuraZone, ITriggerHandler2D, PieceLedger.ICredited
 {
     /// <summary>Heal once on entry instead of continuously (template).</summary>
     public bool isDanci;
     /// <summary>The owning piece, if any.</summary>
     public QiZiI? qi;
+
+    // the healer a zone dropped away from it heals for, in the tally; told anew on every use
+    QiZiI? _healer;
 
     protected override void Start()
     {
@@ -19,12 +22,17 @@ public class HealBuff : AuraZone, ITriggerHandler2D
         qi = GameObject.GetComponentInParent<QiZiI>();
     }
 
+    protected override void OnEnable() => _healer = null;
+
+    public void CreditTo(QiZiI piece) => _healer = piece;
+
     public void OnTriggerStay2D(Collider2D other)
     {
         if (isDanci || !IsPiece(other)) return;
         var mate = other.GameObject.GetComponent<Buff>();
         if (mate == null || mate.isHeal) return;
         if (qi != null && !OwnerFighting()) return;
+        using var healing = PieceLedger.Acting(qi ?? _healer);
         OwnerBuff()?.StartJiaXue(Buff.QIZI, Unit, howmuch, time);
         mate.StartJiaXue(Side, Unit, howmuch, time);
     }
@@ -32,6 +40,7 @@ public class HealBuff : AuraZone, ITriggerHandler2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!isDanci || !IsPiece(other)) return;
+        using var healing = PieceLedger.Acting(qi ?? _healer);
         other.GameObject.GetComponent<Buff>()?.StartJiaXue(Side, Unit, howmuch, time);
     }
 

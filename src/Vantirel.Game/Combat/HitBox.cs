@@ -6,7 +6,7 @@ namespace Vantirel.Game.Combat;
 /// until a clip switches it on again). Every enabling starts with no count, no re-arm pending and
 /// the collider as the template has it, so a life cut in the middle of a blow leaves nothing behind.
 /// </summary>
-public abstract class HitBox : Behaviour, ITriggerHandler
+public abstract class HitBox : Behaviour, ITriggerHandler, PieceLedger.ICredited
 {
     public Collider? co;
     public ZiDanState zidanState;
@@ -17,6 +17,9 @@ public abstract class HitBox : Behaviour, ITriggerHandler
     /// <summary>Contacts since the last re-arm.</summary>
     public int danTi;
     public WaitForSeconds wait = Waits.Seconds(0.1f);
+
+    /// <summary>The piece a box released away from it strikes for, in the tally; told anew on every use.</summary>
+    protected QiZiI? creditedTo;
 
     bool _onInTemplate, _rearming;
     float _rearmAt;
@@ -32,8 +35,11 @@ public abstract class HitBox : Behaviour, ITriggerHandler
     {
         danTi = 0;
         _rearming = false;
+        creditedTo = null;
         if (co != null) co.Enabled = _onInTemplate;
     }
+
+    public void CreditTo(QiZiI piece) => creditedTo = piece;
 
     public abstract void OnTriggerEnter(Collider other);
 

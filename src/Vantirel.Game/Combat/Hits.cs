@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// What every bullet and hit box shares: whom a touched hurt box belongs to, which way a hit
-/// pushes, the bullet's root, and the burst shown where a shot lands.
+/// What every bullet and hit box shares: whom a touched hurt box belongs to, the hero-side hit
+/// with its credit, which way a hit pushes, the bullet's root, and the burst shown where a shot lands.
 /// </summary>
 public static class Hits
 {
@@ -16,6 +16,18 @@ public static class Hits
 
     /// <summary>The enemy (or practice target) among the parents of a touched hurt box.</summary>
     public static IEnemyUnit? EnemyOf(Collider c) => c.GameObject.GetComponentInParent<IEnemyUnit>();
+
+    /// <summary>
+    /// A hero-side hit on an enemy, credited in the tally to <paramref name="by"/> (the piece, or
+    /// the summoned unit, whose blow, shot or skill it is). True when the hit killed.
+    /// </summary>
+    public static bool Strike(IEnemyUnit? enemy, QiZiI? by, float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
+    {
+        if (enemy == null) return false;
+        bool killed = enemy.GetHit(damage, hitDirection, littleHit, bigHit, push, hit);
+        PieceLedger.Dealt(by, damage);
+        return killed;
+    }
 
     /// <summary>The piece among the parents of a touched hurt box.</summary>
     public static QiZiI? PieceOf(Collider c) => c.GameObject.GetComponentInParent<QiZiI>();

@@ -5,7 +5,9 @@ namespace Vantirel.Game.Combat;
 /// costs a null check while nobody listens. Hero-side hits are credited where they are delivered:
 /// a bullet or a hit box to the piece it belongs to, a summoned unit or a floater to the piece
 /// that made it (once <see cref="Made"/> has said so); a hit or heal that carries no owner goes
-/// to the piece acting at that moment (<see cref="Acting"/>), when one is.
+/// to the piece acting at that moment (<see cref="Acting"/>), when one is. What a piece releases
+/// away from itself (a skill's hit box, a bullet, a healing zone, a summoned unit) is told whose
+/// it is by <see cref="Own"/>; hero-side hits land through <see cref="Hits.Strike"/>, which credits them.
 /// </summary>
 public static class PieceLedger
 {
@@ -21,13 +23,37 @@ public static class PieceLedger
     /// <summary>The piece acting now, for the hits and heals that do not carry their owner.</summary>
     public static QiZiI? Actor { get; private set; }
 
+    /// <summary>A hit part or zone that may strike or heal for a piece it does not sit under; forgotten on its next enabling.</summary>
+    public interface ICredited
+    {
+        void CreditTo(QiZiI piece);
+    }
+
     const int MostMakers = 8;
+    static readonly List<ICredited> Parts = new(16);
+    static readonly List<QiZiI> Units = new(4);
     static readonly Dictionary<QiZiI, QiZiI> Makers = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A summoned unit or a floater copy made by a piece: what it deals is the maker's.</summary>
     public static void Made(QiZiI unit, QiZiI maker)
     {
         if (Listener != null && unit != maker) Makers[unit] = maker;
+    }
+
+    /// <summary>
+    /// A copy <paramref name="by"/> has just released from a pool: its hit parts and zones strike
+    /// and heal for it, its summoned units are its own. Returns the copy.
+    /// </summary>
+    public static GameObject? Own(GameObject? copy, QiZiI by)
+    {
+        if (Listener == null || copy == null) return copy;
+        copy.GetComponentsInChildren(Parts);
+        foreach (var part in Parts) part.CreditTo(by);
+        Parts.Clear();
+        copy.GetComponentsInChildren(Units);
+        foreach (var unit in Units) Made(unit, by);
+        Units.Clear();
+        return copy;
     }
 
     public static void Dealt(QiZiI? by, float damage)
@@ -52,13 +78,13 @@ public static class PieceLedger
     }
 
     /// <summary>Credits what happens until the scope ends to <paramref name="piece"/>: <c>using (PieceLedger.Acting(this)) { ... }</c>.</summary>
-    public static Scope Acting(QiZiI piece) => new(piece);
+    public static Scope Acting(QiZiI? piece) => new(piece);
 
     public readonly ref struct Scope
     {
         readonly QiZiI? _was;
 
-        public Scope(QiZiI piece)
+        public Scope(QiZiI? piece)
         {
             _was = Actor;
             Actor = piece;

@@ -38,8 +38,7 @@ public class PlayerZiDan : ZiDanPart
     protected void Strike(Collider other)
     {
         var pos = Transform.Position;
-        Hits.EnemyOf(other)?.GetHit(damage, Hits.HeroSide(other.Transform.Position, pos), isLittleHit, isBigHit, isPush, isHit);
-        PieceLedger.Dealt(shooter, damage);
+        Hits.Strike(Hits.EnemyOf(other), shooter, damage, Hits.HeroSide(other.Transform.Position, pos), isLittleHit, isBigHit, isPush, isHit);
         Hits.Burst(baoZha, pos);
     }
 }

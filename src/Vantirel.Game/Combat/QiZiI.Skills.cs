@@ -115,7 +115,7 @@ public abstract partial class QiZiI
     /// <summary>A copy of <see cref="zhaoHuanWu"/> under the squad root at <paramref name="at"/>, with the summoner's stats.</summary>
     (GameObject? Copy, QiZiI? Unit, int Life) Summon(Vector3 at, bool withDeathHolder)
     {
-        var copy = PoolManager.Release(zhaoHuanWu, at, qiZiMgr!.Transform);
+        var copy = PieceLedger.Own(PoolManager.Release(zhaoHuanWu, at, qiZiMgr!.Transform), this);
         if (copy == null) return default;
         var unit = Squad.PieceOf(copy.Transform);
         if (unit != null) CopyStatsTo(unit, withDeathHolder);
@@ -200,7 +200,7 @@ public abstract partial class QiZiI
     GameObject? WithDamage(GameObject? released)
     {
         released?.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage);
-        return released;
+        return PieceLedger.Own(released, this);
     }
 
     /// <summary>

@@ -452,8 +452,7 @@ public abstract partial class QiZiI : Behaviour
             yield return null;
         }
         var d = nearEnemy.Transform.Position - Transform.Position;
-        nearEnemy.GetComponent<IEnemyUnit>()?.GetHit(damage * 2f, new Vector2(d.X, d.Y), true, false, true, false);
-        PieceLedger.Dealt(this, damage * 2f);
+        Hits.Strike(nearEnemy.GetComponent<IEnemyUnit>(), this, damage * 2f, new Vector2(d.X, d.Y), true, false, true, false);
     }
 
     // ---- attack dispatch ----

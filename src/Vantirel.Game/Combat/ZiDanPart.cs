@@ -6,19 +6,26 @@ namespace Vantirel.Game.Combat;
 /// The hit part sits two levels below the bullet's root (unless its kind says otherwise), which it
 /// switches off to end the bullet.
 /// </summary>
-public abstract class ZiDanPart : Behaviour, ITriggerHandler
+public abstract class ZiDanPart : Behaviour, ITriggerHandler, PieceLedger.ICredited
 {
     public ZiDanState zidanState;
     /// <summary>The burst shown where it hits (template, optional).</summary>
     public GameObject? baoZha;
     public float damage;
-    /// <summary>The piece that fired it, for the tally of what pieces deal.</summary>
+    /// <summary>The piece that fired it, for the tally of what pieces deal; told anew on every use.</summary>
     public QiZiI? shooter;
     public bool isLittleHit, isBigHit, isPush, isHit;
     /// <summary>Contacts so far in this use.</summary>
     public int danTi;
 
-    protected override void OnEnable() => danTi = 0;
+    protected override void OnEnable()
+    {
+        danTi = 0;
+        // a reused copy must not credit the piece that fired it last time
+        shooter = null;
+    }
+
+    public void CreditTo(QiZiI piece) => shooter = piece;
 
     protected override void Start() => danTi = 0;
 

@@ -21,7 +21,6 @@ public sealed class BaoXiangGuai : Enemy
     const float DamagePerDrop = 8000f;
     /// <summary>A pickup is worth the chest's food divided by this (13 food).</summary>
     const int DropShare = 7600;
-    const float NumberSpread = 0.2f;
     /// <summary>Pickups of one hit are laid in a small heap rather than on one point.</summary>
     const float HeapRadius = 0.35f;
 
@@ -151,19 +150,10 @@ public sealed class BaoXiangGuai : Enemy
         if (pickup != null) pickup.foodNB = food;
     }
 
-    void ShowNumber(float rawDamage)
-    {
-        if (!qiziMgr.IsAlive()) qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
-        var numbers = qiziMgr?.GetComponent<DieZhaoHuanBuff>();
-        if (numbers?.enemyHitUI == null) return;
-        var at = AimPoint;
-        at.X += GameRandom.Range(-NumberSpread, NumberSpread);
-        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
-        if (label == null) return;
-        (label.fontSize, label.color) = NumberLook(rawDamage);
-        label.text = FloatText.Of(MathF.Truncate(exDamage));
-        text = label;
-    }
+    protected override (float Size, Color Colour) NumberLookOf(float rawDamage) => NumberLook(rawDamage);
+
+    // the chest shows whole numbers
+    protected override float NumberShown(float damageTaken) => MathF.Truncate(damageTaken);
 
     /// <summary>The chest's numbers run larger than a monster's: size and colour by the raw damage.</summary>
     public static new (float Size, Color Colour) NumberLook(float rawDamage) => rawDamage switch

@@ -27,7 +27,7 @@ public class AiRenMoDaoShi : QiZiI
         {
             var target = HeroMoves.RandomLiveEnemy(ref enemys);
             if (target == null) return;
-            var bolt = PoolManager.Release(zhuDongJiNengObject, target.Transform.Position);
+            var bolt = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, target.Transform.Position), this);
             bolt?.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage * Factor);
         }
     }

@@ -183,7 +183,7 @@ public abstract class BeamHero : QiZiI
 
     GameObject? Part(GameObject? template, Vector3 at)
     {
-        var part = template != null ? PoolManager.Release(template, at, Quaternion.Identity) : null;
+        var part = template != null ? PieceLedger.Own(PoolManager.Release(template, at, Quaternion.Identity), this) : null;
         if (part != null) _shown.Add(part);
         return part;
     }

@@ -61,7 +61,7 @@ public class BoLiDaBao : BeamHero
             // a corpse, or a copy back in its pool and perhaps out again as another enemy, is left alone
             if (body == null || !body.Alive || !body.ActiveInHierarchy || body.CompareTag(Names.Tags.Death)) yield break;
             var p = Transform.Position;
-            enemy.GetHit(damage, new Vector2(p.X, p.Y), true, false, false, false);
+            Hits.Strike(enemy, this, damage, new Vector2(p.X, p.Y), true, false, false, false);
             yield return seconds1;
             if (GameTime.Time >= endsAt) yield break;
         }

@@ -31,7 +31,7 @@ public class DengShen : QiZiI
         var from = Transform.Position;
         for (int i = 0; i < vector3s.Length; i++)
         {
-            var orb = PoolManager.Release(zhuDongJiNengObject);
+            var orb = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject), this);
             if (orb == null) continue;
             fashe.Add(orb);
             orb.Transform.Position = from;

@@ -56,7 +56,7 @@ public abstract class Floater : QiZiI
 
     GameObject? Place(GameObject? template, out (GameObject?, StrikeMark?, int) placed)
     {
-        var go = template != null ? PoolManager.Release(template, zidanPos) : null;
+        var go = template != null ? PieceLedger.Own(PoolManager.Release(template, zidanPos), this) : null;
         var mark = go?.GetComponent<StrikeMark>();
         placed = (go, mark, mark?.Use ?? 0);
         return go;

@@ -18,7 +18,7 @@ public class HaiZiWangZiDan : PlayerZiDan
         danTi++;
         var unit = Hits.EnemyOf(other);
         guaiw = unit as Enemy;
-        unit?.GetHit(damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
+        Hits.Strike(unit, shooter, damage, Hits.HeroSide(other.Transform.Position, Transform.Position), isLittleHit, isBigHit, isPush, isHit);
         if (guaiw != null && guaiw.maxHealth > 0f && guaiw.health / guaiw.maxHealth < Finish)
         {
             guaiw.health = 0f;

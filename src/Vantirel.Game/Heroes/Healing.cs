@@ -42,9 +42,10 @@ public static class Healing
 
     public static float Ratio(QiZiI piece) => piece.maxHealth > 0f ? piece.health / piece.maxHealth : 1f;
 
-    /// <summary>A heal of <paramref name="amount"/> health on <paramref name="piece"/>, with the healer's own mark shown on it.</summary>
-    public static void Heal(QiZiI piece, float amount, GameObject? mark)
+    /// <summary>A heal of <paramref name="amount"/> health on <paramref name="piece"/> by <paramref name="healer"/>, with the healer's own mark shown on it.</summary>
+    public static void Heal(QiZiI healer, QiZiI piece, float amount, GameObject? mark)
     {
+        using var healing = PieceLedger.Acting(healer);
         var buff = piece.selfBuff.IsAlive() ? piece.selfBuff : piece.GameObject.GetComponent<Buff>();
         buff?.StartJiaXue(Buff.QIZI, Buff.DINGLIANG, amount, 0f);
         if (mark != null) PoolManager.Release(mark, piece.Transform.Position);

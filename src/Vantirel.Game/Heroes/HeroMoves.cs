@@ -39,7 +39,11 @@ public static class HeroMoves
         hero.zidan = copy;
         var mover = copy.GetComponentInChildren<projectilr>();
         if (mover != null) mover.MoveDirection = at;
-        copy.GetComponentInChildren<PlayerZiDan>()?.SetDamage(hero.damage * factor);
+        if (copy.GetComponentInChildren<PlayerZiDan>() is { } hit)
+        {
+            hit.SetDamage(hero.damage * factor);
+            hit.shooter = hero;
+        }
         return copy;
     }
 

@@ -59,7 +59,7 @@ public class HuaLaoShaoNv : QiZiI
         {
             var target = Choose();
             HeroContract.Play(ShotSound.Heal);
-            if (target != null) Healing.Heal(target, buffHowmuch, healLook);
+            if (target != null) Healing.Heal(this, target, buffHowmuch, healLook);
             yield return HeroContract.Wait(this);
         }
     }
@@ -91,7 +91,7 @@ public class HuaLaoShaoNv : QiZiI
         var target = Choose();
         _casting++;
         if (yisuTeXiao.IsAlive()) yisuTeXiao!.SetActive(true);
-        var circle = target != null ? PoolManager.Release(zhuDongJiNengObject, target.Transform.Position) : null;
+        var circle = target != null ? PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, target.Transform.Position), this) : null;
         if (circle != null)
         {
             ji = circle;

@@ -64,7 +64,7 @@ public class JiGuanShi : QiZiI
             if (enemy == null) yield break;
             at = enemy.Transform.Position;
         }
-        var placed = _shown.Hold(PoolManager.Release(zhuDongJiNengObject, at));
+        var placed = _shown.Hold(PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, at), this));
         zi = placed;
         if (placed == null) yield break;
         placed.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage);

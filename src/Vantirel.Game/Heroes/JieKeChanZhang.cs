@@ -15,7 +15,7 @@ public class JieKeChanZhang : QiZiI
     {
         var enemy = FindNeverTarger();
         if (enemy == null) return;
-        var blast = PoolManager.Release(zhuDongJiNengObject, enemy.Transform.Position);
+        var blast = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, enemy.Transform.Position), this);
         blast?.GetComponentInChildren<PlayerZiDan>()?.SetDamage(damage * Factor);
     }
 }

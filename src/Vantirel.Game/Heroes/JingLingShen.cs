@@ -61,7 +61,7 @@ public class JingLingShen : QiZiI
         if (nengState != JiNengState.NAttack || zhuDongJiNengObject == null) yield break;
         var target = FindNeverTarger();
         if (target == null) yield break;
-        jineng = PoolManager.Release(zhuDongJiNengObject, target.Transform.Position);
+        jineng = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, target.Transform.Position), this);
         if (jineng == null) yield break;
         jineng.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage);
         animator?.SetBool(Names.Anim.BAttack, true);

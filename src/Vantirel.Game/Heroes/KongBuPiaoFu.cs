@@ -79,7 +79,7 @@ public class KongBuPiaoFu : QiZiI
             WarnOnce(NoFloaterRow);
             return;
         }
-        var copy = PoolManager.Release(zhaoHuanWu, Transform.Position, qiZiMgr!.Transform);
+        var copy = PieceLedger.Own(PoolManager.Release(zhaoHuanWu, Transform.Position, qiZiMgr!.Transform), this);
         if (copy == null) return;
         copy.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
         var floater = Squad.PieceOf(copy.Transform) as PiaoFuWu1;

@@ -70,7 +70,7 @@ public class KuangZhanShi : QiZiI, IMirroredFacing
             selfBuff.StartJiaGongSu(Buff.QIZI, Buff.BAIFENBI, 0.5f, RageFor);
         }
         // on the piece, so it moves with it and leaves with it
-        beidong = PoolManager.Release(zhuDongJiNengObject, Transform.Position, Transform);
+        beidong = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, Transform.Position, Transform), this);
     }
 
     /// <summary>Healed above half: the damage raise and the rage end, the faster attacks stay.</summary>

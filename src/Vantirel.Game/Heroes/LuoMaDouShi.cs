@@ -59,7 +59,7 @@ public class LuoMaDouShi : QiZiI
         gongJiCiShu = 0;
         _glowing++;
         Glow(true);
-        var skill = PoolManager.Release(jinengs, Transform.Position);
+        var skill = PieceLedger.Own(PoolManager.Release(jinengs, Transform.Position), this);
         skill?.GetComponentInChildren<GetHitForEnemy>()?.SetWaiDamge(damage);
         yield return waitFor;
         if (--_glowing == 0) Glow(false);

@@ -29,7 +29,7 @@ public class MoFaYiSheng : QiZiI, IMirroredFacing
             HeroContract.Play(ShotSound.Heal);
             count = Healing.Gather(this, qiose);
             a = Healing.MostHurt(qiose, out lHp);
-            if (a >= 0) Healing.Heal(qiose[a], buffHowmuch, healLook);
+            if (a >= 0) Healing.Heal(this, qiose[a], buffHowmuch, healLook);
             yield return HeroContract.Wait(this);
         }
     }

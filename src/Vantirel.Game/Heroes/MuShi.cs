@@ -44,7 +44,7 @@ public class MuShi : QiZiI, IMirroredFacing
         {
             HeroContract.Play(ShotSound.Heal);
             Healing.Gather(this, _squad);
-            foreach (var piece in _squad) Healing.Heal(piece, buffHowmuch, healLook);
+            foreach (var piece in _squad) Healing.Heal(this, piece, buffHowmuch, healLook);
             yield return HeroContract.Wait(this);
         }
     }

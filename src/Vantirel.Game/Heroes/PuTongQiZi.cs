@@ -32,7 +32,6 @@ public class PuTongQiZi : QiZiI
             StandardShot();
             return;
         }
-        target.GetComponent<IEnemyUnit>()?.GetHit(damage, new Vector2(d.X, d.Y), isJinZhan, false, false, false);
-        PieceLedger.Dealt(this, damage);
+        Hits.Strike(target.GetComponent<IEnemyUnit>(), this, damage, new Vector2(d.X, d.Y), isJinZhan, false, false, false);
     }
 }

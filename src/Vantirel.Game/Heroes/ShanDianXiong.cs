@@ -62,7 +62,7 @@ public class ShanDianXiong : QiZiI
     IEnumerator BeiDong2()
     {
         var at = attackOb.IsAlive() ? attackOb!.Transform.Position : Transform.Position;
-        var bolt = _shown.Hold(PoolManager.Release(ZiDan, at));
+        var bolt = _shown.Hold(PieceLedger.Own(PoolManager.Release(ZiDan, at), this));
         zidan = bolt;
         gongJiCiShu = 0;
         // the hit box takes its piece's damage at every contact, so the doubling is a factor on that
@@ -92,7 +92,7 @@ public class ShanDianXiong : QiZiI
         var d = target.Transform.Position - Transform.Position;
         var enemy = target.GetComponent<IEnemyUnit>();
         // the chain does not go through the skill bar: a kill dashes on even while the button cools down
-        if (enemy != null && enemy.GetHit(StrikeFactor * damage, new Vector2(d.X, d.Y), true, false, true, false)) ZhuDong();
+        if (Hits.Strike(enemy, this, StrikeFactor * damage, new Vector2(d.X, d.Y), true, false, true, false)) ZhuDong();
     }
 
     /// <summary>Still on the field and alive: a corpse is no target to dash at.</summary>

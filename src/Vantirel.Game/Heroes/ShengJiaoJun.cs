@@ -53,7 +53,7 @@ public class ShengJiaoJun : QiZiI, IMirroredFacing
         if (counted == ShieldAt)
         {
             isWuDi = true;
-            beid = beiDongObject != null ? PoolManager.Release(beiDongObject, Transform.Position, Transform) : null;
+            beid = beiDongObject != null ? PieceLedger.Own(PoolManager.Release(beiDongObject, Transform.Position, Transform), this) : null;
         }
         else if (counted == AbsorbAt)
         {

@@ -167,7 +167,7 @@ public class SiShen : QiZiI
     void Strike(GameObject enemy)
     {
         var d = enemy.Transform.Position - Transform.Position;
-        enemy.GetComponent<IEnemyUnit>()?.GetHit(DashFactor * damage, new Vector2(d.X, d.Y), true, false, true, false);
+        Hits.Strike(enemy.GetComponent<IEnemyUnit>(), this, DashFactor * damage, new Vector2(d.X, d.Y), true, false, true, false);
     }
 
     static bool Standing(GameObject enemy) => enemy.Alive && enemy.ActiveInHierarchy && !enemy.CompareTag(Names.Tags.Death);
@@ -190,7 +190,7 @@ public class SiShen : QiZiI
         fashe.Clear();
         for (int k = 0; k < vector3s.Length; k++)
         {
-            var blade = PoolManager.Release(ZiDan, Transform.Position);
+            var blade = PieceLedger.Own(PoolManager.Release(ZiDan, Transform.Position), this);
             if (blade == null) continue;
             fashe.Add(blade);
             blade.GetComponentInChildren<AutoQianYi>()?.setPos(vector3s[k]);

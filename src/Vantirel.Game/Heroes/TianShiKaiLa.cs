@@ -33,7 +33,7 @@ public class TianShiKaiLa : QiZiI
         count = Healing.Gather(this, qiose);
         a = Healing.MostHurt(qiose, out lHp);
         if (a < 0) return;
-        var halo = PoolManager.Release(ZiDan, qiose[a].Transform.Position);
+        var halo = PieceLedger.Own(PoolManager.Release(ZiDan, qiose[a].Transform.Position), this);
         var zone = halo?.GetComponent<HealBuff>();
         if (zone != null) zone.howmuch = HaloHeal;
     }

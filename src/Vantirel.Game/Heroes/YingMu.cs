@@ -35,7 +35,7 @@ public class YingMu : QiZiI
     public override IEnumerator ZhaoHuanJiNeng(string pool)
     {
         if (!qiZiMgr.IsAlive() || zhaoHuanWu == null) yield break;
-        var copy = PoolManager.Release(zhaoHuanWu, Transform.Position, qiZiMgr!.Transform);
+        var copy = PieceLedger.Own(PoolManager.Release(zhaoHuanWu, Transform.Position, qiZiMgr!.Transform), this);
         if (copy == null) yield break;
         var unit = Squad.PieceOf(copy.Transform);
         if (unit != null) unit.health = unit.maxHealth = DecoyHealth;

@@ -59,7 +59,7 @@ public class YingShiNaiNai : BeamHero
             {
                 var p = Transform.Position;
                 for (int i = 0; i < struck.Count; i++)
-                    struck[i].GetHit(Factor * damage, new Vector2(p.X, p.Y), true, false, false, true);
+                    Hits.Strike(struck[i], this, Factor * damage, new Vector2(p.X, p.Y), true, false, false, true);
             }
             yield return oneScends;
         }

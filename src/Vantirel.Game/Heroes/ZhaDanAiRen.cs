@@ -23,7 +23,7 @@ public class ZhaDanAiRen : QiZiI
 
     public override void ZhuDong()
     {
-        zidanx = PoolManager.Release(zhuDongJiNengObject, Transform.Position);
+        zidanx = PieceLedger.Own(PoolManager.Release(zhuDongJiNengObject, Transform.Position), this);
         StartCoroutine(Burn(zidanx));
     }
 

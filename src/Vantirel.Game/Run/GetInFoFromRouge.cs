@@ -121,12 +121,19 @@ public class GetInFoFromRouge : Behaviour
         ResetTuJian();
         SetFoodLabel(info.playerFood);
         RefreshAll();
+        // set afresh by every run start: a tutorial run left unfinished earlier in the process does not make this one a tutorial
+        GameManager.isJiaoXue = false;
         if (profile.JiaoCheng == 0)
         {
             if (jiaoCheng != null)
             {
                 GameManager.isJiaoXue = true;
-                jiaoCheng.SetActive(true);
+                // the tutorial plays the table's first waves: a real difficulty, never the endless mode
+                if (GameManager.instance is { } gm && (gm.isWuJing || gm.hardNum < 1))
+                {
+                    gm.isWuJing = false;
+                    gm.hardNum = Math.Max(1, profile.hardNum);
+                }
             }
             // without it the first run is an ordinary one: no tutorial run waits for a panel that never comes
             else Log.Warning("GetInFoFromRouge: the first run's tutorial is not in this scene; the run is played as an ordinary one");
@@ -439,8 +446,6 @@ public class GetInFoFromRouge : Behaviour
         gui?.SetActive(true);
         tuJian?.SetActive(true);
         waiYuanOb?.SetActive(true);
-        if (profile.yeRen == 1) GameManager.fengkbeidong = true;
-        if (profile.luoMa == 1) GameManager.luomabeidong = true;
         if (roomMgr != null) roomMgr.rougeItem = run;
         qiCreate?.getTran();
 
@@ -454,6 +459,8 @@ public class GetInFoFromRouge : Behaviour
             date = saved;
             dateXiu = PlayerDateSaveMgr.qiziXiuCunDateReadList.qiziSaveDate ?? new List<QiZi>();
         }
+        // every run, not only the process's first, starts with its once-a-run passives as the profile has them
+        GameManager.ArmRunFlags(profile, newRun: date.Count == 0);
         // the first run's tutorial makes its own squad, when it is there to do so
         bool tutorial = profile.JiaoCheng == 0 && jiaoCheng != null;
         if (!tutorial)
@@ -464,7 +471,12 @@ public class GetInFoFromRouge : Behaviour
             chooseHero?.setHeroPot();
         }
         if (control != null) control.sortingOrder = ControlOrder;
-        if (tutorial) jiaoCheng!.GetComponent<ITutorialStart>()?.SetChuShiText();
+        if (tutorial)
+        {
+            // shown with the run, not with this screen: its pages would cover the screen and start the first wave behind it
+            jiaoCheng!.SetActive(true);
+            jiaoCheng.GetComponent<ITutorialStart>()?.SetChuShiText();
+        }
         if (roomMgr != null) roomMgr.roomState = RoomMgr.RoomState.Fight;
         if (rouge != null) rouge.Enabled = false;
         GameObject.SetActive(false);

@@ -154,7 +154,7 @@ public class AuthorShopTests
         }
         Assert.Equal(0, drops.Total);
         Assert.Equal(10, g.Spawner.stenge);
-        g.Game.Until(() => g.Spawner.stenge == 11, 20, "stage 11");
+        g.Game.Enter(11, 30);
         g.Seconds(8);
         Assert.Equal(11, g.Spawner.stenge);
     }

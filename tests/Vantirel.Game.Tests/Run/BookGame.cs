@@ -89,7 +89,7 @@ public sealed class BookGame : IDisposable
     /// <summary>Clicks an interface control in its middle; fails when it is hidden or covered.</summary>
     public void Click(GameObject control)
     {
-        Assert.True(CanClick(control), $"'{control.Name}' cannot be clicked (active {control.ActiveInHierarchy}, over it: {string.Join(",", World.GetSystem<UiSystem>().Raycast(UiLayout.ScreenRect(control).Center).Select(h => h.GameObject.Name))})");
+        Assert.True(CanClick(control), $"'{control.Name}' cannot be clicked (active {control.ActiveInHierarchy}, over it: {string.Join(",", World.GetSystem<UiSystem>().Raycast(UiLayout.ScreenRect(control).Center).Select(h => h.GameObject.Transform.Parent?.GameObject.Name + "/" + h.GameObject.Name))})");
         Input.MousePosition = UiLayout.ScreenRect(control).Center;
         Input.LeftButton = true;
         Game.Frame();

@@ -142,7 +142,7 @@ public class BuyRoomTests
         Assert.Equal("0", Waves.WaveGame.Counter);
         Assert.Equal(3, g.ProfileOnDisk.cunDang);
         // settled once: the drops, one hero choice, and the next stage only
-        g.Game.Until(() => g.Spawner.stenge == 4, 20, "stage 4");
+        g.Game.Enter(4, 30);
         g.Seconds(10);
         Assert.Equal(4, g.Spawner.stenge);
         Assert.False(g.Room.IsOpen);

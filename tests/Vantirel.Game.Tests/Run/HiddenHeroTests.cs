@@ -77,13 +77,13 @@ public class HiddenHeroTests
         var factory = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.GetComponent<QiZiCreate>()!;
         Sprite? Portrait(string id) => factory.GetQiziById(id)!.GetComponent<QiZiI>()!.touXiang;
         Assert.Equal([Portrait("5001"), Portrait("4008"), Portrait("4009"), locked, locked], new[] { panel.zhu, panel.f1, panel.f2, panel.f3, panel.f4 }.Select(i => i!.sprite));
-        Assert.False(g.CanClick(Tab(g, Names.HiddenHero.Unlock)));
         // the prices keep what they showed until the page is shown again
         Assert.Equal("307,270,645", Price(g));
 
-        // once unlocked, a press changes nothing
+        // once unlocked, a press on the button still shown changes nothing
         g.Data.Log.Clear();
-        panel.JieSuoClick();
+        g.Click(Tab(g, Names.HiddenHero.Unlock));
+        Assert.Equal((0, 0, 0, 1), (g.Run.guTou, g.Run.tianHuo, g.Run.tengMan, g.Run.siShen));
         Assert.Empty(g.Data.Log);
         g.Click(Tab(g, Names.HiddenHero.Right));
         g.Click(Tab(g, Names.HiddenHero.Left));

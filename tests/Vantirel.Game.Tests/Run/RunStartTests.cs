@@ -72,6 +72,31 @@ public class RunStartTests
         Assert.True(RunGame.Field().Count >= 2);
     }
 
+    [Theory]
+    // a run earlier in the process spent both passives; what the start leaves comes from the profile alone
+    [InlineData(false, 0, 0, false, false)]
+    [InlineData(true, 1, 0, true, false)]
+    [InlineData(true, 0, 1, false, true)]
+    public void The_start_arms_the_once_a_run_squad_passives_from_the_profile_whatever_an_earlier_run_spent(
+        bool resumed, int luoMa, int yeRen, bool luoMaSpent, bool yeRenSpent)
+    {
+        var profile = RunGame.Returning();
+        profile.luoMa = luoMa;
+        profile.yeRen = yeRen;
+        QiZi[]? squad = null;
+        if (resumed)
+        {
+            profile.cunDang = 4;
+            squad = [RunGame.Saved("1002"), RunGame.Saved("3001")];
+        }
+        using var game = new RunGame(profile, squad);
+        GameManager.luomabeidong = GameManager.fengkbeidong = true;
+
+        game.Start();
+
+        Assert.Equal((luoMaSpent, yeRenSpent), (GameManager.luomabeidong, GameManager.fengkbeidong));
+    }
+
     [Fact]
     public void A_resumed_run_brings_its_rest_area_back_into_storage_and_the_pieces_storage_has_no_room_for_join_the_squad()
     {
@@ -190,7 +215,8 @@ public class RunStartTests
     {
         var profile = RunGame.Returning();
         profile.JiaoCheng = 0;
-        using var game = new RunGame(profile);
+        // a scene built without the tutorial object
+        using var game = new RunGame(profile, configure: _ => RunGame.Screen.jiaoCheng = null);
 
         game.Start();
 

@@ -148,12 +148,12 @@ public class EndlessWaveTests
     static void Expect(Enemy e, int level, float health, float damage, Vector3 size)
     {
         Assert.Equal(level, e.EliteLevel);
-        Assert.Equal(health, e.maxHealth, health * 1e-5f);
-        Assert.Equal(health, e.health, health * 1e-5f);
-        Assert.Equal(damage, e.damage, damage * 1e-5f);
+        Assert.Equal(health, e.maxHealth, MathF.Abs(health) * 1e-5f);
+        Assert.Equal(health, e.health, MathF.Abs(health) * 1e-5f);
+        Assert.Equal(damage, e.damage, MathF.Abs(damage) * 1e-5f);
         var s = e.Transform.LocalScale;
-        Assert.Equal(size.X, MathF.Abs(s.X), 1e-3f * size.X);
-        Assert.Equal(size.Y, s.Y, 1e-3f * size.Y);
+        Assert.Equal(MathF.Abs(size.X), MathF.Abs(s.X), 1e-3f * MathF.Abs(size.X));
+        Assert.Equal(size.Y, s.Y, 1e-3f * MathF.Abs(size.Y));
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public class EndlessWaveTests
             Assert.True(room.IsOpen);
             room.ExicClick();
             Assert.Equal(RoomMgr.RoomState.Settlement, game.Rooms.roomState);
-            game.Until(() => s.stenge == stage + 1, 20, "the stage after " + stage);
+            game.Enter(stage + 1, 30);
             // the corpse holder clears the body 20 s on: the next boss is not that corpse
             s.StopAllCoroutines();
             foreach (var e in game.Released) if (e.Enemy.Alive && !e.Enemy.IsDead) e.Enemy.GameObject.SetActive(false);

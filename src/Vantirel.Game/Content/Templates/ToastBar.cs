@@ -21,8 +21,12 @@ public static class ToastBar
         var label = new GameObject(Names.Objects.ToastText);
         label.Transform.SetParent(bar.Transform, false);
         label.AddComponent<RectTransform>().Place(new System.Numerics.Vector2(0.5f, 1f), At, Size);
-        label.AddComponent<Image>().color = Back;
+        // a message over a button never takes its clicks
+        var back = label.AddComponent<Image>();
+        back.color = Back;
+        back.raycastTarget = false;
         var text = label.AddComponent<Text>();
+        text.raycastTarget = false;
         text.fontSize = FontSize;
         text.color = Color.White;
         toast.tes = text;

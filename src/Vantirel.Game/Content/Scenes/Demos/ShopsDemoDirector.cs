@@ -1,3 +1,5 @@
+using Vantirel.Engine.UI;
+
 namespace Vantirel.Game.Content.Scenes.Demos;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed class ShopsDemoDirector : Behaviour
     {
         _frame++;
         CallOffWave();
+        HideRunFlow();
         if (!_filled && _frame >= FirstAt - 2) Fill();
         for (int i = 0; i < Picks.Length; i++)
             if (Input.GetKeyDown(Picks[i]))
@@ -46,9 +49,23 @@ public sealed class ShopsDemoDirector : Behaviour
         for (int i = 0; i < enemies.ChildCount; i++) enemies.GetChild(i).GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The panels are shown out of a run's flow: the pre-run screen stays down, and the hero choice
+    /// a closed shop leads to is closed again.
+    /// </summary>
+    static void HideRunFlow()
+    {
+        var preRun = GameObject.Find(Names.Objects.RougeXiTong)?.GetComponent<Canvas>();
+        if (preRun != null) preRun.Enabled = false;
+        var choice = GameObject.FindWithTag(Names.Tags.ChooseHero)?.GetComponent<ChooseHero>()?.chooseCanvas;
+        if (choice != null) choice.Enabled = false;
+    }
+
     void Fill()
     {
         _filled = true;
+        // the hardest difficulty: its run goes on well past the stages the demo shows, so no win ends it
+        if (GameManager.instance != null) GameManager.instance.hardNum = 5;
         var food = GameObject.FindWithTag(Names.Tags.Fooditem)?.GetComponent<FoodNB>();
         if (food?.uIItem != null) food.uIItem.food = Food;
         food?.ResetItem();
