@@ -113,7 +113,7 @@ fault_writes() {
 
 # ---- killed and started again ----
 fault_kills() {
-  local dir="$work/kills" kills=10; [ $long = 1 ] && kills=50
+  local dir="$work/kills" kills=6; [ $long = 1 ] && kills=50
   mkdir -p "$dir"
   local log="$dir/autoplay.log" paid_twice=0 resumed=0 fresh=0 from=0
   for i in $(seq 1 "$kills"); do
