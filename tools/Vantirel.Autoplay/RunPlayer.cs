@@ -78,7 +78,10 @@ public sealed class RunPlayer : IFramePlayer
     bool _inCamp, _buying, _givingUp;
     float _squadHealth;
     double _squadMoved;
-    int _shopTries;
+    int _shopTries, _nameTries;
+    bool _named;
+    readonly System.Diagnostics.Stopwatch _nameSent = new();
+    const string Nick = "AutoPlayer";
     /// <summary>The heroes whose attack heals the squad instead of striking, as their cards say.</summary>
     static readonly HashSet<string> Healers = ["2003", "3009", "4014"];
     int _fightStage, _errorsAtStart, _endFrames, _loginRetries, _formTries;
@@ -320,6 +323,60 @@ public sealed class RunPlayer : IFramePlayer
         }
     }
 
+    /// <summary>
+    /// Before the first endless run the player takes a name on the ranking board, as its nickname
+    /// panel asks, so the endless stages are submitted: the board opened from the menu, the name
+    /// typed and committed, the board closed once the panel has gone. True while this goes on.
+    /// </summary>
+    bool Nickname()
+    {
+        var rank = GameObject.Find(Names.Menu.Root + "/" + Names.Rank.Root);
+        if (rank == null || !rank.ActiveInHierarchy)
+        {
+            if (_nameTries > 0)
+            {
+                // the board closed: named, or the player gives up on the ranking
+                _named = true;
+                return false;
+            }
+            if (Looks.Click(_hands, GameObject.Find(Names.Menu.Root + "/" + Names.Gifts.LiBao + "/" + Names.Gifts.RankBtn))) return true;
+            // no board on this menu: the runs go on unranked
+            _named = true;
+            return false;
+        }
+        var panel = rank.Transform.Find(Names.Rank.SetNamePnl)?.GameObject;
+        if (panel != null && panel.ActiveInHierarchy)
+        {
+            // the server's answer comes over the network, in wall time
+            if (_nameSent.IsRunning && _nameSent.Elapsed < FormVerdict) return true;
+            _nameSent.Restart();
+            if (++_nameTries > 3)
+            {
+                Log.Error("Autopilot: the ranking board does not take the player's name");
+                _named = true;
+                return false;
+            }
+            Looks.Click(_hands, panel.Transform.Find(Names.Rank.NameInputPath)?.GameObject);
+            _hands.Type(Nick);
+            Looks.Click(_hands, panel.Transform.Find(Names.Rank.BtnCommitPath)?.GameObject);
+            return true;
+        }
+        _nameSent.Reset();
+        _nameTries = Math.Max(_nameTries, 1);
+        var close = CloseOf(rank.Transform);
+        if (close == null || !Looks.Click(_hands, close)) _named = true;
+        return !_named;
+    }
+
+    /// <summary>The board's close button, wherever the board has it.</summary>
+    static GameObject? CloseOf(Transform t)
+    {
+        if (t.GameObject.Name == Names.Gifts.CloseBtn && Looks.Reachable(t.GameObject)) return t.GameObject;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (CloseOf(t.GetChild(i)) is { } hit) return hit;
+        return null;
+    }
+
     void Menu()
     {
         UserId ??= Vantirel.Game.Meta.LoginManager.Instance?.user_id is { Length: > 0 } id ? id : null;
@@ -357,6 +414,7 @@ public sealed class RunPlayer : IFramePlayer
             Done = true;
             return;
         }
+        if (_endless && !_named && Nickname()) return;
         string path = Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + (_endless ? Names.Menu.WuJingBtn : Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
         if (!Looks.Click(_hands, GameObject.Find(path)))
         {
