@@ -287,18 +287,25 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         return true;
     }
 
+    /// <summary>Hit-stop frames and camera impulses of a light and of a heavy hit.</summary>
+    public readonly record struct HitFeelLook(int LightPause, float LightForce, float LightTime, int HeavyPause, float HeavyForce, float HeavyTime);
+
+    public static readonly HitFeelLook MonsterFeel = new(1, 0.1f, 0f, 2, 0.3f, 0.14f);
+
     /// <summary>The hit-stop and camera impulse an enemy's hit flags call for: light, heavy, or both.</summary>
-    public static void HitFeel(bool littleHit, bool bigHit, GameObject? light, GameObject? heavy)
+    public static void HitFeel(bool littleHit, bool bigHit, GameObject? light, GameObject? heavy) => HitFeel(littleHit, bigHit, light, heavy, MonsterFeel);
+
+    public static void HitFeel(bool littleHit, bool bigHit, GameObject? light, GameObject? heavy, in HitFeelLook look)
     {
         if (littleHit)
         {
-            AttackTool.instance?.HitPause(1);
-            CameraImpulse.Fire(light, 0.1f, 0f);
+            AttackTool.instance?.HitPause(look.LightPause);
+            CameraImpulse.Fire(light, look.LightForce, look.LightTime);
         }
         if (bigHit)
         {
-            AttackTool.instance?.HitPause(2);
-            CameraImpulse.Fire(heavy, 0.3f, 0.14f);
+            AttackTool.instance?.HitPause(look.HeavyPause);
+            CameraImpulse.Fire(heavy, look.HeavyForce, look.HeavyTime);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class BaoXiangGuai : Enemy
     const float DamagePerDrop = 8000f;
     /// <summary>A pickup is worth the chest's food divided by this (13 food).</summary>
     const int DropShare = 7600;
+    /// <summary>The chest shakes the screen harder than a monster.</summary>
+    static readonly HitFeelLook ChestFeel = new(3, 0.8f, 0.3f, 6, 1.2f, 0.6f);
     /// <summary>Pickups of one hit are laid in a small heap rather than on one point.</summary>
     const float HeapRadius = 0.35f;
 
@@ -79,16 +81,7 @@ public sealed class BaoXiangGuai : Enemy
     {
         if (IsDead || health <= 0f) return false;
         AudioManager.EnemyHitAudio();
-        if (littleHit)
-        {
-            AttackTool.instance?.HitPause(3);
-            CameraImpulse.Fire(cameraZhenDong1, 0.8f, 0.3f);
-        }
-        if (bigHit)
-        {
-            AttackTool.instance?.HitPause(6);
-            CameraImpulse.Fire(cameraZhenDong2, 1.2f, 0.6f);
-        }
+        HitFeel(littleHit, bigHit, cameraZhenDong1, cameraZhenDong2, ChestFeel);
         // a blow past its last health pays only for the health it had
         GetHitDamageL(MathF.Min(damage, health));
         exDamage = yiShang * damage;
