@@ -20,6 +20,8 @@ internal sealed class TriggerPairs<T> where T : Behaviour
 {
     ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
     long[] _curKeys = new long[256];
+    // the sort orders keys and places, then the pairs follow: swapping whole pairs is slow
+    int[] _order = new int[256];
     int _prevCount, _curCount;
 
     ContactPair<T>[] _events = new ContactPair<T>[512];
@@ -47,6 +49,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
         {
             Array.Resize(ref _cur, _cur.Length * 2);
             if (_curKeys.Length < _cur.Length) Array.Resize(ref _curKeys, _cur.Length);
+            if (_order.Length < _cur.Length) _order = new int[_cur.Length];
         }
         long key = ((long)idA << 32) | (uint)idB;
         _curKeys[_curCount] = key;
@@ -56,7 +59,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     /// <summary>Sorts this step's pairs and lists exits, then enters, then stays, each in key order.</summary>
     public void Diff()
     {
-        Array.Sort(_curKeys, _cur, 0, _curCount);
+        SortCurrent();
         _eventCount = 0;
         if (_events.Length < _prevCount + _curCount)
         {
@@ -87,6 +90,35 @@ internal sealed class TriggerPairs<T> where T : Behaviour
                 if (pass == 0 && !existed) Push(_cur[j], ContactPhase.Enter);
                 else if (pass == 1 && existed) Push(_cur[j], ContactPhase.Stay);
                 j++;
+            }
+        }
+    }
+
+    void SortCurrent()
+    {
+        int n = _curCount;
+        if (n < 2) return;
+        var order = _order;
+        var cur = _cur;
+        for (int i = 0; i < n; i++) order[i] = i;
+        Array.Sort(_curKeys, order, 0, n);
+        // place i takes the pair from place order[i]: follow each cycle once, marking places done
+        for (int i = 0; i < n; i++)
+        {
+            if (order[i] == i) continue;
+            var first = cur[i];
+            int j = i;
+            while (true)
+            {
+                int k = order[j];
+                order[j] = j;
+                if (k == i)
+                {
+                    cur[j] = first;
+                    break;
+                }
+                cur[j] = cur[k];
+                j = k;
             }
         }
     }
