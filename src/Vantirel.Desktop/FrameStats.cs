@@ -17,10 +17,17 @@ internal sealed class FrameStats
     /// <summary>How many frames count (those begun after the first second).</summary>
     public int Count => _count;
 
+    /// <summary>
+    /// When set, only the frames while it holds are measured (a stretch of play, say a wave), and
+    /// the first second left out is that stretch's.
+    /// </summary>
+    public Func<bool>? While { get; init; }
+
     /// <summary>One frame's length in seconds, in the order they ran.</summary>
     public void Add(double seconds)
     {
         if (double.IsNaN(seconds) || seconds < 0) return;
+        if (While != null && !While()) return;
         bool counts = _elapsed >= WarmUpSeconds;
         _elapsed += seconds;
         if (!counts) return;

@@ -24,6 +24,8 @@ public sealed class Fighter
     const float KeyLean = 0.38f;
     /// <summary>Space is let go and pressed again this often, inside the attack button's hold limit.</summary>
     const double SpaceHold = 8;
+    /// <summary>Seconds without a hit before the stick is let go, and how long each let-go and each push lasts.</summary>
+    const double StallAfter = 4, StallBeat = 3;
     /// <summary>Frames after a click on the auto button before it is tried again.</summary>
     const int AutoRetry = 30;
     static readonly Key[] Held = [Key.W, Key.A, Key.S, Key.D, Key.Space];
@@ -82,6 +84,7 @@ public sealed class Fighter
                     Releases++;
                     LastSeen = now;
                 }
+            _scan.Clear();
         }
         _gone.Clear();
         foreach (var e in _live)
@@ -105,6 +108,16 @@ public sealed class Fighter
             _gone.Add(e);
         }
         foreach (var e in _gone) _live.Remove(e);
+        _gone.Clear();
+    }
+
+    /// <summary>The scene is gone: what was seen in it is forgotten (a long session must not keep old scenes alive).</summary>
+    public void Forget()
+    {
+        _live.Clear();
+        _health.Clear();
+        _scan.Clear();
+        _gone.Clear();
     }
 
     /// <summary>One frame of fighting: the attack and the stick.</summary>
@@ -112,6 +125,10 @@ public sealed class Fighter
     {
         Attack(input, hands, now);
         var dir = Steer(Wanted(squad, anchor), anchor, now);
+        // nothing has been hurt for a while: the stick is let go now and then, so the melee pieces,
+        // no longer pulled back to the anchor, walk the last step to what the squad stands against
+        double stall = now - LastSeen;
+        if (stall >= StallAfter && (int)((stall - StallAfter) / StallBeat) % 2 == 0) dir = Vector2.Zero;
         input.SetKey(Key.D, dir.X > KeyLean);
         input.SetKey(Key.A, dir.X < -KeyLean);
         input.SetKey(Key.W, dir.Y > KeyLean);

@@ -13,6 +13,8 @@ public static class ReturningPlayer
 {
     /// <summary>The tutorial's first run is behind a profile at this step.</summary>
     const int TutorialDone = 1;
+    /// <summary>The menu's endless mode is there once this difficulty is unlocked.</summary>
+    public const int EndlessFrom = 3;
 
     /// <summary>Writes or updates the profile; the error, or null.</summary>
     public static string? Prepare(IDataFolder data, ITextResources resources, int difficulty)

@@ -10,13 +10,13 @@ using Vantirel.Game.State;
 namespace Vantirel.Autoplay;
 
 /// <summary>How a run played by the <see cref="RunPlayer"/> ended.</summary>
-public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped }
+public enum RunEnd { Unfinished, Won, Lost, Stuck, Stopped, GaveUp }
 
 /// <summary>One run as the player played it.</summary>
-public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors)
+public sealed record RunResult(int Number, int Difficulty, int StagesCleared, int HighestStage, RunEnd End, int Errors, bool Endless = false)
 {
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"run {Number}: difficulty {Difficulty}, stages cleared {StagesCleared}, {End.ToString().ToLowerInvariant()}, errors {Errors}");
+        $"run {Number}: {(Endless ? "endless" : "difficulty " + Difficulty)}, stages cleared {StagesCleared}, {(End == RunEnd.GaveUp ? "gave up" : End.ToString().ToLowerInvariant())}, errors {Errors}");
 }
 
 /// <summary>
@@ -34,6 +34,13 @@ public sealed class RunPlayer : IFramePlayer
 {
     /// <summary>Game seconds without any progress after which the run is stuck.</summary>
     public const double StuckAfter = 120;
+    /// <summary>
+    /// Game seconds in which the squad fights on without landing a single hit before the player
+    /// gives the run up in the book (a lone healer against a boss heals as fast as it bites: the
+    /// stage neither ends nor is stuck). Well inside <see cref="StuckAfter"/>, and only while the
+    /// squad's health is seen to move, so a fight where nothing happens at all is still a stuck one.
+    /// </summary>
+    public const double GiveUpAfter = 60, FightGoesOn = 5;
     /// <summary>The test identity of an adult, for the real-name form.</summary>
     public const string AdultId = "11010519491231002X", AdultName = "张三";
     /// <summary>Frames the end panel's video button is given before the player goes back without a reward.</summary>
@@ -50,7 +57,8 @@ public sealed class RunPlayer : IFramePlayer
         Names.RunStart.GongSu, Names.RunStart.TeChang, Names.RunStart.WaiYuan,
     ];
 
-    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Shop, Wave, End }
+    /// <summary>The screens the player tells apart; <see cref="Guide"/> is the touch guide's overlay over any of the game scene's.</summary>
+    public enum Phase { Launch, Menu, PreRun, Choice, Camp, Shop, Wave, End, Guide }
 
     readonly int _count, _difficulty, _maxStages;
     readonly ErrorCount _errors;
@@ -59,12 +67,17 @@ public sealed class RunPlayer : IFramePlayer
     readonly CampPlayer _camp = new();
     readonly (Phase Phase, int Times)? _stopAt;
     readonly double _linger;
+    readonly bool _endless;
+    readonly SoakReport? _soak;
+    int _weighed;
 
-    double _now, _lastProgress, _phaseSince;
+    double _now, _lastProgress, _phaseSince, _looking;
     Phase _phase = Phase.Launch;
     int _phaseTimes;
     (string, Phase, RoomMgr.RoomState, int, int) _lastState;
-    bool _inCamp, _buying;
+    bool _inCamp, _buying, _givingUp;
+    float _squadHealth;
+    double _squadMoved;
     int _shopTries;
     /// <summary>The heroes whose attack heals the squad instead of striking, as their cards say.</summary>
     static readonly HashSet<string> Healers = ["2003", "3009", "4014"];
@@ -73,8 +86,11 @@ public sealed class RunPlayer : IFramePlayer
     int _cleared, _highest;
     bool _ended;
 
-    public RunPlayer(int count, int difficulty, ErrorCount errors, int maxStages = 0, (Phase, int)? stopAt = null, double linger = 0)
+    public RunPlayer(int count, int difficulty, ErrorCount errors, int maxStages = 0, (Phase, int)? stopAt = null, double linger = 0,
+        bool endless = false, SoakReport? soak = null)
     {
+        _endless = endless;
+        _soak = soak;
         _count = Math.Max(1, count);
         _difficulty = difficulty;
         _errors = errors;
@@ -89,18 +105,37 @@ public sealed class RunPlayer : IFramePlayer
     public string? UserId { get; private set; }
     /// <summary>The user id the profile file holds once the session is over.</summary>
     public string? ProfileUserId { get; private set; }
+    /// <summary>The tutorial's progress the profile file holds once the session is over (-1 without a profile).</summary>
+    public int ProfileJiaoCheng { get; private set; } = -1;
+    /// <summary>The menu's opening with its story was seen playing.</summary>
+    public bool SawStory { get; private set; }
+    /// <summary>The run (from 1) played as the tutorial run, 0 when none was.</summary>
+    public int TutorialRun { get; private set; }
+
+    /// <summary>The session is over: a run that ended without reaching the menu is weighed where it stands.</summary>
+    public void Finish()
+    {
+        if (_soak != null && _weighed < Runs.Count)
+        {
+            _weighed = Runs.Count;
+            _soak.RunOver();
+        }
+    }
 
     /// <summary>Reads what the session left in the profile file.</summary>
     public void ReadProfile(IDataFolder data)
     {
         if (!data.Exists(PlayerDateSaveMgr.RougeLikeFile)) return;
         if (Json.TryParse(data.ReadAllText(PlayerDateSaveMgr.RougeLikeFile), out RougeLikeList? list, out _) && list.rougelikeDate.Count > 0)
+        {
             ProfileUserId = list.rougelikeDate[0].userid is { Length: > 0 } id ? id : null;
+            ProfileJiaoCheng = list.rougelikeDate[0].JiaoCheng;
+        }
     }
 
     /// <summary>The last line: runs, the highest stage cleared, wins, losses and errors.</summary>
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, errors {_errors.Count}");
+        $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, gave up {Runs.Count(r => r.End == RunEnd.GaveUp)}, errors {_errors.Count}");
 
     /// <summary>The line before the summary: the shops the runs went through.</summary>
     public string Visits => string.Create(CultureInfo.InvariantCulture, $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}");
@@ -114,20 +149,30 @@ public sealed class RunPlayer : IFramePlayer
         if (Done) return;
         world.MakeCurrent();
         _now = world.Time;
+        // the player looks at a screen in real time: a screen that holds the game still is looked at too
+        _looking = world.UnscaledTime;
         var input = world.GetSystem<InputSystem>().State;
         var phase = Look(world);
         if (phase != _phase)
         {
             _phase = phase;
-            _phaseSince = _now;
+            _phaseSince = _looking;
             if (phase == Phase.Shop)
             {
                 if (Looks.BuyRoom() != null) BuyRooms++;
                 else AuthorShops++;
             }
             if (_stopAt is { } stop && stop.Phase == phase && ++_phaseTimes >= stop.Times) _stopping = true;
+            if (phase == Phase.Menu) _fighter.Forget();
         }
-        if (_stopping && _now - _phaseSince >= StopLinger)
+        // a run is over and the game scene gone: once the menu has run a few steps the heap is weighed for it
+        if (_phase == Phase.Menu && _soak != null && _weighed < Runs.Count && _looking - _phaseSince >= SettleBeforeWeighing)
+        {
+            _weighed = Runs.Count;
+            _soak.RunOver();
+        }
+        if (_soak != null && world.Scenes.ActiveSceneName == Names.Scenes.MainScance) _soak.Sample();
+        if (_stopping && _looking - _phaseSince >= StopLinger)
         {
             Stop(RunEnd.Stopped);
             Done = true;
@@ -137,7 +182,7 @@ public sealed class RunPlayer : IFramePlayer
         if (Done) return;
         if (_phase == Phase.Wave) Fight(input);
         else Fighter.Let(input);
-        if (!_hands.Busy && !_stopping && _now - _phaseSince >= _linger) Act(world);
+        if (!_hands.Busy && !_stopping && _looking - _phaseSince >= _linger) Act(world);
         _hands.Apply(input);
     }
 
@@ -146,6 +191,7 @@ public sealed class RunPlayer : IFramePlayer
     static readonly TimeSpan LaunchLimit = TimeSpan.FromSeconds(60);
     static readonly TimeSpan FormVerdict = TimeSpan.FromSeconds(10);
     const double StopLinger = 0.6;
+    const double SettleBeforeWeighing = 0.5;
 
     // ---- where the player is ----
 
@@ -154,6 +200,7 @@ public sealed class RunPlayer : IFramePlayer
         string scene = world.Scenes.ActiveSceneName;
         if (scene == Names.Scenes.Menu) return Phase.Menu;
         if (scene != Names.Scenes.MainScance) return Phase.Launch;
+        if (TutorialPlayer.GuideShown()) return Phase.Guide;
         if (Looks.End() != null) return Phase.End;
         if (Looks.PreRun() != null) return Phase.PreRun;
         if (Looks.Choice() != null) return Phase.Choice;
@@ -228,6 +275,8 @@ public sealed class RunPlayer : IFramePlayer
             if (close != null) Looks.Click(_hands, close);
             return;
         }
+        // a new player's tutorial: its guide and panels come before anything else on the screen
+        if (TutorialPlayer.Act(_hands)) return;
         switch (_phase)
         {
             case Phase.Launch: Launch(); break;
@@ -237,8 +286,10 @@ public sealed class RunPlayer : IFramePlayer
             case Phase.Camp: Camp(); break;
             case Phase.Shop: Shop(); break;
             case Phase.End: End(); break;
+            case Phase.Wave when _givingUp: GiveUp(); break;
         }
-        if (_phase != Phase.Camp) _inCamp = false;
+        // the guide's overlay over the camp leaves the visit as it was
+        if (_phase is not (Phase.Camp or Phase.Guide)) _inCamp = false;
         if (_phase != Phase.Shop) _shopTries = 0;
     }
 
@@ -292,17 +343,24 @@ public sealed class RunPlayer : IFramePlayer
             return;
         }
         _formSent.Reset();
+        if (_soak != null && _weighed < Runs.Count) return;
         // the loading screen: the next run is on its way
         if (Looks.Shown(Names.Menu.LoadScene) != null) return;
+        // a first run's opening and story: watched to their end, which loads the game scene
+        if (TutorialPlayer.Watching())
+        {
+            SawStory = true;
+            return;
+        }
         if (Runs.Count >= _count)
         {
             Done = true;
             return;
         }
-        var button = GameObject.Find(Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
-        if (!Looks.Click(_hands, button))
+        string path = Names.Menu.Root + "/" + Names.Menu.Buttons + "/" + (_endless ? Names.Menu.WuJingBtn : Names.Menu.Levels + "/" + Names.Menu.HardBtn(_difficulty));
+        if (!Looks.Click(_hands, GameObject.Find(path)))
         {
-            Log.Error($"Autopilot: the menu offers no difficulty {_difficulty}");
+            Log.Error(_endless ? "Autopilot: the menu offers no endless mode" : $"Autopilot: the menu offers no difficulty {_difficulty}");
             Done = true;
         }
     }
@@ -310,6 +368,7 @@ public sealed class RunPlayer : IFramePlayer
     void PreRun()
     {
         if (_current == null || _ended) Begin();
+        if (PlayerDateSaveMgr.Profile.JiaoCheng == 0 && TutorialRun == 0) TutorialRun = _current!.Number;
         var screen = Looks.PreRun()!;
         // what the food pays for, in the player's order; each purchase is looked at before the next
         if (_buying)
@@ -379,7 +438,44 @@ public sealed class RunPlayer : IFramePlayer
             Fighter.Let(input);
             return;
         }
+        float health = 0;
+        for (int i = 1; i < squad.ChildCount; i++)
+            if (Squad.PieceOf(squad.GetChild(i)) is { IsDead: false } p && p.GameObject.ActiveSelf) health += p.health;
+        if (health != _squadHealth)
+        {
+            _squadHealth = health;
+            _squadMoved = _now;
+        }
+        if (!_givingUp && _fighter.Alive > 0 && _now - _fighter.LastSeen >= GiveUpAfter && _now - _squadMoved < FightGoesOn)
+        {
+            Log.Warning($"Autopilot: stage {spawner.stenge}: the squad has not hurt anything for {GiveUpAfter:0} s while the fight goes on; the player gives the run up. {Scene()}");
+            _givingUp = true;
+        }
+        if (_givingUp)
+        {
+            Fighter.Let(input);
+            return;
+        }
         _fighter.Act(input, _hands, squad, anchor, _now);
+    }
+
+    /// <summary>The book, its menu tab, its give-up button: the run ends and the menu comes.</summary>
+    void GiveUp()
+    {
+        var book = GameObject.Find(Names.Objects.Canvas + "/" + Names.Book.Opener)?.GetComponent<OpenBook>()?.book;
+        if (book == null) return;
+        if (!book.ActiveInHierarchy)
+        {
+            Looks.Click(_hands, Names.Objects.Canvas + "/" + Names.Book.Opener);
+            return;
+        }
+        var button = book.Transform.Find(Names.Book.MapAndMenu + "/" + Names.Book.GiveUpBtn)?.GameObject;
+        if (Looks.Click(_hands, button))
+        {
+            Stop(RunEnd.GaveUp);
+            return;
+        }
+        Looks.Click(_hands, book.Transform.Find(Names.Widgets.Panel + "/" + Names.Book.MapTab)?.GameObject);
     }
 
     void End()
@@ -399,9 +495,10 @@ public sealed class RunPlayer : IFramePlayer
 
     void Begin()
     {
-        _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0);
+        _current = new RunResult(Runs.Count + 1, _difficulty, 0, 0, RunEnd.Unfinished, 0, _endless);
         _ended = false;
         _buying = true;
+        _givingUp = false;
         _cleared = _highest = _fightStage = _endFrames = 0;
         _errorsAtStart = _errors.Count;
     }

@@ -1,5 +1,6 @@
 using Vantirel.Engine;
 using Vantirel.Game.Content;
+using Vantirel.Game.Run;
 using Vantirel.Game.State;
 
 namespace Vantirel.Autoplay;
@@ -18,7 +19,8 @@ public static class RunSave
     const int SquadSlots = 5, MostSquadSlots = 10, MostRestSlots = 12;
 
     /// <summary>Writes the files; the error, or null.</summary>
-    public static string? Write(IDataFolder data, ITextResources resources, int stage, int difficulty, IReadOnlyList<string> squad)
+    /// <param name="veteran">The profile of a player who has bought every pre-run upgrade to its top.</param>
+    public static string? Write(IDataFolder data, ITextResources resources, int stage, int difficulty, IReadOnlyList<string> squad, bool veteran = false)
     {
         if (stage < 1) return $"stage {stage}: stages start at 1";
         if (difficulty is < 1 or > Names.Menu.Difficulties) return $"difficulty {difficulty}: there are difficulties 1 to {Names.Menu.Difficulties}";
@@ -41,6 +43,16 @@ public static class RunSave
         // slots enough for the whole squad, and rest places for the newcomers the hero choices bring
         profile.teamNum = Math.Clamp(squad.Count, SquadSlots, MostSquadSlots);
         profile.relaxNum = MostRestSlots;
+        if (veteran)
+        {
+            profile.qiZiRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.QiZiRaward);
+            profile.tuJianRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TuJian);
+            profile.qiziHPLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Hp);
+            profile.qiZiDamageLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Damage);
+            profile.gongSu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.GongSu);
+            profile.teSuChangChu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TeChang);
+            profile.waiYuan = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.WaiYuan);
+        }
         data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(new RougeLikeList { rougelikeDate = { profile } }));
         data.WriteAllText(PlayerDateSaveMgr.DuiWuFile, Json.ToJson(saved));
         data.WriteAllText(PlayerDateSaveMgr.XiuCunFile, Json.ToJson(new QiziCunDangList()));

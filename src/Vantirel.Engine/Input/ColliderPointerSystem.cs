@@ -80,5 +80,11 @@ public sealed class ColliderPointerSystem : EngineSystem
         }
     }
 
-    public override void SceneUnloading() => _pressed.Clear();
+    public override void SceneUnloading()
+    {
+        _pressed.Clear();
+        // the last cast's hits would keep the old scene alive in the world that outlives it
+        _hits.Clear();
+        _targets.Clear();
+    }
 }

@@ -63,7 +63,7 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         ref var life = ref c.Life;
         life.LiveId = 0;
         c.Transform.MoveWatchers--;
-        if (life.Proxy >= 0) Broadphase.Kill(life.Proxy);
+        if (life.Proxy >= 0) Kill(life.Proxy);
         life.Proxy = -1;
         Left(c);
     }
@@ -97,6 +97,13 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
             Array.Resize(ref Shapes, Shapes.Length * 2);
         }
         return i;
+    }
+
+    /// <summary>A dead proxy lets go of its collider: until the next rebuild it would keep a destroyed scene alive.</summary>
+    void Kill(int proxy)
+    {
+        Broadphase.Kill(proxy);
+        Owners[proxy] = null;
     }
 
     protected void Commit(T c, int i)
@@ -140,7 +147,7 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
             ref var life = ref c.Life;
             life.Moved = false;
             if (life.Slot < 0) continue;
-            if (life.Proxy >= 0) Broadphase.Kill(life.Proxy);
+            if (life.Proxy >= 0) Kill(life.Proxy);
             Place(c);
         }
         _moved.Clear();

@@ -23,6 +23,8 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     // the sort orders keys and places, then the pairs follow: swapping whole pairs is slow
     int[] _order = new int[256];
     int _prevCount, _curCount;
+    /// <summary>Pairs the array now filled as <c>_cur</c> held when it was last the previous step's.</summary>
+    int _staleInCur;
 
     ContactPair<T>[] _events = new ContactPair<T>[512];
     ContactPhase[] _phases = new ContactPhase[512];
@@ -34,6 +36,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     public void Begin()
     {
         (_prev, _cur) = (_cur, _prev);
+        _staleInCur = _prevCount;
         _prevCount = _curCount;
         _curCount = 0;
     }
@@ -59,6 +62,9 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     /// <summary>Sorts this step's pairs and lists exits, then enters, then stays, each in key order.</summary>
     public void Diff()
     {
+        // what this step did not write over would keep colliders (and a whole unloaded scene) alive
+        if (_staleInCur > _curCount) Array.Clear(_cur, _curCount, _staleInCur - _curCount);
+        _staleInCur = 0;
         SortCurrent();
         _eventCount = 0;
         if (_events.Length < _prevCount + _curCount)
@@ -155,8 +161,8 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     public void Reset()
     {
         Array.Clear(_prev, 0, _prevCount);
-        Array.Clear(_cur, 0, _curCount);
-        _prevCount = _curCount = 0;
+        Array.Clear(_cur, 0, Math.Max(_curCount, _staleInCur));
+        _prevCount = _curCount = _staleInCur = 0;
         ClearEvents();
     }
 

@@ -30,6 +30,13 @@ internal sealed class Physics2DWorld : ColliderWorld<Collider2D, Shape2D, ITrigg
 
     protected override void Left(Collider2D c) => c.BodyVersion = -1;
 
+    /// <summary>The last query's answers would hold the old scene's colliders alive in the world that outlives it.</summary>
+    public override void SceneUnloading()
+    {
+        _hits.Clear();
+        _pushed.Clear();
+    }
+
     public void RegisterBody(Rigidbody2D b)
     {
         if (!_bodies.Add(b)) return;

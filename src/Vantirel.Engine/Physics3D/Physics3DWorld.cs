@@ -21,6 +21,13 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
 
     protected override void Joined(Collider c) => c.Home = this;
 
+    /// <summary>The last query's answers would hold the old scene's colliders alive in the world that outlives it.</summary>
+    public override void SceneUnloading()
+    {
+        _hits.Clear();
+        _overlaps.Clear();
+    }
+
     public void RegisterBody(Rigidbody b) => _bodies.Add(b);
 
     public void UnregisterBody(Rigidbody b) => _bodies.Remove(b);

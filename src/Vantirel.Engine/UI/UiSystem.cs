@@ -261,5 +261,9 @@ public sealed class UiSystem : EngineSystem
     {
         _presses.Clear();
         _focused = null;
+        // the scratch lists of the last walk and cast would keep the old scene alive
+        _walk.Clear();
+        _hits.Clear();
+        _sorted.Clear();
     }
 }

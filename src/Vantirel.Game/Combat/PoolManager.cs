@@ -20,13 +20,22 @@ public class PoolManager : Behaviour
 
     protected override void Start()
     {
-        dictionary = new Dictionary<GameObject, Pool>(ReferenceEqualityComparer.Instance);
+        dictionary = _mine = new Dictionary<GameObject, Pool>(ReferenceEqualityComparer.Instance);
         Register(playerProJectilePools);
         Register(tuJianPools);
         Register(QiZiPools);
         Register(enemyPools);
         Register(jiNengPools);
     }
+
+    /// <summary>The table is static: left to itself it would keep this scene's templates and copies after the scene is gone.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(dictionary, _mine)) ResetState();
+        _mine = null;
+    }
+
+    Dictionary<GameObject, Pool>? _mine;
 
     void Register(Pool[] pools)
     {

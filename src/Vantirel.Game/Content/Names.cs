@@ -1140,6 +1140,46 @@ public static class Names
         public const string Right = "RightBtn";
     }
 
+    /// <summary>
+    /// The tutorial "JiaoCheng" (in the game scene, tag "jiaoXue"; in the menu, the opening "KaiMu"):
+    /// its canvas "JiaoUICanvas" with the two opening pages, the skip controls, the teaching panels
+    /// and the touch guide's overlay "JiaoUICanvas/TouchPanel".
+    /// </summary>
+    public static class Tutorial
+    {
+        public const string Canvas = "JiaoUICanvas";
+        public const string Background = "Background";
+        public const string Page1 = "Fisrt1";
+        public const string Page2 = "Fisrt2";
+        /// <summary>The skip group; the menu's holds the hold-to-skip button "JumpBtn" with its fill.</summary>
+        public const string Jump = "Jump2";
+        public const string JumpBtn = "JumpBtn";
+        public const string LoadImg = "LoadImg";
+        /// <summary>The fill of the hold-to-skip button, from the tutorial's object.</summary>
+        public const string LoadImgPath = Canvas + "/" + JumpBtn + "/" + LoadImg;
+        /// <summary>The game scene's skip of the opening pages.</summary>
+        public const string TiaoGuoBtn = "TiaoGuoBtn";
+        public const string ChuShiHuoQu = "ChuShiHuoQu";
+        public const string InRoomJiaoXue = "InRoomJiaoXue";
+        public const string UiJiao = "UiJiao";
+        /// <summary>A teaching panel's one button.</summary>
+        public const string OkBtn = "OkBtn";
+        public const string TouchPanel = "TouchPanel";
+        public const string TouchPanelPath = Canvas + "/" + TouchPanel;
+        public const string TuoText = "TuoText";
+        public const string MoveClick = "MoveClick";
+        public const string TouchBtn = "TouchBtn";
+        /// <summary>The highlight's button, from the overlay.</summary>
+        public const string TouchBtnPath = MoveClick + "/" + TouchBtn;
+        /// <summary>The four darkenings around the highlight.</summary>
+        public static string Shade(int i) => "Shade" + i;
+        public const string Ring = "Ring";
+        public const string Hint = "Hint";
+        /// <summary>The highlight's animation states while a drag hint is up.</summary>
+        public const string Drag1 = "Drag1";
+        public const string Drag2 = "Drag2";
+    }
+
     /// <summary>The world camera looks down at the ground plane, and units stand up facing it.</summary>
     public const float CameraTilt = -50f;
 }

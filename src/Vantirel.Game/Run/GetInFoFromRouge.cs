@@ -121,12 +121,19 @@ public class GetInFoFromRouge : Behaviour
         ResetTuJian();
         SetFoodLabel(info.playerFood);
         RefreshAll();
+        // set afresh by every run start: a tutorial run left unfinished earlier in the process does not make this one a tutorial
+        GameManager.isJiaoXue = false;
         if (profile.JiaoCheng == 0)
         {
             if (jiaoCheng != null)
             {
                 GameManager.isJiaoXue = true;
-                jiaoCheng.SetActive(true);
+                // the tutorial plays the table's first waves: a real difficulty, never the endless mode
+                if (GameManager.instance is { } gm && (gm.isWuJing || gm.hardNum < 1))
+                {
+                    gm.isWuJing = false;
+                    gm.hardNum = Math.Max(1, profile.hardNum);
+                }
             }
             // without it the first run is an ordinary one: no tutorial run waits for a panel that never comes
             else Log.Warning("GetInFoFromRouge: the first run's tutorial is not in this scene; the run is played as an ordinary one");
@@ -464,7 +471,12 @@ public class GetInFoFromRouge : Behaviour
             chooseHero?.setHeroPot();
         }
         if (control != null) control.sortingOrder = ControlOrder;
-        if (tutorial) jiaoCheng!.GetComponent<ITutorialStart>()?.SetChuShiText();
+        if (tutorial)
+        {
+            // shown with the run, not with this screen: its pages would cover the screen and start the first wave behind it
+            jiaoCheng!.SetActive(true);
+            jiaoCheng.GetComponent<ITutorialStart>()?.SetChuShiText();
+        }
         if (roomMgr != null) roomMgr.roomState = RoomMgr.RoomState.Fight;
         if (rouge != null) rouge.Enabled = false;
         GameObject.SetActive(false);

@@ -100,6 +100,24 @@ public class GameManager : Behaviour
         }
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        GameObject.World.Scenes.SceneLoaded += ForgetScene;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) GameObject.World.Scenes.SceneLoaded -= ForgetScene;
+    }
+
+    /// <summary>
+    /// The manager outlives every scene: what it found in the last one goes with it, or a whole
+    /// game scene stays in memory through the menu and the next run.
+    /// </summary>
+    void ForgetScene(string scene)
+    {
+        shopManager = null;
+        misText = null;
+        foodnb = null;
+        foodObj = null;
     }
 
     protected override void OnEnable() => ActionGame();

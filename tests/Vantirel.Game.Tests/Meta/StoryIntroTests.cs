@@ -15,6 +15,14 @@ public class StoryIntroTests
 
     static bool Up(GameObject? go) => go != null && go.ActiveInHierarchy;
 
+    /// <summary>The opening's two pages come first; the story shows when they are over.</summary>
+    static void PastThePages(LaunchGame game)
+    {
+        var story = Story();
+        for (int i = 0; i < 2000 && !Up(story.cameras); i++) game.Host.Frame();
+        Assert.True(Up(story.cameras), "the story did not follow the opening's pages");
+    }
+
     [Fact]
     public void The_story_plays_its_lines_pan_walk_and_falls_then_hands_over_to_the_first_run()
     {
@@ -22,6 +30,7 @@ public class StoryIntroTests
         var menuCanvas = game.Find(Names.Menu.Root).GetComponent<Canvas>()!;
 
         game.Click(FirstDifficulty);
+        PastThePages(game);
         var story = Story();
         Assert.True(Up(story.cameras));
         // the story has the screen: the menu is put away, the skip is there
@@ -69,6 +78,7 @@ public class StoryIntroTests
     {
         using var game = FirstRun();
         game.Click(FirstDifficulty);
+        PastThePages(game);
         game.Host.Step(1f);
         var story = Story();
 
@@ -90,6 +100,7 @@ public class StoryIntroTests
     {
         using var game = FirstRun();
         game.Click(FirstDifficulty);
+        PastThePages(game);
         // something else holds the game paused: the skip is a press and waits for nothing
         GameTime.TimeScale = 0f;
         game.Press(Key.Escape);

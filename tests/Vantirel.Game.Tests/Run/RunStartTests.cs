@@ -215,7 +215,8 @@ public class RunStartTests
     {
         var profile = RunGame.Returning();
         profile.JiaoCheng = 0;
-        using var game = new RunGame(profile);
+        // a scene built without the tutorial object
+        using var game = new RunGame(profile, configure: _ => RunGame.Screen.jiaoCheng = null);
 
         game.Start();
 

@@ -10,7 +10,8 @@ namespace Vantirel.Game.Content.Scenes;
 /// manager with the stage drops and their pickups, the codex entries, the arena's current room,
 /// the wave labels, the toast, the pre-run screen "RougeXiTong", the hero choice (tag
 /// "ChooseHero"), the end panel "Canvas/OverPanel", the buy room, the author's shop, and the
-/// in-run book with its opener "Canvas/Book" and the piece-info panel.
+/// in-run book with its opener "Canvas/Book" and the piece-info panel, and the first run's
+/// tutorial "JiaoCheng" (tag "jiaoXue") with its touch guide, hidden until a tutorial run starts.
 /// </summary>
 public static class MainScance
 {
@@ -145,7 +146,27 @@ public static class MainScance
         start.firstHeroChoose = chooseCanvas;
         start.chooseHero = choose;
         start.waiYuanOb = stage.Controls.Transform.Find(Names.Controls.WaiYuan)?.GameObject;
+        start.jiaoCheng = Tutorial(stage, camp, choose, spawner, canvas.Transform).GameObject;
         AudioManager.currut?.backgroundAudio();
+    }
+
+    /// <summary>The tutorial and its guide, told the parts of the run they lead the player through.</summary>
+    static JiaoCheng Tutorial(BattleStage stage, CampStage camp, ChooseHero choose, AllRoomE_Create spawner, Transform canvas)
+    {
+        var tutorial = TutorialPanels.BuildGame();
+        tutorial.heroChoose = choose;
+        tutorial.allRoomE_Create = spawner;
+        tutorial.shopManager = camp.Shop;
+        tutorial.book = canvas.Find(Names.Book.Opener)?.GameObject;
+        camp.Shop.JiaoCheng = tutorial;
+        // what the highlight stands over where the step's own control is no screen control
+        var marks = tutorial.yingdao!.marks;
+        marks[(int)EYingDaoNum.eWaiYuan] = stage.Controls.Transform.Find(Names.Controls.WaiYuan + "/" + Names.Controls.WaiYuanButton(1))?.GameObject;
+        marks[(int)EYingDaoNum.eHecheng] = camp.HeChengTrigger;
+        marks[(int)EYingDaoNum.eZhaoHuang] = camp.Summon.GameObject;
+        marks[(int)EYingDaoNum.eChuFa] = camp.Exit;
+        marks[(int)EYingDaoNum.eXiuxi] = camp.CunFangTrigger;
+        return tutorial;
     }
 
     /// <summary>The portrait of a hero, from its piece template.</summary>

@@ -17,7 +17,8 @@ public static class BookPanel
     public sealed record Parts(OpenBook Opener, Menus Book, YingCangYingXCRL HiddenHeroes);
 
     // designer values, in reference pixels from the screen's centre
-    const int OpenerOrder = 22, BookOrder = 60;
+    // the book opens over the camp's own screen controls too (the touch guide opens it there)
+    const int OpenerOrder = 22, BookOrder = 160;
     static readonly Vector2 OpenerAt = new(-131, -288), OpenerSize = new(190, 100);
     static readonly Vector2 CoverSize = new(1660, 980);
     const float TabY = 430f;

@@ -20,7 +20,7 @@ public static class GiftPanels
     static readonly Vector2 SlotSize = new(124, 124);
     const float SlotStep = 230, SlotY = 20, SlotTextY = -78;
     const string CodeTitle = "礼包兑换", CodeHint = "请输入礼包码", CodeServer = "兑换", CodeLocal = "本地礼包";
-    const string QQTitle = "加入玩家群", QQBody = "和其他玩家一起交流心得、领取福利", QQCopy = "复制群号", QQJoin = "打开手Q加群", QQNoKey = "暂无";
+    const string QQTitle = "加入玩家群", QQBody = "和其他玩家一起交流心得、领取福利", QQCopy = "复制群号", QQJoin = "一键加群", QQNoKey = "暂无";
     const string SevenTitle = "七日签到", SevenBody = "每天可领取一天的奖励，连续七天好礼不断";
     const string RewardTitle = "签到奖励", RewardAgain = "看视频再领一次", RewardOk = "收下";
     const string PingJiaTitle = "评价有礼", PingJiaBody = "前往商店为游戏写下评价，即可领取：", PingJiaGo = "去评价";

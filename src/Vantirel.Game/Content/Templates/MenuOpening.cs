@@ -1,9 +1,9 @@
 namespace Vantirel.Game.Content.Templates;
 
 /// <summary>
-/// The opening a first run shows from the menu ("KaiMu"), with the story intro "YinDao" inside it.
-/// Shown, it leads into the story, whose end (or skip) hands over to the run starter's
-/// <see cref="LoadMager.Loadle"/>.
+/// The opening a first run shows from the menu ("KaiMu"): the tutorial's two pages with the
+/// hold-to-skip button, then the story intro "YinDao" inside it, whose end (or skip) hands over to
+/// the run starter's <see cref="LoadMager.Loadle"/>.
 /// </summary>
 public static class MenuOpening
 {
@@ -11,7 +11,7 @@ public static class MenuOpening
     {
         var kaimu = new GameObject(Names.Menu.KaiMu);
         var story = StoryIntro.Build(kaimu.Transform, load);
-        kaimu.AddComponent<StoryOpening>().yindao = story.GameObject;
+        TutorialPanels.BuildMenu(kaimu, story);
         kaimu.SetActive(false);
         return kaimu;
     }

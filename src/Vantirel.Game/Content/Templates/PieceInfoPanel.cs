@@ -11,7 +11,8 @@ namespace Vantirel.Game.Content.Templates;
 public static class PieceInfoPanel
 {
     // designer values, in reference pixels
-    const int Order = 70;
+    // over the book, which opens over the camp
+    const int Order = 170;
     static readonly Vector2 Size = new(1040, 860);
     static readonly Vector2 PortraitAt = new(-330, 290), PortraitSize = new(170, 170);
     static readonly Vector2 NameAt = new(20, 310), NameBox = new(520, 80);

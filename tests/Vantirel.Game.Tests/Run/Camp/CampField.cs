@@ -235,8 +235,16 @@ public sealed class RecordingFolder : IDataFolder
     public readonly List<(string Op, string File)> Ops = new();
     public bool Exists(string file) => _inner.Exists(file);
     public string ReadAllText(string file) => _inner.ReadAllText(file);
+    /// <summary>While set, every write fails as a full or broken disk fails it, and is counted.</summary>
+    public bool FailWrites;
+    public int FailedWrites;
     public void WriteAllText(string file, string text)
     {
+        if (FailWrites)
+        {
+            FailedWrites++;
+            throw new IOException("No space left on device");
+        }
         Writes.Add((file, text));
         Ops.Add(("write", file));
         _inner.WriteAllText(file, text);
