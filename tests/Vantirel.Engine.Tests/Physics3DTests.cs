@@ -83,6 +83,40 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_crowd_hears_its_events_pair_by_pair_in_the_order_its_colliders_were_switched_on()
+    {
+        using var env = new PhysicsEnv();
+        // switched on right to left across several cells, so the grid finds the pairs in another order
+        const int N = 10;
+        for (int i = 0; i < N; i++)
+        {
+            var go = env.Obj("s" + i, (N - 1 - i) * 0.5f, 0, 0);
+            go.Add(new SphereCollider { radius = 0.6f, isTrigger = true });
+            env.Probe(go);
+        }
+        var heard = new List<string>();
+        for (int step = 0; step < 2; step++)
+        {
+            env.Journal.Clear();
+            env.Step();
+            heard.Add(string.Join(" ", env.Journal));
+        }
+        var expected = new List<string>();
+        foreach (var phase in new[] { "enter", "stay" })
+        {
+            var line = new List<string>();
+            for (int a = 0; a < N; a++)
+                for (int b = a + 1; b < N && b - a < 3; b++)
+                {
+                    line.Add($"s{a}:{phase}:s{b}");
+                    line.Add($"s{b}:{phase}:s{a}");
+                }
+            expected.Add(string.Join(" ", line));
+        }
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
     public void An_object_switched_off_in_a_callback_hears_nothing_more_that_step()
     {
         using var env = new PhysicsEnv();

@@ -92,14 +92,33 @@ public sealed class Animator : Behaviour
     {
         EnsureBuilt();
         if (controller == null) return -1;
+        // units set the same one or two flags every step with the same name object: skip the table
+        if (_hitFor == controller)
+        {
+            if ((object)name == _hitName0 && type == _hitType0) return _hitIndex0;
+            if ((object)name == _hitName1 && type == _hitType1) return _hitIndex1;
+        }
         int i = controller.ParameterIndex(name);
         if (i < 0 || controller.Parameters[i].Type != type)
         {
             WarnOnce("param:" + name, $"{this}: no {type.ToString().ToLowerInvariant()} parameter '{name}' in '{controller.name}'");
             return -1;
         }
+        if (_hitFor != controller)
+        {
+            _hitFor = controller;
+            _hitName1 = null;
+        }
+        (_hitName1, _hitType1, _hitIndex1) = (_hitName0, _hitType0, _hitIndex0);
+        (_hitName0, _hitType0, _hitIndex0) = (name, type, i);
         return i;
     }
+
+    // the last two parameters found, for the controller they were found in
+    [NonSerialized] AnimatorController? _hitFor;
+    [NonSerialized] string? _hitName0, _hitName1;
+    [NonSerialized] AnimatorParameterType _hitType0, _hitType1;
+    [NonSerialized] int _hitIndex0, _hitIndex1;
 
     // ---- state ----
 

@@ -62,6 +62,9 @@ internal sealed class Broadphase
     // each entry's proxy copied in bucket order: a crowd packs dozens of proxies into a cell, and
     // the pair walk then reads them one after another instead of all over the proxy array
     Proxy[] _entryData = new Proxy[512];
+    // where the run of entries on the entry's layer ends in its bucket: a proxy that cannot meet
+    // a layer skips the whole run (a crowd's hurt boxes, which never meet each other, come in runs)
+    int[] _runEnd = new int[512];
 
     // proxies made since the last sort: linked lists per bucket
     int[] _lateHead = new int[64];
@@ -194,6 +197,7 @@ internal sealed class Broadphase
             _entryProxy = new int[n];
             _entryCell = new long[n];
             _entryData = new Proxy[n];
+            _runEnd = new int[n];
         }
         // count per bucket (shifted by one), then running sums give each bucket's start
         for (int i = 0; i < _count; i++)
@@ -218,6 +222,12 @@ internal sealed class Broadphase
         // the fill moved every start to the next bucket's: shift them back
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
         _start[0] = 0;
+        for (int b = 0; b < buckets; b++)
+        {
+            int from = _start[b], to = _start[b + 1];
+            for (int e = to - 1; e >= from; e--)
+                _runEnd[e] = e + 1 < to && _entryData[e + 1].LayerBit == _entryData[e].LayerBit ? _runEnd[e + 1] : e + 1;
+        }
         _built = _count;
         _collecting = false;
     }
@@ -245,6 +255,7 @@ internal sealed class Broadphase
         var ps = _proxies;
         var data = _entryData;
         var cells = _entryCell;
+        var runEnd = _runEnd;
         int buckets = _buckets;
         bool dense = _dense;
         for (int bk = 0; bk < buckets; bk++)
@@ -258,7 +269,13 @@ internal sealed class Broadphase
                 {
                     ref var b = ref data[f];
                     // a dense bucket is one cell; a hashed one may hold several
-                    if ((a.Touches & b.LayerBit) == 0 || (!dense && cells[f] != cell)) continue;
+                    if ((a.Touches & b.LayerBit) == 0)
+                    {
+                        // the rest of the run is on the same layer: none of it can pair with a
+                        f = runEnd[f] - 1;
+                        continue;
+                    }
+                    if (!dense && cells[f] != cell) continue;
                     if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
                     // once: in the cell holding the low corner of the overlap
                     if (Key(Cell(MathF.Max(a.MinX, b.MinX)), Cell(MathF.Max(a.MinY, b.MinY))) != cell) continue;

@@ -20,6 +20,8 @@ internal sealed class TriggerPairs<T> where T : Behaviour
 {
     ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
     long[] _curKeys = new long[256];
+    // the sort orders keys and places, then the pairs follow: swapping whole pairs is slow
+    int[] _order = new int[256];
     int _prevCount, _curCount;
     /// <summary>Pairs the array now filled as <c>_cur</c> held when it was last the previous step's.</summary>
     int _staleInCur;
@@ -50,6 +52,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
         {
             Array.Resize(ref _cur, _cur.Length * 2);
             if (_curKeys.Length < _cur.Length) Array.Resize(ref _curKeys, _cur.Length);
+            if (_order.Length < _cur.Length) _order = new int[_cur.Length];
         }
         long key = ((long)idA << 32) | (uint)idB;
         _curKeys[_curCount] = key;
@@ -62,7 +65,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
         // what this step did not write over would keep colliders (and a whole unloaded scene) alive
         if (_staleInCur > _curCount) Array.Clear(_cur, _curCount, _staleInCur - _curCount);
         _staleInCur = 0;
-        Array.Sort(_curKeys, _cur, 0, _curCount);
+        SortCurrent();
         _eventCount = 0;
         if (_events.Length < _prevCount + _curCount)
         {
@@ -93,6 +96,35 @@ internal sealed class TriggerPairs<T> where T : Behaviour
                 if (pass == 0 && !existed) Push(_cur[j], ContactPhase.Enter);
                 else if (pass == 1 && existed) Push(_cur[j], ContactPhase.Stay);
                 j++;
+            }
+        }
+    }
+
+    void SortCurrent()
+    {
+        int n = _curCount;
+        if (n < 2) return;
+        var order = _order;
+        var cur = _cur;
+        for (int i = 0; i < n; i++) order[i] = i;
+        Array.Sort(_curKeys, order, 0, n);
+        // place i takes the pair from place order[i]: follow each cycle once, marking places done
+        for (int i = 0; i < n; i++)
+        {
+            if (order[i] == i) continue;
+            var first = cur[i];
+            int j = i;
+            while (true)
+            {
+                int k = order[j];
+                order[j] = j;
+                if (k == i)
+                {
+                    cur[j] = first;
+                    break;
+                }
+                cur[j] = cur[k];
+                j = k;
             }
         }
     }

@@ -97,7 +97,13 @@ internal static class Geometry3D
     }
 
     /// <summary>Squared distance from a segment to a box; the distance is convex along the segment.</summary>
-    public static float SegmentBoxDistSq(Vector3 a, Vector3 b, in Shape3D box)
+    public static float SegmentBoxDistSq(Vector3 a, Vector3 b, in Shape3D box) => SegmentBoxDistSq(a, b, box, -1f);
+
+    /// <summary>
+    /// The search keeps the nearer of its two probes, so the nearest probe only comes closer: once
+    /// one is inside <paramref name="within"/> (squared) the answer is too, and the search stops there.
+    /// </summary>
+    static float SegmentBoxDistSq(Vector3 a, Vector3 b, in Shape3D box, float within)
     {
         float lo = 0, hi = 1;
         const float G = 0.618034f;
@@ -106,6 +112,7 @@ internal static class Geometry3D
         for (int i = 0; i < 28; i++)
         {
             if (f1 <= 0 || f2 <= 0) return 0;
+            if (f1 < within || f2 < within) return MathF.Min(f1, f2);
             if (f1 < f2) { hi = x2; x2 = x1; f2 = f1; x1 = hi - G * (hi - lo); f1 = DistSqAt(a, b, x1, box); }
             else { lo = x1; x1 = x2; f1 = f2; x2 = lo + G * (hi - lo); f2 = DistSqAt(a, b, x2, box); }
         }
@@ -150,7 +157,8 @@ internal static class Geometry3D
                     r = a.Radius + b.Radius;
                     return SegmentSegmentDistSq(a.P0, a.P1, b.P0, b.P1) < r * r;
                 }
-                return SegmentBoxDistSq(a.P0, a.P1, b) < a.Radius * a.Radius;
+                r = a.Radius * a.Radius;
+                return SegmentBoxDistSq(a.P0, a.P1, b, r) < r;
             default:
                 return Boxes(a, b);
         }

@@ -724,6 +724,8 @@ public static class Names
         public const int EnemyBody = 24;
         /// <summary>The enemies' hurt boxes: met by shots and strikes, never by one another.</summary>
         public const int EnemyHurt = 25;
+        /// <summary>Dropped food: only a piece picks it up, so it never meets an enemy's hurt box.</summary>
+        public const int FoodDrop = 26;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

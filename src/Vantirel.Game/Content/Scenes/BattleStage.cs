@@ -163,6 +163,8 @@ public sealed class BattleStage
         Ground();
         Physics2D.IgnoreLayerCollision(Names.Layers.EnemyBody, 0);
         Physics.IgnoreLayerCollision(Names.Layers.EnemyHurt, Names.Layers.EnemyHurt);
+        // food lies under the crowd that dropped it: those pairs would be tested and kept every step for nothing
+        Physics.IgnoreLayerCollision(Names.Layers.FoodDrop, Names.Layers.EnemyHurt);
         new GameObject(nameof(ShadowPool)).Add(new ShadowPool { shadowPrefab = s.Effects.AfterImage, shadowCount = AfterImages });
 
         s.Controls = BuildControls(s, out s.Counter, out s.Stick);

@@ -14,6 +14,7 @@ public static class FoodDropTemplate
     public static GameObject Build()
     {
         var root = TemplateKit.Template(Names.Templates.FoodDrop);
+        root.Layer = Names.Layers.FoodDrop;
         var tilt = new Vector3(Names.CameraTilt, 0, 0);
         var up = Vector3.Transform(Vector3.UnitY, Rotations.FromEuler(tilt));
         var body = TemplateKit.Child(root, Names.Parts.Body, up * (Size * 0.5f), tilt);
