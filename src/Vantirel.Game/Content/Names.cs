@@ -726,6 +726,8 @@ public static class Names
         public const int EnemyHurt = 25;
         /// <summary>Dropped food: only a piece picks it up, so it never meets an enemy's hurt box.</summary>
         public const int FoodDrop = 26;
+        /// <summary>The pieces' hurt boxes: in battle they never meet an enemy's hurt box, which neither side listens for.</summary>
+        public const int PieceHurt = 27;
     }
 
     /// <summary>The floor layout's objects: the room and mark templates and the room's children.</summary>

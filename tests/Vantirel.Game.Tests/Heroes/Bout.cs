@@ -80,9 +80,11 @@ public sealed class ShotClock : Behaviour
 
 /// <summary>
 /// Who struck: on an enemy's hurt box, it puts each hero-side contact down to the hero behind it,
-/// a hit box or field of the hero's own, or a copy of a template (a shot) that the hero fires.
+/// a hit box or field of the hero's own, or a copy of a template (a shot) that the hero fires; a
+/// hero's own hurt box brushing an enemy is no strike. While it listens to the piece tally
+/// (<see cref="Listen"/>), damage dealt counts as a strike too, for the blows that touch nothing.
 /// </summary>
-public sealed class Witness
+public sealed class Witness : PieceLedger.IListener, IDisposable
 {
     public readonly Dictionary<string, int> Contacts = new();
     /// <summary>Template names of shots, by the hero that fires them.</summary>
@@ -90,6 +92,7 @@ public sealed class Witness
 
     public void Saw(Collider other)
     {
+        if (other.CompareTag(Names.Tags.QiZiHit)) return;
         string? id = other.GameObject.GetComponentInParent<QiZiI>()?.id;
         for (var t = other.Transform; id == null && t.Parent != null; t = t.Parent)
             if (t.Parent.GameObject.Name.StartsWith(Names.Pools.Prefix, StringComparison.Ordinal))
@@ -107,6 +110,24 @@ public sealed class Witness
                 foreach (var hurt in enemy.GetComponentsInChildren<Collider>())
                     if (hurt.GameObject.CompareTag(Names.Tags.EnemyHit)) hurt.GameObject.AddComponent(new HurtBoxWitness { witness = this });
         }
+    }
+
+    public Witness Listen()
+    {
+        PieceLedger.Clear();
+        PieceLedger.Listener = this;
+        return this;
+    }
+
+    public void Dealt(QiZiI by, float damage) => Contacts[by.id] = Contacts.GetValueOrDefault(by.id) + 1;
+
+    public void Healed(QiZiI by, float amount) { }
+
+    public void Dispose()
+    {
+        if (PieceLedger.Listener != this) return;
+        PieceLedger.Listener = null;
+        PieceLedger.Clear();
     }
 }
 

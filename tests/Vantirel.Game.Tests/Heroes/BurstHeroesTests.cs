@@ -77,7 +77,7 @@ public class BurstHeroesTests
     {
         var squad = ids.Split(',');
         using var game = new WaveGame(stage: 1, squad: squad);
-        var witness = new Witness();
+        using var witness = new Witness().Listen();
         foreach (var id in squad)
         {
             var shot = game.Squad.GetComponent<QiZiCreate>()!.GetQiziById(id)!.GetComponentInChildren<QiZiI>()!.ZiDan;
@@ -89,12 +89,19 @@ public class BurstHeroesTests
         var fell = new HashSet<string>();
         int stage = game.Spawner.stenge;
         var before = new Dictionary<string, int>(witness.Contacts);
+        var melee = squad.Where(id => game.Squad.GetComponent<QiZiCreate>()!.GetQiziById(id)!.GetComponentInChildren<QiZiI>()!.isJinZhan).ToHashSet();
+        var meleeIdle = new HashSet<string>(melee);
         void Tally()
         {
-            // the first stage is over in a few seconds: the quickest shots may leave a melee hero nothing to reach
+            // the first stage is over in a few seconds: the quickest shots may leave a melee hero nothing to reach;
+            // later a stage's crowd may still die before it reaches him, so he strikes in some stage after the camp
             if (stage > 1)
                 foreach (var id in squad)
-                    if (witness.Contacts.GetValueOrDefault(id) == before.GetValueOrDefault(id) && !fell.Contains(id)) idle.Add($"stage {stage}: {id} struck nothing");
+                {
+                    bool struck = witness.Contacts.GetValueOrDefault(id) != before.GetValueOrDefault(id);
+                    if (struck || fell.Contains(id)) meleeIdle.Remove(id);
+                    else if (!melee.Contains(id)) idle.Add($"stage {stage}: {id} struck nothing");
+                }
             before = new Dictionary<string, int>(witness.Contacts);
             fell.Clear();
         }
@@ -107,6 +114,7 @@ public class BurstHeroesTests
             stage = game.Spawner.stenge;
         });
         Tally();
+        foreach (var id in meleeIdle) idle.Add($"{id} struck nothing after the camp");
         Assert.Equal(Vantirel.Autoplay.BattleEnd.Cleared, pilot.End);
         Assert.Equal(3, stage);
         Assert.True(game.Errors.Count == 0, string.Join("\n", game.Errors.First));

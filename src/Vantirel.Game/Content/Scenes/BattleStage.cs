@@ -165,6 +165,8 @@ public sealed class BattleStage
         Physics.IgnoreLayerCollision(Names.Layers.EnemyHurt, Names.Layers.EnemyHurt);
         // food lies under the crowd that dropped it: those pairs would be tested and kept every step for nothing
         Physics.IgnoreLayerCollision(Names.Layers.FoodDrop, Names.Layers.EnemyHurt);
+        // a piece's hurt box over an enemy's is the commonest pair in a crowd, and no handler on either wants it
+        Physics.IgnoreLayerCollision(Names.Layers.PieceHurt, Names.Layers.EnemyHurt);
         new GameObject(nameof(ShadowPool)).Add(new ShadowPool { shadowPrefab = s.Effects.AfterImage, shadowCount = AfterImages });
 
         s.Controls = BuildControls(s, out s.Counter, out s.Stick);

@@ -71,6 +71,7 @@ public static class PieceTemplate
         var bar = HeadBar.Build(root, new Vector3(0f, BarAt, 0f), HeadBar.PieceFill, shown: false);
         var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, HurtBoxCentre);
         hurt.Tag = Names.Tags.QiZiHit;
+        hurt.Layer = Names.Layers.PieceHurt;
         hurt.Add(new BoxCollider { isTrigger = true, size = HurtBoxSize });
         var muzzle = TemplateKit.Child(root, Names.Parts.Muzzle, MuzzleAt);
         if (strikes) MeleeBox(root);
