@@ -37,6 +37,45 @@ public class RoutineTests
         }
     }
 
+    sealed class Twice : Behaviour
+    {
+        static readonly WaitForSeconds Wait = new(0.1f);
+        public Routine? Slot;
+        public int Begun, Ended;
+        public IEnumerator Pose()
+        {
+            Begun++;
+            yield return Wait;
+            Ended++;
+        }
+    }
+
+    [Fact]
+    public void A_routine_slot_reuses_its_finished_routine_and_never_one_still_running_or_still_listed()
+    {
+        using var env = new Env();
+        var t = new GameObject("a").AddComponent<Twice>();
+        var first = t.StartCoroutine(ref t.Slot, t.Pose());
+        env.Host.Step(0.15f);
+        Assert.True(first.IsDone);
+        Assert.Same(first, t.StartCoroutine(ref t.Slot, t.Pose()));
+        Assert.False(first.IsDone);
+        // started again while it runs: a new routine, and the first still ends
+        var second = t.StartCoroutine(ref t.Slot, t.Pose());
+        Assert.NotSame(first, second);
+        env.Host.Step(0.15f);
+        Assert.Equal((3, 3), (t.Begun, t.Ended));
+        Assert.True(first.IsDone && second.IsDone);
+        // stopped and started again before the scheduler let go of it: a new routine, the old one stays ended
+        var third = t.StartCoroutine(ref t.Slot, t.Pose());
+        t.StopAllCoroutines();
+        var fourth = t.StartCoroutine(ref t.Slot, t.Pose());
+        Assert.NotSame(third, fourth);
+        env.Host.Step(0.15f);
+        Assert.True(third.IsDone && fourth.IsDone);
+        Assert.Equal((5, 4), (t.Begun, t.Ended));
+    }
+
     [Fact]
     public void A_prebuilt_wait_keeps_its_length_when_the_interval_number_changes()
     {

@@ -8,7 +8,7 @@ public sealed class Routine
     internal static readonly Routine Finished = new(null, null, null) { Done = true };
 
     internal readonly Behaviour? Owner;
-    internal readonly IEnumerator? Body;
+    internal IEnumerator? Body;
     internal readonly string? MethodName;
     internal bool Done;
 
@@ -19,6 +19,8 @@ public sealed class Routine
     internal Func<bool>? Until;
     internal Routine? Inner;
     internal bool FixedSeen;
+    /// <summary>In the scheduler's running list (a finished routine leaves it at the end of the pass).</summary>
+    internal bool Listed;
 
     internal Routine(Behaviour? owner, IEnumerator? body, string? methodName)
     {
@@ -28,4 +30,17 @@ public sealed class Routine
     }
 
     public bool IsDone => Done;
+
+    /// <summary>Runs again from the start with a new body, as a routine just made.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Body = body;
+        Done = false;
+        Kind = WaitKind.None;
+        WakeAt = 0;
+        WakeFrame = 0;
+        Until = null;
+        Inner = null;
+        FixedSeen = false;
+    }
 }

@@ -24,16 +24,24 @@ internal sealed class Scheduler
 
     public int RunningCount => _running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body, string? name)
+    public Routine Start(Behaviour owner, IEnumerator body, string? name, Routine? reuse = null)
     {
         if (!owner.Alive || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine {name ?? body.GetType().Name} not started: '{(owner.Alive ? owner.GameObject.Name : "destroyed")}' is inactive.");
             return Routine.Finished;
         }
-        var r = new Routine(owner, body, name);
+        Routine r;
+        // a finished routine that has left the running list is free to run again, at the list's end as a new one would
+        if (reuse != null && reuse.Done && !reuse.Listed && reuse.Owner == owner && reuse.MethodName == name)
+        {
+            r = reuse;
+            r.Restart(body);
+        }
+        else r = new Routine(owner, body, name);
         (owner.Routines ??= new List<Routine>(4)).Add(r);
         _running.Add(r);
+        r.Listed = true;
         Advance(r);
         return r;
     }
@@ -127,7 +135,12 @@ internal sealed class Scheduler
             bool ready = only == null ? Ready(r) : r.Kind == only;
             if (ready) Advance(r);
         }
-        _running.RemoveAll(static r => r.Done);
+        _running.RemoveAll(static r =>
+        {
+            if (!r.Done) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     public void Stop(Behaviour owner, Routine? r)
@@ -200,6 +213,7 @@ internal sealed class Scheduler
 
     public void Clear()
     {
+        foreach (var r in _running) r.Listed = false;
         _running.Clear();
         _delayed.Clear();
     }

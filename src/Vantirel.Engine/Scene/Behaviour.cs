@@ -69,6 +69,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine at once up to its first wait; on an inactive object it only logs.</summary>
     public Routine StartCoroutine(IEnumerator routine) => W.Scheduler.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts the routine in the slot's routine object when that one has finished and left the
+    /// scheduler, so a routine started again and again costs no new object; the slot holds the
+    /// routine running now. Nobody else may keep the slot's routine: once finished it is reused.
+    /// </summary>
+    public Routine StartCoroutine(ref Routine? slot, IEnumerator routine) => slot = W.Scheduler.Start(this, routine, null, slot);
+
     /// <summary>Starts the routine method of that name (no argument, or one).</summary>
     public Routine StartCoroutine(string methodName, object? argument = null)
     {

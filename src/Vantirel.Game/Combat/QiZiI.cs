@@ -297,7 +297,7 @@ public abstract partial class QiZiI : Behaviour
         if (animator != null) stateinfo = animator.GetCurrentAnimatorStateInfo(0);
         if (!ifStart)
         {
-            StartCoroutine(AttackAnimation());
+            StartAttackPose();
             ifStart = true;
         }
     }
@@ -492,14 +492,54 @@ public abstract partial class QiZiI : Behaviour
         attackDis = 0f;
     }
 
-    IEnumerator AttackAnimation()
+    // every attack starts the pose again: its routine and its steps are kept for the next one
+    Routine? _poseRun;
+    AttackPose? _pose;
+
+    void StartAttackPose()
     {
-        if (animator != null && aSpeed > 0f) animator.speed /= aSpeed;
-        gongJiCiShu++;
-        FaceAimPoint();
-        yield return Waits.Seconds(stateinfo.length);
-        ifStart = false;
-        if (animator != null) animator.speed = 1f;
+        // a copy holds its template's pose by the field copy; a pose still running is left to end
+        if (_pose == null || _pose.Piece != this || _poseRun is { IsDone: false }) _pose = new AttackPose(this);
+        _pose.Begin();
+        StartCoroutine(ref _poseRun, _pose);
+    }
+
+    /// <summary>The attack pose: the animator sped up by the attack speed for one clip length, then back.</summary>
+    sealed class AttackPose(QiZiI piece) : IEnumerator
+    {
+        public readonly QiZiI Piece = piece;
+        int _step;
+
+        public object? Current { get; private set; }
+
+        public void Begin()
+        {
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var p = Piece;
+            switch (_step++)
+            {
+                case 0:
+                    if (p.animator != null && p.aSpeed > 0f) p.animator.speed /= p.aSpeed;
+                    p.gongJiCiShu++;
+                    p.FaceAimPoint();
+                    Current = Waits.Seconds(p.stateinfo.length);
+                    return true;
+                case 1:
+                    Current = null;
+                    p.ifStart = false;
+                    if (p.animator != null) p.animator.speed = 1f;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 
     /// <summary>The nearest live enemy, or null.</summary>

@@ -20,9 +20,10 @@ public class FoodTrigger : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!food.IsAlive()) food = GameObject.Find(Names.Objects.FoodUI)?.GetComponent<FoodNB>();
         if (_taken || !other.CompareTag(Names.Tags.QiZiHit)) return;
         _taken = true;
+        // a pooled copy keeps the counter it found for the rest of the battle
+        if (!food.IsAlive()) food = GameObject.Find(Names.Objects.FoodUI)?.GetComponent<FoodNB>();
         AudioManager.RawardWuPingAudio();
         gUI ??= food?.uIItem ?? GameManager.instance?.uIItem;
         if (gUI != null) gUI.food += foodNB;
