@@ -149,7 +149,7 @@ public sealed class GameObject
     // ---- lookups over the current world ----
 
     /// <summary>The first active object with the tag, in scene order.</summary>
-    public static GameObject? FindWithTag(string tag) => World.Current.FindFirst(o => o.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => tag == null ? null : World.Current.FindNamed(tag, byTag: true);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAll(o => o.Tag == tag);
 
@@ -160,11 +160,10 @@ public sealed class GameObject
     public static GameObject? Find(string nameOrPath)
     {
         int slash = nameOrPath.IndexOf('/');
-        if (slash < 0) return World.Current.FindFirst(o => o.Name == nameOrPath);
-        string head = nameOrPath[..slash];
-        string rest = nameOrPath[(slash + 1)..];
-        var top = World.Current.FindFirst(o => o.Name == head);
-        return top?.Transform.Find(rest)?.GameObject;
+        // looked up as things spawn: no closure, no copy of the head
+        if (slash < 0) return World.Current.FindNamed(nameOrPath);
+        var top = World.Current.FindNamed(nameOrPath.AsSpan(0, slash));
+        return top?.Transform.Find(nameOrPath[(slash + 1)..])?.GameObject;
     }
 
     public static T? FindObjectOfType<T>() where T : class

@@ -211,6 +211,34 @@ public sealed class World
         return null;
     }
 
+    /// <summary>
+    /// The first active object with the name (or with the tag), depth-first in scene order, as
+    /// <see cref="FindFirst"/> finds it; without a closure, as objects look up their partners as they spawn.
+    /// </summary>
+    public GameObject? FindNamed(ReadOnlySpan<char> name, bool byTag = false)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var hit = FindNamedIn(_roots[i], name, byTag);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static GameObject? FindNamedIn(GameObject go, ReadOnlySpan<char> name, bool byTag)
+    {
+        if (!go.ActiveSelf || !go.Alive) return null;
+        string? own = byTag ? go.Tag : go.Name;
+        if (own != null && name.SequenceEqual(own)) return go;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var hit = FindNamedIn(children[i].GameObject, name, byTag);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
     public GameObject[] FindAll(Func<GameObject, bool> match)
     {
         var result = new List<GameObject>();
