@@ -145,9 +145,19 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         childCount = n;
     }
 
+    const int NoneKnown = -2;
+    // the chase hands its answer to the attack it calls at once: nothing has moved in between
+    int _nearestKnown = NoneKnown;
+
     /// <summary>The index in <see cref="qizisPos"/> of the piece nearest by 3D distance (the earlier on a tie), or −1.</summary>
     protected int NearestPiece()
     {
+        if (_nearestKnown != NoneKnown)
+        {
+            int known = _nearestKnown;
+            _nearestKnown = NoneKnown;
+            return known;
+        }
         var pos = Transform.Position;
         int best = -1;
         float bestSq = float.MaxValue;
@@ -218,7 +228,8 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     /// <summary>Walk at the nearest piece until within the attack range; there is no give-up distance.</summary>
     public virtual void ChaseTager()
     {
-        var piece = PieceAt(NearestPiece());
+        int nearest = NearestPiece();
+        var piece = PieceAt(nearest);
         if (piece == null) return;
         if (piece.IsDead)
         {
@@ -233,7 +244,12 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
             enemyAmr?.SetBool(Names.Anim.Attack, false);
         }
         else if (b > targerJuLi) state = State.Moving;
-        else AttackTarger();
+        else
+        {
+            _nearestKnown = nearest;
+            try { AttackTarger(); }
+            finally { _nearestKnown = NoneKnown; }
+        }
     }
 
     /// <summary>
