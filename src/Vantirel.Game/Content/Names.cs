@@ -674,7 +674,7 @@ public static class Names
     /// "Pool:ShenCunFangMark"), the treasure mark, and the treasure chest, whose pool holder is the
     /// treasure mark holder "Pool:YingBaoXiang"; and the parts of a mark.
     /// </summary>
-    public static class SpecialRooms
+    public static class TeSuRooms
     {
         public const string ShenCunFangMark = "ShenCunFangMark";
         public const string BaoXiangMark = "BaoXiangMark";

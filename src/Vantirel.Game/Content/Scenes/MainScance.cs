@@ -113,7 +113,7 @@ public static class MainScance
             enemyBingBoss = waves[Names.Bosses.BingBoss], enemyKuLouWang = waves[Names.Bosses.KuLouWang],
             enemyWeiXiaoBoss = waves[Names.Bosses.WeiXiaoEMo],
         });
-        SpecialRoomTemplates.Fit(stage, spawner);
+        TeSuRoomTemplates.Fit(stage, spawner);
         roomMgr.allRoom = spawner;
         hud.Strength.roomMgr = roomMgr;
         hud.Strength.rooomCreate = spawner;

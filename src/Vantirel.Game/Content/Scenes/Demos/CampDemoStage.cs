@@ -44,20 +44,9 @@ public sealed class CampDemoStage : Behaviour, IStageStarter, IWaveStage, IEnemy
         for (int i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count;
-            var copy = PoolManager.Release(templates[i % templates.Length], centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f), enemies);
-            var enemy = copy?.GetComponent<Enemy>();
-            if (enemy == null) continue;
-            enemy.enemyCreate = this;
-            enemy.SetActive();
+            var at = centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f);
             // they wander near the squad, as the arena's practice enemies do
-            _cells.Clear();
-            for (int k = 0; k < 6; k++)
-            {
-                float b = k * MathF.Tau / 6f;
-                _cells.Add(centre + new Vector3(MathF.Cos(b) * wanderWithin, MathF.Sin(b) * wanderWithin, 0f));
-            }
-            enemy.SetEnemyMovePos(_cells);
-            _left++;
+            if (PracticeWaves.ReleaseAround(templates[i % templates.Length], at, enemies, this, centre, wanderWithin, _cells) != null) _left++;
         }
     }
 

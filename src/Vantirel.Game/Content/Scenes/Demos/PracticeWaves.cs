@@ -43,18 +43,30 @@ public sealed class PracticeWaves : Behaviour, IEnemySpawner
         var centre = anchor != null ? anchor.Position : Vector3.Zero;
         float a = GameRandom.Range(0f, MathF.Tau);
         var at = centre + new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0f);
-        var copy = PoolManager.Release(template, at, enemies);
-        var enemy = copy?.GetComponent<Enemy>();
-        if (enemy == null) return;
-        enemy.enemyCreate = this;
+        ReleaseAround(template, at, enemies, this, centre, cellsWithin, _cells);
+    }
+
+    /// <summary>
+    /// One practice enemy released at a point, reporting to its spawner, wandering among six points
+    /// around the centre (<paramref name="cells"/> is the caller's reused list). Null when the pool
+    /// gave nothing.
+    /// </summary>
+    public static Enemy? ReleaseAround(GameObject? template, Vector3 at, Transform enemies, IEnemySpawner spawner, Vector3 centre, float within,
+        List<Vector3> cells)
+    {
+        if (template == null) return null;
+        var enemy = PoolManager.Release(template, at, enemies)?.GetComponent<Enemy>();
+        if (enemy == null) return null;
+        enemy.enemyCreate = spawner;
         enemy.SetActive();
-        _cells.Clear();
+        cells.Clear();
         for (int i = 0; i < 6; i++)
         {
             float b = i * MathF.Tau / 6f;
-            _cells.Add(centre + new Vector3(MathF.Cos(b) * cellsWithin, MathF.Sin(b) * cellsWithin, 0f));
+            cells.Add(centre + new Vector3(MathF.Cos(b) * within, MathF.Sin(b) * within, 0f));
         }
-        enemy.SetEnemyMovePos(_cells);
+        enemy.SetEnemyMovePos(cells);
+        return enemy;
     }
 
     /// <summary>The next template in turn that has fewer copies alive than its places in the list, or null.</summary>

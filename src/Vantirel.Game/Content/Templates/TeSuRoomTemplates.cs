@@ -10,7 +10,7 @@ namespace Vantirel.Game.Content.Templates;
 /// chest's pool holder "Pool:YingBaoXiang" is also where an entered treasure mark is parked;
 /// the survival mark's "Pool:ShenCunFangMark" takes every other spent mark.
 /// </summary>
-public static class SpecialRoomTemplates
+public static class TeSuRoomTemplates
 {
     // designer values
     const float BannerHeight = 1.7f, CircleSize = 2.4f;
@@ -25,8 +25,8 @@ public static class SpecialRoomTemplates
     /// <summary>Builds the three templates into pools of the stage and hands them to the spawner.</summary>
     public static void Fit(BattleStage stage, AllRoomE_Create spawner)
     {
-        var survival = Mark(Names.SpecialRooms.ShenCunFangMark, TeSuMark.TeSuState.ShengCun, RoomArt.SurvivalGreen, RoomArt.SurvivalBanner());
-        var treasure = Mark(Names.SpecialRooms.BaoXiangMark, TeSuMark.TeSuState.BaoZang, RoomArt.TreasureGold, RoomArt.TreasureBanner());
+        var survival = Mark(Names.TeSuRooms.ShenCunFangMark, TeSuMark.TeSuState.ShengCun, RoomArt.SurvivalGreen, RoomArt.SurvivalBanner());
+        var treasure = Mark(Names.TeSuRooms.BaoXiangMark, TeSuMark.TeSuState.BaoZang, RoomArt.TreasureGold, RoomArt.TreasureBanner());
         var chest = Chest(stage.FoodDrop);
         stage.Pools.enemyPools =
         [
@@ -46,7 +46,7 @@ public static class SpecialRoomTemplates
         var tilt = new Vector3(Names.CameraTilt, 0, 0);
         var up = Vector3.Transform(Vector3.UnitY, Rotations.FromEuler(tilt));
         var circleArt = RoomArt.Circle(colour);
-        TemplateKit.Child(root, Names.SpecialRooms.Circle).Add(new SpriteRenderer
+        TemplateKit.Child(root, Names.TeSuRooms.Circle).Add(new SpriteRenderer
         {
             sprite = EffectArt.Centred(circleArt, CircleSize), sharedMaterial = TemplateKit.Glow(circleArt.name), sortingOrder = -45,
         });
@@ -69,7 +69,7 @@ public static class SpecialRoomTemplates
     /// <summary>"YingBaoXiang": the chest on the enemy frame, with the stage's food pickup for its drops.</summary>
     public static GameObject Chest(GameObject? food)
     {
-        var frame = new EnemyTemplate.Frame(Names.SpecialRooms.BaoXiang, RoomArt.Chest(), ChestHeight)
+        var frame = new EnemyTemplate.Frame(Names.TeSuRooms.BaoXiang, RoomArt.Chest(), ChestHeight)
         {
             BodyRadius = ChestBody,
             HurtBoxSize = ChestHurtBox,
@@ -90,8 +90,8 @@ public static class SpecialRoomTemplates
         if (_pulse != null) return _pulse;
         var half = PulseLength / 2;
         var clip = new AnimationClip(Names.AnimStates.Idle, PulseLength, loop: true)
-            .Track(AnimationTrack.Scale(Names.SpecialRooms.Circle, (0f, Vector3.One), (half, new Vector3(1.12f, 1.12f, 1f)), (PulseLength, Vector3.One)))
-            .Track(AnimationTrack.Alpha(Names.SpecialRooms.Circle, (0f, 0.75f), (half, 1f), (PulseLength, 0.75f)))
+            .Track(AnimationTrack.Scale(Names.TeSuRooms.Circle, (0f, Vector3.One), (half, new Vector3(1.12f, 1.12f, 1f)), (PulseLength, Vector3.One)))
+            .Track(AnimationTrack.Alpha(Names.TeSuRooms.Circle, (0f, 0.75f), (half, 1f), (PulseLength, 0.75f)))
             .Track(AnimationTrack.Offset(Names.Parts.Body, (0f, Vector3.Zero), (half, new Vector3(0f, 0.08f, -0.12f)), (PulseLength, Vector3.Zero)));
         return _pulse = new AnimatorController("mark pulse").State(Names.AnimStates.Idle, clip);
     }

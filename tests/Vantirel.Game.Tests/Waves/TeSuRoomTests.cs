@@ -7,7 +7,7 @@ namespace Vantirel.Game.Tests.Waves;
 /// The special stages on the real game scene: a mark entered by a hit, the survival rooms' batches,
 /// timer and end, the treasure chest's food and its room's end, and what a room leaves behind.
 /// </summary>
-public class SpecialRoomsTests
+public class TeSuRoomTests
 {
     static readonly Quaternion ShotTurn = Rotations.FromEuler(new Vector3(-45f, 0f, 0f));
 
