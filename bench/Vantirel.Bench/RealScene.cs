@@ -138,8 +138,17 @@ public sealed class CountingDataFolder : IDataFolder
     public string ReadAllText(string file) => _files.ReadAllText(file);
     public void WriteAllText(string file, string text)
     {
-        if (file.TrimStart('/') == PlayerDateSaveMgr.RougeLikeFile.TrimStart('/')) ProfileWrites++;
+        Count(file);
         _files.WriteAllText(file, text);
+    }
+    public void WriteAllUtf8(string file, ReadOnlySpan<byte> utf8)
+    {
+        Count(file);
+        _files.WriteAllUtf8(file, utf8);
+    }
+    void Count(string file)
+    {
+        if (file.AsSpan().TrimStart('/').SequenceEqual(PlayerDateSaveMgr.RougeLikeFile.AsSpan().TrimStart('/'))) ProfileWrites++;
     }
     public void Delete(string file) => _files.Delete(file);
     public string? SetAside(string file, string suffix) => _files.SetAside(file, suffix);

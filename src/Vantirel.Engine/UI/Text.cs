@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Vantirel.Engine.UI;
@@ -15,7 +16,39 @@ public class Text : Graphic, IAnimatedAlpha
 {
     float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
 
-    public string text = "";
+    string _text = "";
+    // a counter set by number keeps its digits here and makes its string only when the text is read
+    char[]? _digits;
+    int _digitCount;
+    bool _digitsPending;
+
+    public string text
+    {
+        get
+        {
+            if (_digitsPending)
+            {
+                _text = new string(_digits!, 0, _digitCount);
+                _digitsPending = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value;
+            _digitsPending = false;
+        }
+    }
+
+    /// <summary>Shows a whole number in invariant digits, as <c>text = value.ToString()</c> would, without making a string for it.</summary>
+    public void SetNumber(int value)
+    {
+        _digits ??= new char[11];
+        value.TryFormat(_digits, out _digitCount, default, CultureInfo.InvariantCulture);
+        // the same figure again leaves the text (and its layout) as it is
+        if (!_digitsPending && _text.AsSpan().SequenceEqual(_digits.AsSpan(0, _digitCount))) return;
+        _digitsPending = true;
+    }
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool supportRichText = true;
@@ -58,5 +91,8 @@ public class Text : Graphic, IAnimatedAlpha
     {
         base.ResetForCopy(owner);
         _layout = null;
+        // a copy shows what its original shows, in digits of its own
+        _text = text;
+        _digits = null;
     }
 }

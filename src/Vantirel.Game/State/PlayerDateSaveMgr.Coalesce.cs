@@ -14,6 +14,9 @@ public partial class PlayerDateSaveMgr
     // the folder a waiting profile goes to, or null when nothing waits
     static IDataFolder? _profileWaitsFor;
     bool _flushQueued;
+    // the end-of-frame write runs in most frames of a battle full of pickups: one routine, reused
+    Routine? _flushRoutine;
+    EndOfFrameFlush? _flush;
 
     /// <summary>A profile save was asked for in this frame and is not on disk yet.</summary>
     public static bool ProfileSavePending => _profileWaitsFor != null;
@@ -51,16 +54,37 @@ public partial class PlayerDateSaveMgr
         if (!store._flushQueued)
         {
             store._flushQueued = true;
-            store.StartCoroutine(store.FlushAtEndOfFrame());
+            var flush = store._flush ??= new EndOfFrameFlush(store);
+            flush.Reset();
+            store.StartCoroutine(ref store._flushRoutine, flush);
         }
         return true;
     }
 
-    IEnumerator FlushAtEndOfFrame()
+    /// <summary>Waits for the end of the frame, then writes what waits; started again from <see cref="Reset"/>.</summary>
+    sealed class EndOfFrameFlush(PlayerDateSaveMgr store) : IEnumerator
     {
-        yield return global::Vantirel.Engine.WaitForEndOfFrame.Instance;
-        _flushQueued = false;
-        FlushSaves();
+        int _step;
+
+        public object? Current => _step == 1 ? global::Vantirel.Engine.WaitForEndOfFrame.Instance : null;
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                store._flushQueued = false;
+                FlushSaves();
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     // a store switched off or gone ends its routine without its closing step: what waits is written now
