@@ -472,9 +472,26 @@ public abstract partial class QiZiI : Behaviour
     public void FireZidan()
     {
         if (fireState != FireState.StopFrie || !isShoot || !ifStart || !GameObject.ActiveInHierarchy) return;
-        StartCoroutine(Names.Routines.AttackTime);
-        StartCoroutine(Names.Routines.AttackLoop);
+        // both go by their names, as the rest of the game stops them; their routines are reused
+        attackDis = aSpeed;
+        (_attackTimes ??= new WaitThenRuns<QiZiI>(this, static q => q.attackDis = 0f, Names.Routines.AttackTime)).Start(waitForSeconds, this);
+        StartAttackLoop();
         fireState = FireState.Fire;
+    }
+
+    WaitThenRuns<QiZiI>? _attackTimes;
+    Routine? _attackLoopRun;
+
+    void StartAttackLoop()
+    {
+        IEnumerator loop;
+        try { loop = AttackLoop(); }
+        catch (Exception e)
+        {
+            Log.Error($"{this}: routine {Names.Routines.AttackLoop} failed: {e}");
+            return;
+        }
+        StartCoroutine(ref _attackLoopRun, loop, Names.Routines.AttackLoop);
     }
 
     public void StopFireZidan()
@@ -484,13 +501,7 @@ public abstract partial class QiZiI : Behaviour
         fireState = FireState.StopFrie;
     }
 
-    /// <summary>The attack gate: positive during the first attack interval after the loop starts.</summary>
-    IEnumerator AttackTime()
-    {
-        attackDis = aSpeed;
-        yield return waitForSeconds;
-        attackDis = 0f;
-    }
+    // the attack gate (attackDis) is positive during the first attack interval after the loop starts
 
     // every attack starts the pose again: its routine and its steps are kept for the next one
     Routine? _poseRun;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Game.State;
 
 // Profile writes are coalesced: a burst of changes within one frame (a shower of pickups, a claim
@@ -14,9 +12,8 @@ public partial class PlayerDateSaveMgr
     // the folder a waiting profile goes to, or null when nothing waits
     static IDataFolder? _profileWaitsFor;
     bool _flushQueued;
-    // the end-of-frame write runs in most frames of a battle full of pickups: one routine, reused
-    Routine? _flushRoutine;
-    EndOfFrameFlush? _flush;
+    // the end-of-frame write runs in most frames of a battle full of pickups: its routine is reused
+    WaitThenRuns<PlayerDateSaveMgr>? _flushRuns;
 
     /// <summary>A profile save was asked for in this frame and is not on disk yet.</summary>
     public static bool ProfileSavePending => _profileWaitsFor != null;
@@ -54,37 +51,14 @@ public partial class PlayerDateSaveMgr
         if (!store._flushQueued)
         {
             store._flushQueued = true;
-            var flush = store._flush ??= new EndOfFrameFlush(store);
-            flush.Reset();
-            store.StartCoroutine(ref store._flushRoutine, flush);
+            store._flushRuns ??= new WaitThenRuns<PlayerDateSaveMgr>(store, static s =>
+            {
+                s._flushQueued = false;
+                FlushSaves();
+            });
+            store._flushRuns.Start(global::Vantirel.Engine.WaitForEndOfFrame.Instance, store);
         }
         return true;
-    }
-
-    /// <summary>Waits for the end of the frame, then writes what waits; started again from <see cref="Reset"/>.</summary>
-    sealed class EndOfFrameFlush(PlayerDateSaveMgr store) : IEnumerator
-    {
-        int _step;
-
-        public object? Current => _step == 1 ? global::Vantirel.Engine.WaitForEndOfFrame.Instance : null;
-
-        public bool MoveNext()
-        {
-            if (_step == 0)
-            {
-                _step = 1;
-                return true;
-            }
-            if (_step == 1)
-            {
-                _step = 2;
-                store._flushQueued = false;
-                FlushSaves();
-            }
-            return false;
-        }
-
-        public void Reset() => _step = 0;
     }
 
     // a store switched off or gone ends its routine without its closing step: what waits is written now
