@@ -64,11 +64,23 @@ public static class Json
             MaxDepth = Options.MaxDepth,
         });
         writer.Reset(buffer);
-        JsonSerializer.Serialize(writer, value, Options);
+        // the plain records of the saves go the allocation-free way; anything else through the serializer
+        if (value is { } v && v.GetType() == typeof(T) && typeof(T).IsClass && WriterOf<T>() is { } write) write(writer, value);
+        else JsonSerializer.Serialize(writer, value, Options);
         writer.Flush();
         buffer.GetSpan(1)[0] = (byte)'\n';
         buffer.Advance(1);
         return buffer.WrittenSpan;
+    }
+
+    static Action<Utf8JsonWriter, T>? WriterOf<T>() => RecordWriterOf<T>.Write;
+
+    // RecordWriter<T> needs T to be a class; this lets a caller of any T reach it
+    static class RecordWriterOf<T>
+    {
+        public static readonly Action<Utf8JsonWriter, T>? Write = typeof(T).IsClass && !typeof(T).IsAbstract && !typeof(System.Collections.IEnumerable).IsAssignableFrom(typeof(T))
+            ? (Action<Utf8JsonWriter, T>?)typeof(RecordWriter<>).MakeGenericType(typeof(T)).GetField("Write")!.GetValue(null)
+            : null;
     }
 
     /// <summary>Parses; throws <see cref="JsonException"/> on malformed text or a null top level.</summary>
