@@ -17,38 +17,37 @@ public class Text : Graphic, IAnimatedAlpha
     float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
 
     string _text = "";
-    // a counter set by number keeps its digits here and makes its string only when the text is read
-    char[]? _digits;
-    int _digitCount;
-    bool _digitsPending;
+    PendingText _pending;
 
     public string text
     {
         get
         {
-            if (_digitsPending)
-            {
-                _text = new string(_digits!, 0, _digitCount);
-                _digitsPending = false;
-            }
+            if (_pending.Pending) _text = _pending.Take();
             return _text;
         }
         set
         {
             _text = value;
-            _digitsPending = false;
+            _pending.Drop();
         }
     }
 
     /// <summary>Shows a whole number in invariant digits, as <c>text = value.ToString()</c> would, without making a string for it.</summary>
     public void SetNumber(int value)
     {
-        _digits ??= new char[11];
-        value.TryFormat(_digits, out _digitCount, default, CultureInfo.InvariantCulture);
-        // the same figure again leaves the text (and its layout) as it is
-        if (!_digitsPending && _text.AsSpan().SequenceEqual(_digits.AsSpan(0, _digitCount))) return;
-        _digitsPending = true;
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        _pending.Set(digits[..n], _text);
     }
+
+    /// <summary>Shows a number as <see cref="NumberText"/> writes it, without making a string for it.</summary>
+    public void SetNumber(float value)
+    {
+        Span<char> chars = stackalloc char[NumberText.MaxLength];
+        _pending.Set(chars[..NumberText.Format(value, chars)], _text);
+    }
+
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool supportRichText = true;
@@ -91,8 +90,8 @@ public class Text : Graphic, IAnimatedAlpha
     {
         base.ResetForCopy(owner);
         _layout = null;
-        // a copy shows what its original shows, in digits of its own
+        // a copy shows what its original shows, with characters of its own
         _text = text;
-        _digits = null;
+        _pending = default;
     }
 }

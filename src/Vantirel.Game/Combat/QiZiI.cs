@@ -357,7 +357,7 @@ public abstract partial class QiZiI : Behaviour
         var label = ShowNumber(Numbers()?.qiziHitUI);
         if (label != null)
         {
-            label.text = FloatText.Of(exDamage);
+            label.SetNumber(exDamage);
             text = label;
         }
         if (showHealth) ReShowHealth();
@@ -574,7 +574,7 @@ public abstract partial class QiZiI : Behaviour
     {
         var label = ShowNumber(Numbers()?.qiziHealUI);
         if (label == null) return;
-        label.text = FloatText.Of(howuch);
+        label.SetNumber(howuch);
         healText = label;
     }
 
