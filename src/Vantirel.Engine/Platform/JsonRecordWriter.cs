@@ -90,16 +90,18 @@ internal static class JsonRecordWriter
         else RecordWriter<R>.Members(w, record);
     }
 
-    internal static Delegate WriterOf(Type t)
+    internal static Delegate WriterOf(Type t) =>
+        WriterMethodOf(t).CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(Utf8JsonWriter), t));
+
+    internal static MethodInfo WriterMethodOf(Type t)
     {
         const BindingFlags Static = BindingFlags.Static | BindingFlags.NonPublic;
         string name = t == typeof(int) ? nameof(WriteInt) : t == typeof(long) ? nameof(WriteLong) : t == typeof(bool) ? nameof(WriteBool)
             : t == typeof(float) ? nameof(WriteFloat) : t == typeof(double) ? nameof(WriteDouble) : t == typeof(string) ? nameof(WriteString) : "";
-        MethodInfo m = name.Length > 0 ? typeof(JsonRecordWriter).GetMethod(name, Static)!
+        return name.Length > 0 ? typeof(JsonRecordWriter).GetMethod(name, Static)!
             : t.IsArray ? typeof(JsonRecordWriter).GetMethod(nameof(WriteArray), Static)!.MakeGenericMethod(t.GetElementType()!)
             : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? typeof(JsonRecordWriter).GetMethod(nameof(WriteList), Static)!.MakeGenericMethod(t.GetGenericArguments()[0])
             : typeof(JsonRecordWriter).GetMethod(nameof(WriteRecord), Static)!.MakeGenericMethod(t);
-        return m.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(Utf8JsonWriter), t));
     }
 }
 
@@ -110,47 +112,28 @@ internal static class ValueWriter<E>
 
 internal static class RecordWriter<T> where T : class
 {
-    interface IMember
-    {
-        void Write(Utf8JsonWriter w, T record);
-    }
-
-    sealed class Member<V>(string name, Func<T, V> get) : IMember
-    {
-        readonly JsonEncodedText _name = JsonEncodedText.Encode(name, Json.Options.Encoder);
-        readonly Action<Utf8JsonWriter, V> _value = ValueWriter<V>.Write;
-
-        public void Write(Utf8JsonWriter w, T record)
-        {
-            w.WritePropertyName(_name);
-            _value(w, get(record));
-        }
-    }
-
-    static IMember[]? _members;
+    static Action<Utf8JsonWriter, T>? _members;
 
     /// <summary>Writes the record whole; null when the type is not one this writer handles.</summary>
     public static readonly Action<Utf8JsonWriter, T>? Write = JsonRecordWriter.Handles(typeof(T)) ? Members : null;
 
-    internal static void Members(Utf8JsonWriter w, T record)
-    {
-        var members = _members ??= Build();
-        w.WriteStartObject();
-        foreach (var m in members) m.Write(w, record);
-        w.WriteEndObject();
-    }
+    internal static void Members(Utf8JsonWriter w, T record) => (_members ??= Build())(w, record);
 
-    static IMember[] Build()
+    // one compiled writer a record type: its members' names and values in the serializer's order
+    static Action<Utf8JsonWriter, T> Build()
     {
-        var list = new List<IMember>();
+        var w = Expression.Parameter(typeof(Utf8JsonWriter));
+        var record = Expression.Parameter(typeof(T));
+        var named = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WritePropertyName), [typeof(JsonEncodedText)])!;
+        var steps = new List<Expression> { Expression.Call(w, typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteStartObject), Type.EmptyTypes)!) };
         foreach (var p in Json.Options.GetTypeInfo(typeof(T)).Properties)
         {
             if (p.Get == null) continue;
-            var record = Expression.Parameter(typeof(T));
-            var getter = Expression.Lambda(Expression.MakeMemberAccess(record, (MemberInfo)p.AttributeProvider!), record).Compile();
-            var type = typeof(Member<>).MakeGenericType(typeof(T), p.PropertyType);
-            list.Add((IMember)Activator.CreateInstance(type, p.Name, getter)!);
+            steps.Add(Expression.Call(w, named, Expression.Constant(JsonEncodedText.Encode(p.Name, Json.Options.Encoder))));
+            var value = Expression.MakeMemberAccess(record, (MemberInfo)p.AttributeProvider!);
+            steps.Add(Expression.Call(JsonRecordWriter.WriterMethodOf(p.PropertyType), w, value));
         }
-        return list.ToArray();
+        steps.Add(Expression.Call(w, typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteEndObject), Type.EmptyTypes)!));
+        return Expression.Lambda<Action<Utf8JsonWriter, T>>(Expression.Block(steps), w, record).Compile();
     }
 }

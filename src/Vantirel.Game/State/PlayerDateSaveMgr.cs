@@ -109,6 +109,8 @@ public partial class PlayerDateSaveMgr : Behaviour
         ReadQiZiGongSu();
         ReadQiZiTeChang();
         ReadQiZiWaiYuan();
+        // the profile is written at every pickup: its writer is made here, while loading, not at the first one
+        Json.ToJsonLineUtf8(rougeLikeReadList);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
