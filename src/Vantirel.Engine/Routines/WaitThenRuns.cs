@@ -15,7 +15,9 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
     readonly Behaviour _owner;
     readonly Action<T> _then;
     readonly string? _name;
-    readonly List<Body> _bodies = new(2);
+    // most owners never run two at once: the first body is kept apart, the list made only for overlaps
+    Body? _first;
+    List<Body>? _more;
 
     /// <param name="name">The name the runs go by, for stopping them by name; null for none.</param>
     public WaitThenRuns(Behaviour owner, Action<T> then, string? name = null)
@@ -28,22 +30,21 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
     /// <summary>Starts a run: the wait (any wait a routine may yield), then the step with the argument.</summary>
     public Routine Start(object? wait, T argument)
     {
-        Body? body = null;
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            if (_bodies[i].Free)
-            {
-                body = _bodies[i];
-                break;
-            }
-        }
-        if (body == null)
-        {
-            body = new Body(this);
-            _bodies.Add(body);
-        }
+        var body = FreeBody();
         body.Arm(wait, argument);
         return _name == null ? _owner.StartCoroutine(ref body.Run, body) : _owner.StartCoroutine(ref body.Run, body, _name);
+    }
+
+    Body FreeBody()
+    {
+        if (_first == null) return _first = new Body(this);
+        if (_first.Free) return _first;
+        _more ??= new List<Body>(2);
+        foreach (var b in _more)
+            if (b.Free) return b;
+        var body = new Body(this);
+        _more.Add(body);
+        return body;
     }
 
     sealed class Body(WaitThenRuns<T> runs) : IEnumerator
