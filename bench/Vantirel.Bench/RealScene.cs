@@ -120,6 +120,9 @@ public sealed class RealScene
         Rooms.StopAllCoroutines();
         Rooms.CancelInvoke();
         for (int i = Enemies.ChildCount - 1; i >= 0; i--) Enemies.GetChild(i).GameObject.SetActive(false);
+        // the food the first run left on the floor goes back to its pool, as a stage starts with none
+        if (GameObject.Find(Names.Pools.Key(Names.Templates.FoodDrop)) is { } food)
+            for (int i = food.Transform.ChildCount - 1; i >= 0; i--) food.Transform.GetChild(i).GameObject.SetActive(false);
         Spawner.tesuEnemyList.Clear();
         Spawner.stenge = stage;
         Spawner.all = 0;
