@@ -12,36 +12,22 @@ public sealed class TextMesh : Renderer, IAnimatedAlpha
     public const float DefaultOutlineWidth = 0.06f;
     public static readonly Color DefaultOutlineColor = new(0, 0, 0, 0.8f);
 
-    string _text = "";
-    PendingText _pending;
+    LabelText _label = new();
 
     public string text
     {
-        get
-        {
-            if (_pending.Pending) _text = _pending.Take();
-            return _text;
-        }
-        set
-        {
-            _text = value;
-            _pending.Drop();
-        }
+        get => _label.Text;
+        set => _label.Text = value;
     }
 
     /// <summary>Shows a number as <see cref="NumberText"/> writes it, without making a string for it (damage numbers change on every hit).</summary>
-    public void SetNumber(float value)
-    {
-        Span<char> chars = stackalloc char[NumberText.MaxLength];
-        _pending.Set(chars[..NumberText.Format(value, chars)], _text);
-    }
+    public void SetNumber(float value) => _label.SetNumber(value);
 
     internal override void AfterCopy()
     {
         base.AfterCopy();
         // a copy shows what its original shows, with characters of its own
-        _text = text;
-        _pending = default;
+        _label = _label.Unshared();
     }
 
     public Color color = Color.White;

@@ -22,31 +22,60 @@ public static class NumberText
 }
 
 /// <summary>
-/// A label's text held as characters until somebody reads it as a string, so a label that changes
-/// every step (a counter, a damage number) costs no string until it is drawn or read.
+/// A label's text, which may be held as characters until somebody reads it as a string, so a label
+/// that changes every step (a counter, a damage number) costs no string until it is drawn or read.
+/// A copied label must start from <see cref="Unshared"/>.
 /// </summary>
-internal struct PendingText
+internal struct LabelText
 {
+    string _text;
     char[]? _chars;
     int _length;
+    bool _pending;
 
-    public bool Pending { get; private set; }
+    public LabelText() => _text = "";
+
+    public string Text
+    {
+        get
+        {
+            if (_pending)
+            {
+                _text = new string(_chars!, 0, _length);
+                _pending = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value;
+            _pending = false;
+        }
+    }
 
     /// <summary>Takes the characters unless they are what the label already shows.</summary>
-    public void Set(ReadOnlySpan<char> chars, string shown)
+    public void Set(ReadOnlySpan<char> chars)
     {
-        if (Pending ? chars.SequenceEqual(_chars.AsSpan(0, _length)) : chars.SequenceEqual(shown)) return;
+        if (_pending ? chars.SequenceEqual(_chars.AsSpan(0, _length)) : chars.SequenceEqual(_text)) return;
         if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(NumberText.MaxLength, chars.Length)];
         chars.CopyTo(_chars);
         _length = chars.Length;
-        Pending = true;
+        _pending = true;
     }
 
-    public string Take()
+    public void SetNumber(int value)
     {
-        Pending = false;
-        return new string(_chars!, 0, _length);
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        Set(digits[..n]);
     }
 
-    public void Drop() => Pending = false;
+    public void SetNumber(float value)
+    {
+        Span<char> chars = stackalloc char[NumberText.MaxLength];
+        Set(chars[..NumberText.Format(value, chars)]);
+    }
+
+    /// <summary>The same text, with no characters shared with the label it was copied from.</summary>
+    public LabelText Unshared() => new() { Text = Text };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Vantirel.Engine.UI;
@@ -16,37 +15,19 @@ public class Text : Graphic, IAnimatedAlpha
 {
     float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
 
-    string _text = "";
-    PendingText _pending;
+    LabelText _label = new();
 
     public string text
     {
-        get
-        {
-            if (_pending.Pending) _text = _pending.Take();
-            return _text;
-        }
-        set
-        {
-            _text = value;
-            _pending.Drop();
-        }
+        get => _label.Text;
+        set => _label.Text = value;
     }
 
     /// <summary>Shows a whole number in invariant digits, as <c>text = value.ToString()</c> would, without making a string for it.</summary>
-    public void SetNumber(int value)
-    {
-        Span<char> digits = stackalloc char[11];
-        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
-        _pending.Set(digits[..n], _text);
-    }
+    public void SetNumber(int value) => _label.SetNumber(value);
 
     /// <summary>Shows a number as <see cref="NumberText"/> writes it, without making a string for it.</summary>
-    public void SetNumber(float value)
-    {
-        Span<char> chars = stackalloc char[NumberText.MaxLength];
-        _pending.Set(chars[..NumberText.Format(value, chars)], _text);
-    }
+    public void SetNumber(float value) => _label.SetNumber(value);
 
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -91,7 +72,6 @@ public class Text : Graphic, IAnimatedAlpha
         base.ResetForCopy(owner);
         _layout = null;
         // a copy shows what its original shows, with characters of its own
-        _text = text;
-        _pending = default;
+        _label = _label.Unshared();
     }
 }
