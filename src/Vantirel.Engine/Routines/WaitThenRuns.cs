@@ -87,5 +87,8 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
     }
 }
 
-/// <summary>A helper bound to the one behaviour that made it; copies of that behaviour make their own.</summary>
-internal interface IOwnedByBehaviour;
+/// <summary>
+/// A helper bound to the one behaviour that made it (a reused routine body): a copy of the
+/// behaviour does not share it, the field holding it is empty in the copy.
+/// </summary>
+public interface IOwnedByBehaviour;

@@ -481,6 +481,36 @@ public abstract partial class QiZiI : Behaviour
 
     WaitThenRuns<QiZiI>? _attackTimes;
     Routine? _attackLoopRun;
+    IEnumerator? _attackLoopBody;
+    OneFrameBody? _oneFrame;
+
+    /// <summary>
+    /// An attack loop of one frame, for pieces whose attack is their clip's: one body a piece,
+    /// started again each time the loop is, unless its last run is still under way.
+    /// </summary>
+    protected internal IEnumerator OneFrameLoop()
+    {
+        bool running = _oneFrame != null && ReferenceEquals(_attackLoopBody, _oneFrame) && _attackLoopRun is { IsDone: false };
+        if (_oneFrame == null || running) return _oneFrame = new OneFrameBody();
+        _oneFrame.Reset();
+        return _oneFrame;
+    }
+
+    sealed class OneFrameBody : IEnumerator, IOwnedByBehaviour
+    {
+        bool _waited;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_waited) return false;
+            _waited = true;
+            return true;
+        }
+
+        public void Reset() => _waited = false;
+    }
 
     void StartAttackLoop()
     {
@@ -491,6 +521,7 @@ public abstract partial class QiZiI : Behaviour
             Log.Error($"{this}: routine {Names.Routines.AttackLoop} failed: {e}");
             return;
         }
+        _attackLoopBody = loop;
         StartCoroutine(ref _attackLoopRun, loop, Names.Routines.AttackLoop);
     }
 
