@@ -27,7 +27,10 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
         _name = name;
     }
 
-    /// <summary>Starts a run: the wait (any wait a routine may yield), then the step with the argument.</summary>
+    /// <summary>
+    /// Starts a run: the wait (any wait a routine may yield), then the step with the argument. The
+    /// routine returned is reused by a later run once this one has ended: stop it while it runs, never keep it.
+    /// </summary>
     public Routine Start(object? wait, T argument)
     {
         var body = FreeBody();
