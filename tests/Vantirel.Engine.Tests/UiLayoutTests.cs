@@ -172,4 +172,23 @@ public class UiLayoutTests
         label.SetNumber(5);
         Assert.Equal(("5", "100"), (label.text, copy.text));
     }
+
+    [Fact]
+    public void Kept_number_characters_are_always_those_of_the_number_asked_for()
+    {
+        var random = new Random(5);
+        Span<char> expected = stackalloc char[NumberText.MaxLength];
+        // many more numbers than kept slots, each asked for twice, so slots are shared and written over
+        for (int i = 0; i < 20000; i++)
+        {
+            float v = (i % 3) switch
+            {
+                0 => random.Next(0, 100000),
+                1 => (float)(random.NextDouble() * 1e9),
+                _ => BitConverter.Int32BitsToSingle(random.Next()),
+            };
+            for (int twice = 0; twice < 2; twice++)
+                Assert.Equal(expected[..NumberText.Format(v, expected)].ToString(), NumberText.Of(v).ToString());
+        }
+    }
 }

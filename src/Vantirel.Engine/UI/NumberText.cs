@@ -19,6 +19,31 @@ public static class NumberText
         if (into[..n].Contains('E') && MathF.Abs(value) < 1e15f) value.TryFormat(into, out n, "0.######", CultureInfo.InvariantCulture);
         return n;
     }
+
+    // damage numbers repeat endlessly and formatting costs more than a look-up: the characters of
+    // recent numbers are kept, a slot a number, in fixed arrays of each thread
+    const int Slots = 1024;
+    [ThreadStatic] static int[]? _keys;
+    [ThreadStatic] static byte[]? _lengths;
+    [ThreadStatic] static char[]? _chars;
+
+    /// <summary>The characters <see cref="Format"/> writes for the number, valid until the next call on this thread.</summary>
+    public static ReadOnlySpan<char> Of(float value)
+    {
+        var keys = _keys ??= new int[Slots];
+        var lengths = _lengths ??= new byte[Slots];
+        var chars = _chars ??= new char[Slots * MaxLength];
+        int bits = BitConverter.SingleToInt32Bits(value);
+        int slot = (int)((uint)(bits * -1640531535) >> 22);
+        var at = chars.AsSpan(slot * MaxLength, MaxLength);
+        // a slot never written has length 0, and no number writes no characters
+        if (keys[slot] != bits || lengths[slot] == 0)
+        {
+            keys[slot] = bits;
+            lengths[slot] = (byte)Format(value, at);
+        }
+        return at[..lengths[slot]];
+    }
 }
 
 /// <summary>
@@ -70,11 +95,7 @@ internal struct LabelText
         Set(digits[..n]);
     }
 
-    public void SetNumber(float value)
-    {
-        Span<char> chars = stackalloc char[NumberText.MaxLength];
-        Set(chars[..NumberText.Format(value, chars)]);
-    }
+    public void SetNumber(float value) => Set(NumberText.Of(value));
 
     /// <summary>The same text, with no characters shared with the label it was copied from.</summary>
     public LabelText Unshared() => new() { Text = Text };
