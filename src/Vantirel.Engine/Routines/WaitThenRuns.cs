@@ -16,7 +16,7 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
     readonly Action<T> _then;
     readonly string? _name;
     // most owners never run two at once: the first body is kept apart, the list made only for overlaps
-    Body? _first;
+    readonly Body _first;
     List<Body>? _more;
 
     /// <param name="name">The name the runs go by, for stopping them by name; null for none.</param>
@@ -25,6 +25,9 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
         _owner = owner;
         _then = then;
         _name = name;
+        // what the first run needs is made here, with its owner, not at the run
+        _first = new Body(this);
+        owner.Routines ??= new List<Routine>(4);
     }
 
     /// <summary>
@@ -40,7 +43,6 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
 
     Body FreeBody()
     {
-        if (_first == null) return _first = new Body(this);
         if (_first.Free) return _first;
         _more ??= new List<Body>(2);
         foreach (var b in _more)
