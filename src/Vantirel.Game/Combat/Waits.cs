@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Vantirel.Game.Combat;
@@ -10,9 +9,15 @@ namespace Vantirel.Game.Combat;
 /// </summary>
 public static class Waits
 {
-    static readonly ConcurrentDictionary<float, WaitForSeconds> Cache = new();
+    // worlds tick on their own threads (tests run them side by side): each thread keeps its own waits, no lock
+    [ThreadStatic] static Dictionary<float, WaitForSeconds>? _cache;
 
-    public static WaitForSeconds Seconds(float seconds) => Cache.GetOrAdd(seconds, static s => new WaitForSeconds(s));
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        var cache = _cache ??= new Dictionary<float, WaitForSeconds>();
+        if (!cache.TryGetValue(seconds, out var wait)) cache[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
 }
 
 /// <summary>Numbers as the player reads them: the shortest general form of at most 7 digits.</summary>
