@@ -303,7 +303,7 @@ public sealed class Animator : Behaviour
     /// <summary>Fires events and switch keys in [from, to) (or [from, to]); false when the animator should stop here.</summary>
     bool Fire(AnimationClip clip, float from, float to, bool inclusiveEnd, int changes)
     {
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {
             var tr = tracks[i];
@@ -315,7 +315,7 @@ public sealed class Animator : Behaviour
                 SwitchColliders(Target(Targets(clip)[i], tr).Transform, tr.Values[k].X > 0.5f);
             }
         }
-        var events = clip.events;
+        var events = clip.Events;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -350,7 +350,7 @@ public sealed class Animator : Behaviour
             _targets = new TrackTarget[]?[c.States.Count];
             _targetsFor = c;
         }
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
         var ts = _targets[_state];
         if (ts == null || ts.Length != tracks.Count)
         {
@@ -382,7 +382,7 @@ public sealed class Animator : Behaviour
 
     void ApplyContinuous(AnimationClip clip, float time)
     {
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
         TrackTarget[]? targets = null;
         for (int i = 0; i < tracks.Count; i++)
         {

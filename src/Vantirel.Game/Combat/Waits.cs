@@ -25,19 +25,18 @@ public static class FloatText
 {
     // damage and heal numbers repeat endlessly in a battle; their texts are kept so a hit costs no string
     const int CacheLimit = 4096;
-    static readonly Dictionary<float, string> Cache = new();
+    // per thread, as the waits: worlds on parallel threads take no lock for a hit's number
+    [ThreadStatic] static Dictionary<float, string>? _cache;
 
     public static string Of(float value)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(value, out var s)) return s;
-            s = value.ToString("G7", CultureInfo.InvariantCulture);
-            // large whole numbers read as digits, never as an exponent
-            if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
-            if (Cache.Count >= CacheLimit) Cache.Clear();
-            Cache[value] = s;
-            return s;
-        }
+        var cache = _cache ??= new Dictionary<float, string>();
+        if (cache.TryGetValue(value, out var s)) return s;
+        s = value.ToString("G7", CultureInfo.InvariantCulture);
+        // large whole numbers read as digits, never as an exponent
+        if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
+        if (cache.Count >= CacheLimit) cache.Clear();
+        cache[value] = s;
+        return s;
     }
 }
