@@ -393,11 +393,12 @@ public sealed class Animator : Behaviour
             var t = target.Transform;
             if (t == null || !t.GameObject.Alive) continue;
             var v = tr.Sample(time);
-            // a write of the value it already holds would only re-place the object's colliders
+            // written even when unchanged: a write tells the colliders below, and when they hear
+            // of it decides the order of their contacts
             switch (tr.kind)
             {
-                case TrackKind.Scale: if (t.LocalScale != v) t.LocalScale = v; break;
-                case TrackKind.Offset: if (t.LocalPosition != v) t.LocalPosition = v; break;
+                case TrackKind.Scale: t.LocalScale = v; break;
+                case TrackKind.Offset: t.LocalPosition = v; break;
                 case TrackKind.Alpha: SetAlpha(target, t.GameObject, v.X); break;
             }
         }

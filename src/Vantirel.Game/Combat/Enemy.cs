@@ -196,15 +196,9 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     {
         var pos = Transform.Position;
         enemyAmr?.SetBool(Names.Anim.Run, (pos - lastPos).LengthSquared() >= Moved);
-        if (pos.X > lastPos.X) Face(thisScale);
-        else if (pos.X < lastPos.X) Face(new Vector3(-thisScale.X, thisScale.Y, thisScale.Z));
+        if (pos.X > lastPos.X) Transform.LocalScale = thisScale;
+        else if (pos.X < lastPos.X) Transform.LocalScale = new Vector3(-thisScale.X, thisScale.Y, thisScale.Z);
         lastPos = pos;
-    }
-
-    /// <summary>Writes the facing scale only when it differs: a write re-places every collider below.</summary>
-    protected void Face(Vector3 scale)
-    {
-        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
     }
 
     /// <summary>Wander between the spawn cells, pausing up to 2.1 seconds at each.</summary>

@@ -322,15 +322,9 @@ public abstract partial class QiZiI : Behaviour
     {
         var pos = Transform.Position;
         animator?.SetBool(Names.Anim.Run, (pos - lastPos).LengthSquared() >= Moved);
-        if (pos.X > lastPos.X) Face(new Vector3(thisScale.X, thisScale.Y, 1f));
-        else if (pos.X < lastPos.X) Face(new Vector3(-thisScale.X, thisScale.Y, 1f));
+        if (pos.X > lastPos.X) Transform.LocalScale = new Vector3(thisScale.X, thisScale.Y, 1f);
+        else if (pos.X < lastPos.X) Transform.LocalScale = new Vector3(-thisScale.X, thisScale.Y, 1f);
         lastPos = pos;
-    }
-
-    // the same facing again is not written: a write re-places every collider below
-    void Face(Vector3 scale)
-    {
-        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
     }
 
     /// <summary>Takes one hit: push, shake, damage times <see cref="yiShang"/>, a number, the bar, death at zero.</summary>

@@ -68,8 +68,8 @@ public abstract class Monster : Enemy
         var pos = Transform.Position;
         enemyAmr?.SetBool(Names.Anim.Run, (pos - lastPos).LengthSquared() >= 9.99999944e-11f);
         float z = flatZ ? 1f : thisScale.Z;
-        if (pos.X > lastPos.X) Face(new Vector3(-thisScale.X, thisScale.Y, z));
-        else if (pos.X < lastPos.X) Face(new Vector3(thisScale.X, thisScale.Y, z));
+        if (pos.X > lastPos.X) Transform.LocalScale = new Vector3(-thisScale.X, thisScale.Y, z);
+        else if (pos.X < lastPos.X) Transform.LocalScale = new Vector3(thisScale.X, thisScale.Y, z);
         lastPos = pos;
     }
 }
