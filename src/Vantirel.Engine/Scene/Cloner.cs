@@ -112,6 +112,8 @@ internal static class Cloner
         {
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
+            case IOwnedByBehaviour:
+                return null;
             case Array arr:
                 {
                     var copy = (Array)arr.Clone();
