@@ -347,17 +347,23 @@ public sealed class Animator : Behaviour
         var c = _builtFor!;
         if (_targets == null || _targetsFor != c || _targets.Length != c.States.Count)
         {
+            // every state's at once, at the first frame: a pooled unit entering a state late in a
+            // fight makes nothing then
             _targets = new TrackTarget[]?[c.States.Count];
             _targetsFor = c;
+            for (int s = 0; s < _targets.Length; s++)
+                if (c.States[s].clip is { } other) _targets[s] = NewTargets(other.Tracks.Count);
         }
         var tracks = clip.Tracks;
         var ts = _targets[_state];
-        if (ts == null || ts.Length != tracks.Count)
-        {
-            ts = new TrackTarget[tracks.Count];
-            for (int i = 0; i < ts.Length; i++) ts[i] = new TrackTarget { Binding = _binding - 1 };
-            _targets[_state] = ts;
-        }
+        if (ts == null || ts.Length != tracks.Count) _targets[_state] = ts = NewTargets(tracks.Count);
+        return ts;
+    }
+
+    TrackTarget[] NewTargets(int count)
+    {
+        var ts = new TrackTarget[count];
+        for (int i = 0; i < ts.Length; i++) ts[i] = new TrackTarget { Binding = _binding - 1 };
         return ts;
     }
 
