@@ -201,4 +201,70 @@ public class AnimatorTests
     {
         public void Say(string s) => GameObject.SetActive(false);
     }
+
+    [Fact]
+    public void A_state_entered_takes_its_own_transition_at_the_next_update_with_nothing_written_since()
+    {
+        var ctl = new AnimatorController()
+            .Bool("Run").Bool("Attack")
+            .State("Idle", new AnimationClip("Idle", 1f, true)).State("Run", new AnimationClip("Run", 1f, true))
+            .State("Attack", new AnimationClip("Attack", 1f, true)).State("Rest", new AnimationClip("Rest", 0.3f))
+            .Transition("Idle", "Run", AnimatorCondition.True("Run"))
+            .Transition("Run", "Attack", AnimatorCondition.True("Attack"))
+            .Transition("Attack", "Rest", AnimatorCondition.False("Attack"))
+            .Transition("Rest", "Idle", exitTime: 1f);
+        var (host, anim, _) = Make(ctl, frame: 0.1f);
+        host.Frame();
+        anim.SetBool("Run", true);
+        anim.SetBool("Attack", true);
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Frame();
+            seen.Add(anim.CurrentStateName);
+            anim.SetBool("Attack", true); // the same value again changes nothing
+        }
+        Assert.Equal(new[] { "Run", "Attack", "Attack" }, seen);
+        anim.SetBool("Attack", false);
+        host.Frame();
+        Assert.Equal("Rest", anim.CurrentStateName);
+        // the way back waits on time alone, and then the flag still set sends it running again
+        host.Frames(2);
+        Assert.Equal("Rest", anim.CurrentStateName);
+        host.Frame();
+        Assert.Equal("Idle", anim.CurrentStateName);
+        host.Frame();
+        Assert.Equal("Run", anim.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_track_holding_one_value_still_puts_back_what_game_code_changed_and_fades_a_sprite_added_later()
+    {
+        var clip = new AnimationClip("Idle", 1f, loop: true)
+            .Track(AnimationTrack.Scale("body", (0f, new Vector3(2, 2, 1))))
+            .Track(AnimationTrack.Offset("body", (0f, new Vector3(0, 0.5f, 0))))
+            .Track(AnimationTrack.Alpha("body", (0f, 0.5f)));
+        var host = new HeadlessHost(new World(5)) { FrameLength = 0.1f };
+        host.World.MakeCurrent();
+        var go = new GameObject("unit");
+        var body = new GameObject("body");
+        body.Transform.SetParent(go.Transform, false);
+        var first = body.Add(new SpriteRenderer());
+        go.Add(new Animator { controller = new AnimatorController().State("Idle", clip) });
+        host.Frame();
+        Assert.Equal(new Vector3(2, 2, 1), body.Transform.LocalScale);
+        Assert.Equal(0.5f, first.color.A);
+
+        body.Transform.LocalScale = Vector3.One;
+        body.Transform.LocalPosition = Vector3.Zero;
+        first.color = Color.White;
+        var second = body.Add(new SpriteRenderer());
+        host.Frame();
+        Assert.Equal(new Vector3(2, 2, 1), body.Transform.LocalScale);
+        Assert.Equal(new Vector3(0, 0.5f, 0), body.Transform.LocalPosition);
+        Assert.Equal(0.5f, first.color.A);
+        Assert.Equal(0.5f, second.color.A);
+        // and a collider below a part held still is where the part is
+        Assert.Equal(new Vector3(0, 0.5f, 0), body.Transform.Position);
+    }
 }

@@ -88,8 +88,9 @@ public sealed class AnimationClip
     public readonly string name;
     public readonly float length;
     public readonly bool loop;
-    readonly List<AnimationEvent> _events = new();
-    readonly List<AnimationTrack> _tracks = new();
+    // read straight by the animator each frame, not through the read-only views
+    internal readonly List<AnimationEvent> Events = new();
+    internal readonly List<AnimationTrack> Tracks = new();
 
     public AnimationClip(string name, float length, bool loop = false)
     {
@@ -98,22 +99,22 @@ public sealed class AnimationClip
         this.loop = loop;
     }
 
-    public IReadOnlyList<AnimationEvent> events => _events;
-    public IReadOnlyList<AnimationTrack> tracks => _tracks;
+    public IReadOnlyList<AnimationEvent> events => Events;
+    public IReadOnlyList<AnimationTrack> tracks => Tracks;
 
     /// <summary>Adds an event; events are kept in time order.</summary>
     public AnimationClip Event(float time, string functionName, object? argument = null)
     {
         var e = new AnimationEvent(Math.Clamp(time, 0f, length), functionName, argument);
-        int i = _events.Count;
-        while (i > 0 && _events[i - 1].time > e.time) i--;
-        _events.Insert(i, e);
+        int i = Events.Count;
+        while (i > 0 && Events[i - 1].time > e.time) i--;
+        Events.Insert(i, e);
         return this;
     }
 
     public AnimationClip Track(AnimationTrack track)
     {
-        _tracks.Add(track);
+        Tracks.Add(track);
         return this;
     }
 

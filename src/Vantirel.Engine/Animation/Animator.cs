@@ -42,7 +42,11 @@ public sealed class Animator : Behaviour
     [NonSerialized] int _stateChanges;
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] AnimatorController? _builtFor;
-    [NonSerialized] Dictionary<AnimationTrack, TrackTarget>? _targets;
+    // the targets of each state's tracks, by state and track index: a frame looks nothing up by key
+    [NonSerialized] TrackTarget[]?[]? _targets;
+    [NonSerialized] AnimatorController? _targetsFor;
+    // a parameter changed or the state was entered since the transitions last took nothing
+    [NonSerialized] bool _transitionsDue = true;
     // bumped on every rebind: a target found before it is looked up again, in its old holder
     [NonSerialized] int _binding;
     [NonSerialized] HashSet<string>? _missingLogged;
@@ -51,6 +55,10 @@ public sealed class Animator : Behaviour
     {
         public Transform? Transform;
         public int Binding;
+        // what takes the alpha role on the target, kept until its components change
+        public IAnimatedAlpha[] Alphas = [];
+        public GameObject? AlphasOf;
+        public int AlphasVersion;
     }
 
     public bool hasController => controller != null;
@@ -60,7 +68,7 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool value)
     {
         int i = Param(name, AnimatorParameterType.Bool);
-        if (i >= 0) _values![i] = value;
+        if (i >= 0) Write(i, value);
     }
 
     public bool GetBool(string name)
@@ -72,13 +80,13 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         int i = Param(name, AnimatorParameterType.Trigger);
-        if (i >= 0) _values![i] = true;
+        if (i >= 0) Write(i, true);
     }
 
     public void ResetTrigger(string name)
     {
         int i = Param(name, AnimatorParameterType.Trigger);
-        if (i >= 0) _values![i] = false;
+        if (i >= 0) Write(i, false);
     }
 
     /// <summary>Whether a trigger is set and not yet used by a transition.</summary>
@@ -86,6 +94,14 @@ public sealed class Animator : Behaviour
     {
         int i = Param(name, AnimatorParameterType.Trigger);
         return i >= 0 && _values![i];
+    }
+
+    void Write(int i, bool value)
+    {
+        var values = _values!;
+        if (values[i] == value) return;
+        values[i] = value;
+        _transitionsDue = true;
     }
 
     int Param(string name, AnimatorParameterType type)
@@ -171,6 +187,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
         // pooled units are enabled again and again: their targets are found afresh, not made afresh
         _binding++;
+        _transitionsDue = true;
         if (controller.States.Count > 0) Enter(0);
         else _state = -1;
     }
@@ -187,6 +204,7 @@ public sealed class Animator : Behaviour
         _passes = 0;
         _finished = false;
         _stateChanges++;
+        _transitionsDue = true;
     }
 
     // ---- the update ----
@@ -204,6 +222,9 @@ public sealed class Animator : Behaviour
     void EvaluateTransitions()
     {
         var c = controller!;
+        // with the same state and parameters only a wait for the exit time can change the answer
+        if (!_transitionsDue && !c.WaitsOnTime(_state)) return;
+        _transitionsDue = false;
         for (int i = 0; i < c.AnyTransitions.Count; i++)
         {
             var t = c.AnyTransitions[i];
@@ -282,7 +303,7 @@ public sealed class Animator : Behaviour
     /// <summary>Fires events and switch keys in [from, to) (or [from, to]); false when the animator should stop here.</summary>
     bool Fire(AnimationClip clip, float from, float to, bool inclusiveEnd, int changes)
     {
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {
             var tr = tracks[i];
@@ -291,10 +312,10 @@ public sealed class Animator : Behaviour
             {
                 float t = tr.Times[k];
                 if (t < from || (inclusiveEnd ? t > to : t >= to)) continue;
-                SwitchColliders(tr, tr.Values[k].X > 0.5f);
+                SwitchColliders(Target(Targets(clip)[i], tr).Transform, tr.Values[k].X > 0.5f);
             }
         }
-        var events = clip.events;
+        var events = clip.Events;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -319,14 +340,35 @@ public sealed class Animator : Behaviour
         if (!any) WarnOnce("event:" + e.functionName, $"{this}: no behaviour on '{GameObject.Name}' has a method '{e.functionName}' for an animation event");
     }
 
-    TrackTarget Target(AnimationTrack tr)
+    /// <summary>The targets of the current state's tracks, made once per state and clip.</summary>
+    TrackTarget[] Targets(AnimationClip clip)
     {
-        _targets ??= new Dictionary<AnimationTrack, TrackTarget>(ReferenceEqualityComparer.Instance);
-        if (!_targets.TryGetValue(tr, out var t))
+        // the controller the state was entered in, even if another was just assigned
+        var c = _builtFor!;
+        if (_targets == null || _targetsFor != c || _targets.Length != c.States.Count)
         {
-            t = new TrackTarget { Binding = _binding - 1 };
-            _targets[tr] = t;
+            // every state's at once, at the first frame: a pooled unit entering a state late in a
+            // fight makes nothing then
+            _targets = new TrackTarget[]?[c.States.Count];
+            _targetsFor = c;
+            for (int s = 0; s < _targets.Length; s++)
+                if (c.States[s].clip is { } other) _targets[s] = NewTargets(other.Tracks.Count);
         }
+        var tracks = clip.Tracks;
+        var ts = _targets[_state];
+        if (ts == null || ts.Length != tracks.Count) _targets[_state] = ts = NewTargets(tracks.Count);
+        return ts;
+    }
+
+    TrackTarget[] NewTargets(int count)
+    {
+        var ts = new TrackTarget[count];
+        for (int i = 0; i < ts.Length; i++) ts[i] = new TrackTarget { Binding = _binding - 1 };
+        return ts;
+    }
+
+    TrackTarget Target(TrackTarget t, AnimationTrack tr)
+    {
         if (t.Binding != _binding)
         {
             t.Binding = _binding;
@@ -336,9 +378,8 @@ public sealed class Animator : Behaviour
         return t;
     }
 
-    void SwitchColliders(AnimationTrack tr, bool on)
+    static void SwitchColliders(Transform? t, bool on)
     {
-        var t = Target(tr).Transform;
         if (t == null || !t.GameObject.Alive) return;
         var comps = t.GameObject.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -347,28 +388,46 @@ public sealed class Animator : Behaviour
 
     void ApplyContinuous(AnimationClip clip, float time)
     {
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
+        TrackTarget[]? targets = null;
         for (int i = 0; i < tracks.Count; i++)
         {
             var tr = tracks[i];
             if (tr.kind == TrackKind.Colliders) continue;
-            var t = Target(tr).Transform;
+            targets ??= Targets(clip);
+            var target = Target(targets[i], tr);
+            var t = target.Transform;
             if (t == null || !t.GameObject.Alive) continue;
             var v = tr.Sample(time);
+            // written even when unchanged: a write tells the colliders below, and when they hear
+            // of it decides the order of their contacts
             switch (tr.kind)
             {
                 case TrackKind.Scale: t.LocalScale = v; break;
                 case TrackKind.Offset: t.LocalPosition = v; break;
-                case TrackKind.Alpha: SetAlpha(t.GameObject, v.X); break;
+                case TrackKind.Alpha: SetAlpha(target, t.GameObject, v.X); break;
             }
         }
     }
 
-    static void SetAlpha(GameObject go, float a)
+    static void SetAlpha(TrackTarget target, GameObject go, float a)
     {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IAnimatedAlpha x) x.AnimatedAlpha = a;
+        if (target.AlphasOf != go || target.AlphasVersion != go.ComponentsVersion)
+        {
+            var comps = go.Components;
+            int n = 0;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IAnimatedAlpha) n++;
+            var alphas = n == target.Alphas.Length ? target.Alphas : new IAnimatedAlpha[n];
+            n = 0;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IAnimatedAlpha x) alphas[n++] = x;
+            target.Alphas = alphas;
+            target.AlphasOf = go;
+            target.AlphasVersion = go.ComponentsVersion;
+        }
+        var list = target.Alphas;
+        for (int i = 0; i < list.Length; i++) list[i].AnimatedAlpha = a;
     }
 
     void WarnOnce(string key, string message)
@@ -391,6 +450,8 @@ public sealed class Animator : Behaviour
         _values = null;
         _builtFor = null;
         _targets = null;
+        _targetsFor = null;
+        _transitionsDue = true;
         _missingLogged = null;
         Slot = -1;
     }

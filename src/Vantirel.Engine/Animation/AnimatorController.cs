@@ -103,11 +103,33 @@ public sealed class AnimatorController
         };
         if (f < 0) AnyTransitions.Add(tr);
         else States[f].Transitions.Add(tr);
+        _timed = null;
         return this;
     }
 
     public AnimatorController Transition(string from, string to, params AnimatorCondition[] conditions) =>
         Transition(from, to, null, false, conditions);
+
+    // by state: whether a transition it may take waits for an exit time
+    bool[]? _timed;
+
+    /// <summary>Whether the transitions out of a state can change their answer with time alone.</summary>
+    internal bool WaitsOnTime(int state)
+    {
+        if (_timed == null || _timed.Length != States.Count)
+        {
+            var timed = new bool[States.Count];
+            bool any = false;
+            foreach (var t in AnyTransitions) any |= t.HasExitTime;
+            for (int i = 0; i < timed.Length; i++)
+            {
+                timed[i] = any;
+                foreach (var t in States[i].Transitions) timed[i] |= t.HasExitTime;
+            }
+            _timed = timed;
+        }
+        return _timed[state];
+    }
 
     public int StateIndex(string name) => _stateIndex.TryGetValue(name, out int i) ? i : -1;
     public int ParameterIndex(string name) => _paramIndex.TryGetValue(name, out int i) ? i : -1;

@@ -13,7 +13,8 @@ internal sealed class Lifecycle
     internal readonly TickList Late = new(TickList.Kind.Late);
     int _suspended;
 
-    static readonly Dictionary<Type, sbyte> Overrides = new();
+    // worlds tick on their own threads (tests run them side by side): each thread keeps its own answers, no lock
+    [ThreadStatic] static Dictionary<Type, sbyte>? _overrides;
 
     public Lifecycle(World w) => _w = w;
 
@@ -202,15 +203,13 @@ internal sealed class Lifecycle
     /// <summary>Which ticks a type overrides: 1 fixed step, 2 frame, 4 late frame.</summary>
     static sbyte TickKindsOf(Type t)
     {
-        lock (Overrides)
-        {
-            if (Overrides.TryGetValue(t, out var o)) return o;
-            o = (sbyte)((Overrides2(t, nameof(Behaviour.FixedUpdate)) ? 1 : 0)
-                | (Overrides2(t, nameof(Behaviour.Update)) ? 2 : 0)
-                | (Overrides2(t, nameof(Behaviour.LateUpdate)) ? 4 : 0));
-            Overrides[t] = o;
-            return o;
-        }
+        var known = _overrides ??= new Dictionary<Type, sbyte>();
+        if (known.TryGetValue(t, out var o)) return o;
+        o = (sbyte)((Overrides2(t, nameof(Behaviour.FixedUpdate)) ? 1 : 0)
+            | (Overrides2(t, nameof(Behaviour.Update)) ? 2 : 0)
+            | (Overrides2(t, nameof(Behaviour.LateUpdate)) ? 4 : 0));
+        known[t] = o;
+        return o;
     }
 
     static bool Overrides2(Type t, string name)

@@ -54,24 +54,44 @@ internal sealed class TickList
         if (_holes > 0 && _iterating == 0) Compact();
         _iterating++;
         int count = _count;
+        int i = 0;
+        Behaviour? b = null;
         try
         {
-            for (int i = 0; i < count; i++)
+            // one guarded region for the whole pass, entered again past a behaviour that threw
+            while (i < count)
             {
-                var b = _items[i];
-                if (b == null) continue;
                 try
                 {
                     switch (_kind)
                     {
-                        case Kind.Fixed: b.FixedUpdate(); break;
-                        case Kind.Update: b.Update(); break;
-                        default: b.LateUpdate(); break;
+                        case Kind.Fixed:
+                            for (; i < count; i++)
+                            {
+                                b = _items[i];
+                                b?.FixedUpdate();
+                            }
+                            break;
+                        case Kind.Update:
+                            for (; i < count; i++)
+                            {
+                                b = _items[i];
+                                b?.Update();
+                            }
+                            break;
+                        default:
+                            for (; i < count; i++)
+                            {
+                                b = _items[i];
+                                b?.LateUpdate();
+                            }
+                            break;
                     }
                 }
                 catch (Exception e)
                 {
                     Log.Error($"{b}: {_kind} failed: {e}");
+                    i++;
                 }
             }
         }

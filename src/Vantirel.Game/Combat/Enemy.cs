@@ -158,18 +158,26 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
             _nearestKnown = NoneKnown;
             return known;
         }
-        var pos = Transform.Position;
+        return NearestPiece(Transform.Position, out _);
+    }
+
+    /// <summary>The nearest piece seen from <paramref name="pos"/>, and where it stands.</summary>
+    int NearestPiece(Vector3 pos, out Vector3 at)
+    {
+        at = default;
         int best = -1;
         float bestSq = float.MaxValue;
         for (int i = 0; i < qizisPos.Count; i++)
         {
             var go = qizisPos[i];
             if (!go.Alive) continue;
-            float d = Vector3.DistanceSquared(pos, go.Transform.Position);
+            var p = go.Transform.Position;
+            float d = Vector3.DistanceSquared(pos, p);
             if (d < bestSq)
             {
                 bestSq = d;
                 best = i;
+                at = p;
             }
         }
         return best;
@@ -228,7 +236,9 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     /// <summary>Walk at the nearest piece until within the attack range; there is no give-up distance.</summary>
     public virtual void ChaseTager()
     {
-        int nearest = NearestPiece();
+        // nothing moves between the search and the walk: the places it read are the places to use
+        var from = Transform.Position;
+        int nearest = NearestPiece(from, out var to);
         var piece = PieceAt(nearest);
         if (piece == null) return;
         if (piece.IsDead)
@@ -236,11 +246,10 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
             state = State.Moving;
             return;
         }
-        var to = piece.Transform.Position;
-        float b = juLil = Vector3.Distance(Transform.Position, to);
+        float b = juLil = Vector3.Distance(from, to);
         if (b >= attackJuLi)
         {
-            Transform.Position = Rotations.MoveTowards(Transform.Position, to, speed * GameTime.DeltaTime);
+            Transform.Position = Rotations.MoveTowards(from, to, speed * GameTime.DeltaTime);
             enemyAmr?.SetBool(Names.Anim.Attack, false);
         }
         else if (b > targerJuLi) state = State.Moving;

@@ -65,24 +65,30 @@ public abstract partial class QiZiI
     // ---- targets ----
 
     /// <summary>The nearest live enemy among the children of "Enemy"; a later one wins only when strictly nearer.</summary>
-    GameObject? NearestEnemy(out float distance)
+    GameObject? NearestEnemy(out float distance) => NearestEnemy(Transform.Position, out distance, out _);
+
+    /// <summary>The nearest live enemy seen from <paramref name="pos"/>, and where it stands.</summary>
+    GameObject? NearestEnemy(Vector3 pos, out float distance, out Vector3 at)
     {
         distance = float.MaxValue;
+        at = default;
         if (!enemys.IsAlive()) enemys = GameObject.Find(Names.Objects.Enemy);
         if (enemys == null) return null;
-        var pos = Transform.Position;
         var list = enemys.Transform;
         GameObject? best = null;
         float bestSq = float.MaxValue;
         for (int i = 0; i < list.ChildCount; i++)
         {
-            var e = list.GetChild(i).GameObject;
+            var t = list.GetChild(i);
+            var e = t.GameObject;
             if (!e.ActiveSelf || e.CompareTag(Names.Tags.Death)) continue;
-            float d = Vector3.DistanceSquared(pos, e.Transform.Position);
+            var p = t.Position;
+            float d = Vector3.DistanceSquared(pos, p);
             if (d < bestSq)
             {
                 bestSq = d;
                 best = e;
+                at = p;
             }
         }
         if (best != null) distance = MathF.Sqrt(bestSq);

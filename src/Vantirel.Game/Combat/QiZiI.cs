@@ -260,14 +260,15 @@ public abstract partial class QiZiI : Behaviour
     /// <summary>Targeting: chase the nearest enemy from the squad anchor, or aim at it and fire.</summary>
     public virtual void AttackTarger(bool isfire)
     {
-        var enemy = NearestEnemy(out float toPiece);
+        // nothing moves between the search and the chase: the places it read are the places to use
+        var self = Transform.Position;
+        var enemy = NearestEnemy(self, out float toPiece, out var enemyPos);
         if (!isfire || enemy == null || attackDis > 0f)
         {
             if (enemy == null) StopFireZidan();
             Disengage();
             return;
         }
-        var enemyPos = enemy.Transform.Position;
         var anchor = qiZi.IsAlive() ? qiZi!.Transform.Position : Transform.Position;
         if (Vector3.Distance(enemyPos, anchor) >= targerJuLi)
         {
@@ -281,7 +282,7 @@ public abstract partial class QiZiI : Behaviour
             if (animator != null) animator.speed = 1f;
             animator?.SetBool(Names.Anim.Run, true);
             StopFireZidan();
-            Transform.Position = Rotations.MoveTowards(Transform.Position, enemyPos, speed * GameTime.DeltaTime);
+            Transform.Position = Rotations.MoveTowards(self, enemyPos, speed * GameTime.DeltaTime);
             attackState = State.Control;
             return;
         }

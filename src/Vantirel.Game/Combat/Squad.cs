@@ -8,7 +8,10 @@ namespace Vantirel.Game.Combat;
 /// </summary>
 public static class Squad
 {
-    static readonly Stack<List<QiZiI>> Spare = new();
+    // worlds tick on their own threads (tests run them side by side): each thread keeps its own lists, no lock
+    [ThreadStatic] static Stack<List<QiZiI>>? _spare;
+
+    static Stack<List<QiZiI>> Spare => _spare ??= new Stack<List<QiZiI>>();
 
     /// <summary>The piece of a squad child: on the child itself, else the first among its descendants.</summary>
     public static QiZiI? PieceOf(Transform child) =>
@@ -28,13 +31,14 @@ public static class Squad
     /// <summary>A list for one walk; hand it back with <see cref="Return"/>. Walks may nest.</summary>
     public static List<QiZiI> Rent()
     {
-        lock (Spare) return Spare.Count > 0 ? Spare.Pop() : new List<QiZiI>(16);
+        var spare = Spare;
+        return spare.Count > 0 ? spare.Pop() : new List<QiZiI>(16);
     }
 
     public static void Return(List<QiZiI> list)
     {
         list.Clear();
-        lock (Spare) Spare.Push(list);
+        Spare.Push(list);
     }
 
     /// <summary>Squad children from index 1, less those whose piece has died or that are back in their pool.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Vantirel.Game.Combat;
@@ -10,9 +9,15 @@ namespace Vantirel.Game.Combat;
 /// </summary>
 public static class Waits
 {
-    static readonly ConcurrentDictionary<float, WaitForSeconds> Cache = new();
+    // worlds tick on their own threads (tests run them side by side): each thread keeps its own waits, no lock
+    [ThreadStatic] static Dictionary<float, WaitForSeconds>? _cache;
 
-    public static WaitForSeconds Seconds(float seconds) => Cache.GetOrAdd(seconds, static s => new WaitForSeconds(s));
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        var cache = _cache ??= new Dictionary<float, WaitForSeconds>();
+        if (!cache.TryGetValue(seconds, out var wait)) cache[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
 }
 
 /// <summary>Numbers as the player reads them: the shortest general form of at most 7 digits.</summary>
@@ -20,19 +25,18 @@ public static class FloatText
 {
     // damage and heal numbers repeat endlessly in a battle; their texts are kept so a hit costs no string
     const int CacheLimit = 4096;
-    static readonly Dictionary<float, string> Cache = new();
+    // per thread, as the waits: worlds on parallel threads take no lock for a hit's number
+    [ThreadStatic] static Dictionary<float, string>? _cache;
 
     public static string Of(float value)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(value, out var s)) return s;
-            s = value.ToString("G7", CultureInfo.InvariantCulture);
-            // large whole numbers read as digits, never as an exponent
-            if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
-            if (Cache.Count >= CacheLimit) Cache.Clear();
-            Cache[value] = s;
-            return s;
-        }
+        var cache = _cache ??= new Dictionary<float, string>();
+        if (cache.TryGetValue(value, out var s)) return s;
+        s = value.ToString("G7", CultureInfo.InvariantCulture);
+        // large whole numbers read as digits, never as an exponent
+        if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
+        if (cache.Count >= CacheLimit) cache.Clear();
+        cache[value] = s;
+        return s;
     }
 }
