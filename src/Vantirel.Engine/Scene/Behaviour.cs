@@ -23,9 +23,11 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool EnabledState;
     internal int SlotFixed = -1, SlotUpdate = -1, SlotLate = -1;
-    /// <summary>The ticks its type overrides, found once per behaviour (−1 until its first enable).</summary>
-    internal sbyte TickKinds = -1;
+    /// <summary>The ticks its type overrides, found when it is made (a copy keeps the original's), so a first enable in a fight looks nothing up.</summary>
+    internal sbyte TickKinds;
     internal List<Routine>? Routines;
+
+    protected Behaviour() => TickKinds = Lifecycle.TickKindsOf(GetType());
 
     public bool Enabled
     {

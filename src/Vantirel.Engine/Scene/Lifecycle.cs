@@ -104,7 +104,6 @@ internal sealed class Lifecycle
         if (b.EnabledState || !b.Alive || !b.Enabled || !b.GameObject.ActiveInHierarchy) return;
         b.EnabledState = true;
         b.EngineEnable();
-        if (b.TickKinds < 0) b.TickKinds = TickKindsOf(b.GetType());
         if ((b.TickKinds & 1) != 0) Fixed.Add(b);
         if ((b.TickKinds & 2) != 0) Updates.Add(b);
         if ((b.TickKinds & 4) != 0) Late.Add(b);
@@ -201,7 +200,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Which ticks a type overrides: 1 fixed step, 2 frame, 4 late frame.</summary>
-    static sbyte TickKindsOf(Type t)
+    internal static sbyte TickKindsOf(Type t)
     {
         var known = _overrides ??= new Dictionary<Type, sbyte>();
         if (known.TryGetValue(t, out var o)) return o;

@@ -59,10 +59,10 @@ public abstract partial class Enemy
         Lstate = SurvivalState.Live;
         enemyAmr ??= GameObject.GetComponent<Animator>();
         sprite ??= GameObject.GetComponentInChildren<SpriteRenderer>();
-        death = GameObject.FindWithTag(Names.Tags.DeathFather)?.Transform;
+        death = StillTagged(death?.GameObject, Names.Tags.DeathFather)?.Transform;
         lastPos = Transform.Position;
         rigidbody2d ??= GameObject.GetComponent<Rigidbody2D>();
-        qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
+        qiziMgr = StillTagged(qiziMgr, Names.Tags.QiZiMgr);
         cameraZhenDong1 = CameraImpulse.Light();
         cameraZhenDong2 = CameraImpulse.Heavy();
         if (reSpeed != 0f) reSpeed = speed;
@@ -238,6 +238,11 @@ public abstract partial class Enemy
         enemyAmr?.SetTrigger(Names.Anim.Die);
         Tag = Names.Tags.Death;
     }
+
+    // the scene's one holder of a tag, looked up again only when the last life's has gone: every
+    // enable of a crowd searching the whole scene twice cost a tenth of a busy wave's step
+    static GameObject? StillTagged(GameObject? known, string tag) =>
+        known.IsAlive() && known!.ActiveInHierarchy && known.Tag == tag ? known : GameObject.FindWithTag(tag);
 
     /// <summary>
     /// What every death does, whatever the class: its routines and delayed calls stop, its hit
