@@ -26,7 +26,7 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
         _then = then;
         _name = name;
         // what the first run needs is made here, with its owner, not at the run
-        _first = new Body(this);
+        _first = new Body(this) { Run = new Routine(owner, null, name) { Done = true } };
         owner.Routines ??= new List<Routine>(4);
     }
 

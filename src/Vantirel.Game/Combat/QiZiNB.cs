@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Combat;
@@ -16,6 +15,6 @@ public class QiZiNB : Behaviour
         if (!qizimgr.IsAlive()) qizimgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
         if (qizimgr == null) return;
         nb = Squad.LivingCount(qizimgr.Transform);
-        if (qiziNBText != null) qiziNBText.text = nb.ToString(CultureInfo.InvariantCulture);
+        qiziNBText?.SetNumber(nb);
     }
 }

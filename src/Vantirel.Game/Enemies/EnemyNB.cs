@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Enemies;
@@ -11,6 +10,6 @@ public class EnemyNB : Behaviour
     /// <summary>Shows the count as it is passed, below zero too.</summary>
     public void SetNB(int nb)
     {
-        if (text != null) text.text = nb.ToString(CultureInfo.InvariantCulture);
+        text?.SetNumber(nb);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Enemies;
@@ -47,6 +46,6 @@ public class JiShiQi : Behaviour
 
     void Show()
     {
-        if (text != null) text.text = miao.ToString(CultureInfo.InvariantCulture);
+        text?.SetNumber(miao);
     }
 }

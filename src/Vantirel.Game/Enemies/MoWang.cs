@@ -35,22 +35,47 @@ public class MoWang : Monster
     protected override void OnLifeStart()
     {
         if (_barrage != null && !_barrage.IsDone) StopCoroutine(_barrage);
-        _barrage = StartCoroutine(Barrage());
+        var loop = _loop ??= new BarrageLoop(this);
+        loop.Reset();
+        StartCoroutine(ref _barrage, loop);
     }
 
     protected override void Step() => Walk(listWhenDead: true, setsChase: false);
 
-    IEnumerator Barrage()
+    BarrageLoop? _loop;
+
+    // the barrage as one body reused from life to life (a king lives many lives): while alive,
+    // StrikesPerCycle strikes jianGe apart, then the rest of attackTimes, over and over
+    sealed class BarrageLoop(MoWang king) : IEnumerator, IOwnedByBehaviour
     {
-        while (true)
+        // strikes called in this cycle; -1 once the cycle's rest has begun
+        int _struck;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            if (IsDead || !GameObject.ActiveInHierarchy) yield break;
-            for (int i = 0; i < StrikesPerCycle; i++)
+            if (_struck == StrikesPerCycle)
             {
-                Strike();
-                yield return jianGe;
+                _struck = -1;
+                Current = king.attackTimes;
+                return true;
             }
-            yield return attackTimes;
+            if (_struck <= 0)
+            {
+                _struck = 0;
+                if (king.IsDead || !king.GameObject.ActiveInHierarchy) return false;
+            }
+            king.Strike();
+            _struck++;
+            Current = king.jianGe;
+            return true;
+        }
+
+        public void Reset()
+        {
+            _struck = 0;
+            Current = null;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Run;
@@ -22,6 +21,6 @@ public class ZhanLiPing : Behaviour
 
     static void Set(Text? label, int n)
     {
-        if (label != null) label.text = n.ToString(CultureInfo.InvariantCulture);
+        label?.SetNumber(n);
     }
 }
