@@ -28,7 +28,8 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     public int childCount = -1;
     public GameObject? targerNB;
     /// <summary>The pieces' objects: the squad root's children from index 1 on.</summary>
-    public List<GameObject> qizisPos = new();
+    // room for a full squad from the start: a pooled copy never grows it mid-fight
+    public List<GameObject> qizisPos = new(16);
     /// <summary>The speed an attack stop gives back.</summary>
     public float reSpeed;
     public AudioSource? hitSource;
@@ -114,7 +115,7 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     const float NumberSpread = 0.2f;
 
     // the pieces behind qizisPos, kept beside it so a step needs no component lookup
-    readonly List<QiZiI?> _pieces = new();
+    readonly List<QiZiI?> _pieces = new(16);
 
     /// <summary>
     /// Rebuilds <see cref="qizisPos"/> from the squad root's children (child 0 skipped) when the
