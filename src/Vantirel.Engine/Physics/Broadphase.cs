@@ -65,9 +65,8 @@ internal sealed class Broadphase
     int[] _start = new int[65];
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
-    // each entry's proxy copied in bucket order: a crowd packs dozens of proxies into a cell, and
-    // the pair walk then reads them one after another instead of all over the proxy array
-    Proxy[] _entryData = new Proxy[512];
+    // each entry's layer, in bucket order
+    int[] _entryLayer = new int[512];
     // where the run of entries on the entry's layer ends in its bucket: a proxy that cannot meet
     // a layer skips the whole run (a crowd's hurt boxes, which never meet each other, come in runs)
     int[] _runEnd = new int[512];
@@ -99,14 +98,7 @@ internal sealed class Broadphase
 
     public ref Proxy this[int index] => ref _proxies[index];
 
-    public void Kill(int index)
-    {
-        _proxies[index].Flags |= ProxyFlags.Dead;
-        _killedSinceBuild = true;
-    }
-
-    // the sorted copies keep the flags they were made with: only a kill since the sort needs a look at the proxy
-    bool _killedSinceBuild;
+    public void Kill(int index) => _proxies[index].Flags |= ProxyFlags.Dead;
 
     /// <summary>Proxies were made since the last <see cref="Build"/>, so the sorted grid does not hold them all.</summary>
     public bool HasLate => _count > _built;
@@ -215,7 +207,7 @@ internal sealed class Broadphase
             int n = Math.Max(entries, _entryProxy.Length * 2);
             _entryProxy = new int[n];
             _entryCell = new long[n];
-            _entryData = new Proxy[n];
+            _entryLayer = new int[n];
             _runEnd = new int[n];
             _eMinX = new float[n + Lanes]; _eMinY = new float[n + Lanes]; _eMinZ = new float[n + Lanes];
             _eMaxX = new float[n + Lanes]; _eMaxY = new float[n + Lanes]; _eMaxZ = new float[n + Lanes];
@@ -253,7 +245,7 @@ internal sealed class Broadphase
                     int e = start[_dense ? row + cx : Bucket(cx, cy)]++;
                     _entryProxy[e] = i;
                     _entryCell[e] = Key(cx, cy);
-                    _entryData[e] = p;
+                    _entryLayer[e] = p.LayerBit;
                     _eMinX[e] = p.MinX; _eMinY[e] = p.MinY; _eMinZ[e] = p.MinZ;
                     _eMaxX[e] = p.MaxX; _eMaxY[e] = p.MaxY; _eMaxZ[e] = p.MaxZ;
                 }
@@ -266,11 +258,10 @@ internal sealed class Broadphase
         {
             int from = _start[b], to = _start[b + 1];
             for (int e = to - 1; e >= from; e--)
-                _runEnd[e] = e + 1 < to && _entryData[e + 1].LayerBit == _entryData[e].LayerBit ? _runEnd[e + 1] : e + 1;
+                _runEnd[e] = e + 1 < to && _entryLayer[e + 1] == _entryLayer[e] ? _runEnd[e + 1] : e + 1;
         }
         _built = _count;
         _collecting = false;
-        _killedSinceBuild = false;
     }
 
     bool Skip(int i) => (_proxies[i].Flags & ProxyFlags.Dead) != 0 || IsBig(i);
@@ -294,11 +285,12 @@ internal sealed class Broadphase
     public void FindPairs(List<int> pairs)
     {
         var ps = _proxies;
-        var data = _entryData;
+        var layers = _entryLayer;
+        var owners = _entryProxy;
         var cells = _entryCell;
         var runEnd = _runEnd;
         int buckets = _buckets;
-        bool dense = _dense, killed = _killedSinceBuild;
+        bool dense = _dense;
         ref float minX = ref MemoryMarshal.GetArrayDataReference(_eMinX), maxX = ref MemoryMarshal.GetArrayDataReference(_eMaxX);
         ref float minY = ref MemoryMarshal.GetArrayDataReference(_eMinY), maxY = ref MemoryMarshal.GetArrayDataReference(_eMaxY);
         ref float minZ = ref MemoryMarshal.GetArrayDataReference(_eMinZ), maxZ = ref MemoryMarshal.GetArrayDataReference(_eMaxZ);
@@ -309,7 +301,8 @@ internal sealed class Broadphase
             {
                 long cell = cells[e];
                 int ecx = (int)(cell >> 32), ecy = (int)cell;
-                ref var a = ref data[e];
+                int i = owners[e];
+                ref var a = ref ps[i];
                 var aMinX = Vector256.Create(a.MinX); var aMaxX = Vector256.Create(a.MaxX);
                 var aMinY = Vector256.Create(a.MinY); var aMaxY = Vector256.Create(a.MaxY);
                 var aMinZ = Vector256.Create(a.MinZ); var aMaxZ = Vector256.Create(a.MaxZ);
@@ -317,7 +310,7 @@ internal sealed class Broadphase
                 for (int f0 = e + 1; f0 < to; f0 += Lanes)
                 {
                     // a run on a layer a cannot meet is passed over whole (a crowd's hurt boxes come in runs)
-                    if ((a.Touches & data[f0].LayerBit) == 0)
+                    if ((a.Touches & layers[f0]) == 0)
                     {
                         f0 = runEnd[f0] - Lanes;
                         continue;
@@ -335,16 +328,15 @@ internal sealed class Broadphase
                     {
                         int f = f0 + BitOperations.TrailingZeroCount(bits);
                         bits &= bits - 1;
-                        ref var b = ref data[f];
+                        int j = owners[f];
+                        ref var b = ref ps[j];
                         // a dense bucket is one cell; a hashed one may hold several
                         if (!dense && cells[f] != cell) continue;
+                        // the proxies as they are now: one switched off since the sort is dead
                         if (!MayTouch(ref a, ref b)) continue;
                         // once: in the cell holding the low corner of the overlap (the cells of the two
                         // low corners' larger coordinates, as cells grow with the coordinate)
                         if (Math.Max(a.C0X, b.C0X) != ecx || Math.Max(a.C0Y, b.C0Y) != ecy) continue;
-                        // a collider switched off since the sort kills its proxy, not the copy
-                        int i = _entryProxy[e], j = _entryProxy[f];
-                        if (killed && ((ps[i].Flags | ps[j].Flags) & ProxyFlags.Dead) != 0) continue;
                         pairs.Add(i);
                         pairs.Add(j);
                     }

@@ -139,7 +139,9 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // a root's world position is its own: a crowd reads positions far more often than it
+        // needs its matrices, so the matrix waits until something asks for it
+        get => _parent == null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
