@@ -15,16 +15,26 @@ internal struct ContactPair<T> where T : class
 /// enabled, so switching a collider off and on (or hiding and showing its object) while it still
 /// overlaps ends the old pair and begins a new one, even inside one step. Each physics world hands
 /// the events out to its own handler kind (<see cref="Hears"/> is the rule both follow).
+/// The last step's pairs are kept in key order; this step's are looked up in a hash of their keys,
+/// so only the pairs that began this step are sorted, and the crowd's many stays come out in
+/// order as they are.
 /// </summary>
 internal sealed class TriggerPairs<T> where T : Behaviour
 {
-    ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
-    long[] _curKeys = new long[256];
-    // the sort orders keys and places, then the pairs follow: swapping whole pairs is slow
-    int[] _order = new int[256];
+    ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256], _merged = new ContactPair<T>[256];
     int _prevCount, _curCount;
     /// <summary>Pairs the array now filled as <c>_cur</c> held when it was last the previous step's.</summary>
     int _staleInCur;
+
+    // this step's keys by hash, open addressed; a slot is taken when its stamp is the step's
+    long[] _slotKey = new long[512];
+    int[] _slotPair = new int[512], _slotStamp = new int[512];
+    int _stamp;
+    // per pair of this step: the stamp when a pair of the last step matched it
+    int[] _matched = new int[256];
+    // this step's pairs that were there last step (in key order), and those that began (sorted here)
+    int[] _stays = new int[256], _enters = new int[256];
+    long[] _enterKeys = new long[256];
 
     ContactPair<T>[] _events = new ContactPair<T>[512];
     ContactPhase[] _phases = new ContactPhase[512];
@@ -48,86 +58,112 @@ internal sealed class TriggerPairs<T> where T : Behaviour
             (a, b) = (b, a);
             (idA, idB) = (idB, idA);
         }
-        if (_curCount == _cur.Length)
-        {
-            Array.Resize(ref _cur, _cur.Length * 2);
-            if (_curKeys.Length < _cur.Length) Array.Resize(ref _curKeys, _cur.Length);
-            if (_order.Length < _cur.Length) _order = new int[_cur.Length];
-        }
+        if (_curCount == _cur.Length) Array.Resize(ref _cur, _cur.Length * 2);
         long key = ((long)idA << 32) | (uint)idB;
-        _curKeys[_curCount] = key;
         _cur[_curCount++] = new ContactPair<T> { Key = key, A = a, B = b, IdA = idA, IdB = idB };
     }
 
-    /// <summary>Sorts this step's pairs and lists exits, then enters, then stays, each in key order.</summary>
+    /// <summary>Lists exits, then enters, then stays, each in key order, and leaves this step's pairs in key order.</summary>
     public void Diff()
     {
         // what this step did not write over would keep colliders (and a whole unloaded scene) alive
         if (_staleInCur > _curCount) Array.Clear(_cur, _curCount, _staleInCur - _curCount);
         _staleInCur = 0;
-        SortCurrent();
+        int n = _curCount;
         _eventCount = 0;
-        if (_events.Length < _prevCount + _curCount)
+        if (_events.Length < _prevCount + n)
         {
-            int n = Math.Max(_events.Length * 2, _prevCount + _curCount);
-            _events = new ContactPair<T>[n];
-            _phases = new ContactPhase[n];
+            int size = Math.Max(_events.Length * 2, _prevCount + n);
+            _events = new ContactPair<T>[size];
+            _phases = new ContactPhase[size];
         }
-        // exits: in the last step, not in this one
-        int i = 0, j = 0;
-        while (i < _prevCount)
+        if (_matched.Length < n)
         {
-            long pk = _prev[i].Key;
-            while (j < _curCount && _cur[j].Key < pk) j++;
-            if (j >= _curCount || _cur[j].Key != pk) Push(_prev[i], ContactPhase.Exit);
-            i++;
+            int size = Math.Max(_matched.Length * 2, n);
+            _matched = new int[size];
+            _stays = new int[size];
+            _enters = new int[size];
+            _enterKeys = new long[size];
         }
-        i = 0; j = 0;
-        int staysFrom = -1;
-        for (int pass = 0; pass < 2; pass++)
+        // the three pair arrays take turns: each grows on its own
+        if (_merged.Length < n) _merged = new ContactPair<T>[Math.Max(_merged.Length * 2, n)];
+        int mask = Hash(n);
+        int stamp = _stamp;
+        var cur = _cur;
+        // exits: in the last step, not in this one; the rest stay, in the last step's key order
+        int stays = 0;
+        for (int i = 0; i < _prevCount; i++)
         {
-            i = 0; j = 0;
-            if (pass == 1) staysFrom = _eventCount;
-            while (j < _curCount)
+            int j = Find(_prev[i].Key, mask, stamp);
+            if (j < 0) Push(_prev[i], ContactPhase.Exit);
+            else
             {
-                long ck = _cur[j].Key;
-                while (i < _prevCount && _prev[i].Key < ck) i++;
-                bool existed = i < _prevCount && _prev[i].Key == ck;
-                if (pass == 0 && !existed) Push(_cur[j], ContactPhase.Enter);
-                else if (pass == 1 && existed) Push(_cur[j], ContactPhase.Stay);
-                j++;
+                _matched[j] = stamp;
+                _stays[stays++] = j;
             }
         }
+        int enters = 0;
+        for (int j = 0; j < n; j++)
+        {
+            if (_matched[j] == stamp) continue;
+            _enterKeys[enters] = cur[j].Key;
+            _enters[enters++] = j;
+        }
+        if (enters > 1) Array.Sort(_enterKeys, _enters, 0, enters);
+        for (int k = 0; k < enters; k++) Push(cur[_enters[k]], ContactPhase.Enter);
+        for (int k = 0; k < stays; k++) Push(cur[_stays[k]], ContactPhase.Stay);
+        // this step's pairs in key order, for the next step to compare with
+        var merged = _merged;
+        int s = 0, e = 0, m = 0;
+        while (s < stays || e < enters)
+        {
+            bool takeStay = e == enters || (s < stays && cur[_stays[s]].Key < _enterKeys[e]);
+            merged[m++] = takeStay ? cur[_stays[s++]] : cur[_enters[e++]];
+        }
+        _merged = cur;
+        _cur = merged;
+        // the array given up holds the same pairs; cleared, it holds nobody alive
+        Array.Clear(_merged, 0, n);
     }
 
-    void SortCurrent()
+    /// <summary>Files this step's keys in a fresh hash; returns its mask.</summary>
+    int Hash(int n)
     {
-        int n = _curCount;
-        if (n < 2) return;
-        var order = _order;
-        var cur = _cur;
-        for (int i = 0; i < n; i++) order[i] = i;
-        Array.Sort(_curKeys, order, 0, n);
-        // place i takes the pair from place order[i]: follow each cycle once, marking places done
-        for (int i = 0; i < n; i++)
+        int size = 64;
+        while (size < n * 2) size <<= 1;
+        if (_slotKey.Length < size)
         {
-            if (order[i] == i) continue;
-            var first = cur[i];
-            int j = i;
-            while (true)
-            {
-                int k = order[j];
-                order[j] = j;
-                if (k == i)
-                {
-                    cur[j] = first;
-                    break;
-                }
-                cur[j] = cur[k];
-                j = k;
-            }
+            _slotKey = new long[size];
+            _slotPair = new int[size];
+            _slotStamp = new int[size];
         }
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_slotStamp);
+            Array.Clear(_matched);
+            _stamp = 1;
+        }
+        int stamp = _stamp, mask = size - 1;
+        for (int j = 0; j < n; j++)
+        {
+            long key = _cur[j].Key;
+            int h = Slot(key, mask);
+            while (_slotStamp[h] == stamp) h = (h + 1) & mask;
+            _slotStamp[h] = stamp;
+            _slotKey[h] = key;
+            _slotPair[h] = j;
+        }
+        return mask;
     }
+
+    int Find(long key, int mask, int stamp)
+    {
+        for (int h = Slot(key, mask); _slotStamp[h] == stamp; h = (h + 1) & mask)
+            if (_slotKey[h] == key) return _slotPair[h];
+        return -1;
+    }
+
+    static int Slot(long key, int mask) => (int)(((ulong)key * 0x9E3779B97F4A7C15ul) >> 40) & mask;
 
     void Push(in ContactPair<T> p, ContactPhase phase)
     {
@@ -162,6 +198,7 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     {
         Array.Clear(_prev, 0, _prevCount);
         Array.Clear(_cur, 0, Math.Max(_curCount, _staleInCur));
+        Array.Clear(_merged);
         _prevCount = _curCount = _staleInCur = 0;
         ClearEvents();
     }
