@@ -97,8 +97,10 @@ public sealed class Transform
             {
                 if (_localDirty)
                 {
-                    _localPlain = _localRotation == Quaternion.Identity && _localScale == Vector3.One;
-                    var m = _localPlain ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                    // a unit facing left is only scaled: no turn to build (the identity is what it would give)
+                    bool unturned = _localRotation == Quaternion.Identity;
+                    _localPlain = unturned && _localScale == Vector3.One;
+                    var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
                     if (!_localPlain)
                     {
                         // scale, then turn, then move, built in one go
