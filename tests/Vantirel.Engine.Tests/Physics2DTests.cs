@@ -274,6 +274,7 @@ public class Physics2DTests
     [InlineData("itself")]
     [InlineData("parent")]
     [InlineData("grandparent")]
+    [InlineData("parent twice, asked about in between")]
     [InlineData("new parent")]
     [InlineData("second collider switched on later")]
     [InlineData("sibling switched off")]
@@ -303,6 +304,11 @@ public class Physics2DTests
         {
             case "parent": mid.Transform.Position = there; break;
             case "grandparent": top.Transform.Position = there; break;
+            case "parent twice, asked about in between":
+                mid.Transform.Position = new Vector3(5f, 0f, 0f);
+                Assert.Equal(2, Physics2D.OverlapCircleAll(new Vector2(5f, 0f), 0.05f, 1).Length);
+                mid.Transform.Position = there;
+                break;
             case "new parent":
                 var far = env.Obj("far", 10f);
                 unit.Transform.SetParent(far.Transform, worldPositionStays: false);

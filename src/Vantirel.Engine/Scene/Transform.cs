@@ -21,6 +21,10 @@ public sealed class Transform
     Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true, _localDirty = true;
+    // set when a child's matrix was read since this one was last marked: only then may a child be
+    // clean, and a move walks the children. A crowd's units move several times a step, and most of
+    // their parts are read once a frame if at all
+    bool _childRead;
     // a matrix that only moves (no turn, unit scale) is built and combined by adding positions
     bool _localPlain = true, _worldPlain = true;
 
@@ -134,6 +138,7 @@ public sealed class Transform
                     }
                 }
                 _dirty = false;
+                if (_parent != null) _parent._childRead = true;
             }
             return _world;
         }
@@ -214,6 +219,8 @@ public sealed class Transform
             _watcher!.TransformMoved();
             for (int i = 0; i < _watcherCount - 1; i++) _moreWatchers![i].TransformMoved();
         }
+        if (!_childRead) return;
+        _childRead = false;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
