@@ -21,17 +21,16 @@ internal struct ContactPair<T> where T : class
 /// </summary>
 internal sealed class TriggerPairs<T> where T : Behaviour
 {
-    ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256], _merged = new ContactPair<T>[256];
+    ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
     int _prevCount, _curCount;
     /// <summary>Pairs the array now filled as <c>_cur</c> held when it was last the previous step's.</summary>
     int _staleInCur;
 
-    // this step's keys by hash, open addressed; a slot is taken when its stamp is the step's
-    long[] _slotKey = new long[512];
-    int[] _slotPair = new int[512], _slotStamp = new int[512];
-    int _stamp;
-    // per pair of this step: the stamp when a pair of the last step matched it
-    int[] _matched = new int[256];
+    // this step's pairs by the hash of their keys, open addressed: a slot holds its pair's place
+    // plus one (negated once a pair of the last step matched it), 0 when free, and is cleared
+    // before the next step's are filed
+    int[] _slots = new int[512];
+    int _slotsUsed;
     // this step's pairs that were there last step (in key order), and those that began (sorted here)
     int[] _stays = new int[256], _enters = new int[256];
     long[] _enterKeys = new long[256];
@@ -41,7 +40,6 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     int _eventCount;
 
     public int EventCount => _eventCount;
-    public int PairCount => _prevCount;
 
     public void Begin()
     {
@@ -77,89 +75,83 @@ internal sealed class TriggerPairs<T> where T : Behaviour
             _events = new ContactPair<T>[size];
             _phases = new ContactPhase[size];
         }
-        if (_matched.Length < n)
+        if (_stays.Length < n)
         {
-            int size = Math.Max(_matched.Length * 2, n);
-            _matched = new int[size];
+            int size = Math.Max(_stays.Length * 2, n);
             _stays = new int[size];
             _enters = new int[size];
             _enterKeys = new long[size];
         }
-        // the three pair arrays take turns: each grows on its own
-        if (_merged.Length < n) _merged = new ContactPair<T>[Math.Max(_merged.Length * 2, n)];
         int mask = Hash(n);
-        int stamp = _stamp;
         var cur = _cur;
+        var slots = _slots;
         // exits: in the last step, not in this one; the rest stay, in the last step's key order
         int stays = 0;
         for (int i = 0; i < _prevCount; i++)
         {
-            int j = Find(_prev[i].Key, mask, stamp);
-            if (j < 0) Push(_prev[i], ContactPhase.Exit);
+            int h = Find(_prev[i].Key, mask);
+            if (h < 0) Push(_prev[i], ContactPhase.Exit);
             else
             {
-                _matched[j] = stamp;
-                _stays[stays++] = j;
+                _stays[stays++] = slots[h] - 1;
+                slots[h] = -slots[h];
             }
         }
+        // enters: the pairs no slot was matched for (the sort puts them in key order)
         int enters = 0;
-        for (int j = 0; j < n; j++)
+        for (int h = 0; h <= mask; h++)
         {
-            if (_matched[j] == stamp) continue;
+            if (slots[h] <= 0) continue;
+            int j = slots[h] - 1;
             _enterKeys[enters] = cur[j].Key;
             _enters[enters++] = j;
         }
         if (enters > 1) Array.Sort(_enterKeys, _enters, 0, enters);
         for (int k = 0; k < enters; k++) Push(cur[_enters[k]], ContactPhase.Enter);
         for (int k = 0; k < stays; k++) Push(cur[_stays[k]], ContactPhase.Stay);
-        // this step's pairs in key order, for the next step to compare with
-        var merged = _merged;
+        // this step's pairs in key order, for the next step to compare with, written over the last
+        // step's (all handed out by now)
+        if (_prev.Length < n) _prev = new ContactPair<T>[Math.Max(_prev.Length * 2, n)];
+        else if (_prevCount > n) Array.Clear(_prev, n, _prevCount - n);
+        var merged = _prev;
         int s = 0, e = 0, m = 0;
         while (s < stays || e < enters)
         {
             bool takeStay = e == enters || (s < stays && cur[_stays[s]].Key < _enterKeys[e]);
             merged[m++] = takeStay ? cur[_stays[s++]] : cur[_enters[e++]];
         }
-        _merged = cur;
+        _prev = cur;
         _cur = merged;
         // the array given up holds the same pairs; cleared, it holds nobody alive
-        Array.Clear(_merged, 0, n);
+        Array.Clear(cur, 0, n);
+        _prevCount = 0;
     }
 
-    /// <summary>Files this step's keys in a fresh hash; returns its mask.</summary>
+    /// <summary>Files this step's pairs in a fresh hash; returns its mask.</summary>
     int Hash(int n)
     {
         int size = 64;
         while (size < n * 2) size <<= 1;
-        if (_slotKey.Length < size)
-        {
-            _slotKey = new long[size];
-            _slotPair = new int[size];
-            _slotStamp = new int[size];
-        }
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_slotStamp);
-            Array.Clear(_matched);
-            _stamp = 1;
-        }
-        int stamp = _stamp, mask = size - 1;
+        if (_slots.Length < size) _slots = new int[size];
+        else Array.Clear(_slots, 0, _slotsUsed);
+        _slotsUsed = size;
+        int mask = size - 1;
+        var slots = _slots;
         for (int j = 0; j < n; j++)
         {
-            long key = _cur[j].Key;
-            int h = Slot(key, mask);
-            while (_slotStamp[h] == stamp) h = (h + 1) & mask;
-            _slotStamp[h] = stamp;
-            _slotKey[h] = key;
-            _slotPair[h] = j;
+            int h = Slot(_cur[j].Key, mask);
+            while (slots[h] != 0) h = (h + 1) & mask;
+            slots[h] = j + 1;
         }
         return mask;
     }
 
-    int Find(long key, int mask, int stamp)
+    /// <summary>The slot of this step's pair with the key, −1 without one.</summary>
+    int Find(long key, int mask)
     {
-        for (int h = Slot(key, mask); _slotStamp[h] == stamp; h = (h + 1) & mask)
-            if (_slotKey[h] == key) return _slotPair[h];
+        var slots = _slots;
+        for (int h = Slot(key, mask); slots[h] != 0; h = (h + 1) & mask)
+            if (_cur[Math.Abs(slots[h]) - 1].Key == key) return h;
         return -1;
     }
 
@@ -198,7 +190,6 @@ internal sealed class TriggerPairs<T> where T : Behaviour
     {
         Array.Clear(_prev, 0, _prevCount);
         Array.Clear(_cur, 0, Math.Max(_curCount, _staleInCur));
-        Array.Clear(_merged);
         _prevCount = _curCount = _staleInCur = 0;
         ClearEvents();
     }
