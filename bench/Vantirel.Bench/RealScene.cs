@@ -120,6 +120,9 @@ public sealed class RealScene
         Rooms.StopAllCoroutines();
         Rooms.CancelInvoke();
         for (int i = Enemies.ChildCount - 1; i >= 0; i--) Enemies.GetChild(i).GameObject.SetActive(false);
+        // the food the first run left on the floor goes back to its pool, as a stage starts with none
+        if (GameObject.Find(Names.Pools.Key(Names.Templates.FoodDrop)) is { } food)
+            for (int i = food.Transform.ChildCount - 1; i >= 0; i--) food.Transform.GetChild(i).GameObject.SetActive(false);
         Spawner.tesuEnemyList.Clear();
         Spawner.stenge = stage;
         Spawner.all = 0;
@@ -138,8 +141,17 @@ public sealed class CountingDataFolder : IDataFolder
     public string ReadAllText(string file) => _files.ReadAllText(file);
     public void WriteAllText(string file, string text)
     {
-        if (file.TrimStart('/') == PlayerDateSaveMgr.RougeLikeFile.TrimStart('/')) ProfileWrites++;
+        Count(file);
         _files.WriteAllText(file, text);
+    }
+    public void WriteAllUtf8(string file, ReadOnlySpan<byte> utf8)
+    {
+        Count(file);
+        _files.WriteAllUtf8(file, utf8);
+    }
+    void Count(string file)
+    {
+        if (file.AsSpan().TrimStart('/').SequenceEqual(PlayerDateSaveMgr.RougeLikeFile.AsSpan().TrimStart('/'))) ProfileWrites++;
     }
     public void Delete(string file) => _files.Delete(file);
     public string? SetAside(string file, string suffix) => _files.SetAside(file, suffix);

@@ -6,13 +6,16 @@ using Vantirel.Game.Enemies;
 namespace Vantirel.Bench;
 
 /// <summary>
-/// The heaviest real scenes, each built from the game scene and its templates and run twice: the
-/// first run warms everything (code, pools, lists), the second is measured step by step. The
+/// The heaviest real scenes, each built from the game scene and its templates and run three times:
+/// the first two warm everything (code, pools, lists), the third is measured step by step. The
 /// squad of ten is kept from harm so that every measured step has all of it fighting.
 /// </summary>
 public static class Scenarios
 {
     const float Shielded = 10_000f;
+    // runs before the measured one: pools and lists reach the size the scene needs at its peak
+    // (one warm run can leave a pool short when the next run's crowd of drops peaks higher)
+    const int Warm = 2;
 
     /// <summary>Wave 47's 283 monsters all at once against ten pieces.</summary>
     public static void Wave47(int seconds)
@@ -20,17 +23,17 @@ public static class Scenarios
         var scene = new RealScene(47, 5, RealScene.TenPieces);
         scene.Invincible(Shielded);
         var meter = new StepMeter();
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run <= Warm; run++)
         {
             scene.Restart(47, build: false);
             scene.ReleaseWholeWave(47);
             int alive = scene.Alive;
             for (int i = 0; i < seconds * 50; i++)
             {
-                if (run == 0) scene.Frame();
+                if (run < Warm) scene.Frame();
                 else meter.Step(scene);
             }
-            if (run == 1) meter.Print("wave47", $"{alive} monsters released at once, {scene.Alive} alive after {seconds} s, {scene.Pieces} pieces");
+            if (run == Warm) meter.Print("wave47", $"{alive} monsters released at once, {scene.Alive} alive after {seconds} s, {scene.Pieces} pieces");
         }
     }
 
@@ -40,22 +43,22 @@ public static class Scenarios
         var scene = new RealScene(13, 2, RealScene.TenPieces);
         scene.Invincible(Shielded);
         var meter = new StepMeter();
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run <= Warm; run++)
         {
             scene.Restart(13);
             int released = 0, most = 0;
             var seen = new HashSet<Enemy>();
             for (int i = 0; i < seconds * 50; i++)
             {
-                if (run == 0) scene.Frame();
+                if (run < Warm) scene.Frame();
                 else meter.Step(scene);
-                if (run == 1 && i % 5 == 0)
+                if (run == Warm && i % 5 == 0)
                 {
                     released = Math.Max(released, Count(scene, seen));
                     most = Math.Max(most, scene.Alive);
                 }
             }
-            if (run == 1) meter.Print("wave13", $"{scene.Spawner.roomEnemyNB.Sum()} monsters released on the wave's schedule, at most {most} alive at once, {scene.Pieces} pieces");
+            if (run == Warm) meter.Print("wave13", $"{scene.Spawner.roomEnemyNB.Sum()} monsters released on the wave's schedule, at most {most} alive at once, {scene.Pieces} pieces");
         }
     }
 
@@ -65,7 +68,7 @@ public static class Scenarios
         var scene = new RealScene(34, 4, RealScene.TenPieces);
         scene.Invincible(Shielded);
         var meter = new StepMeter();
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run <= Warm; run++)
         {
             scene.Restart(34, build: false);
             scene.ReleaseWholeWave(34);
@@ -73,10 +76,10 @@ public static class Scenarios
             int kings = CountOf<MoWang>(scene);
             for (int i = 0; i < seconds * 50; i++)
             {
-                if (run == 0) scene.Frame();
+                if (run < Warm) scene.Frame();
                 else meter.Step(scene);
             }
-            if (run == 1) meter.Print("wave34", $"{alive} monsters released at once with {kings} demon kings' barrages, {scene.Alive} alive after {seconds} s, {scene.Pieces} pieces");
+            if (run == Warm) meter.Print("wave34", $"{alive} monsters released at once with {kings} demon kings' barrages, {scene.Alive} alive after {seconds} s, {scene.Pieces} pieces");
         }
     }
 
@@ -86,9 +89,9 @@ public static class Scenarios
         var scene = new RealScene(6, 1, RealScene.TenPieces);
         scene.Invincible(Shielded);
         var meter = new StepMeter();
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run <= Warm; run++)
         {
-            if (run == 1) scene.Restart(6);
+            if (run > 0) scene.Restart(6);
             var mark = scene.Spawner.suMark!;
             // the squad's fire enters the mark; the room runs its 35 seconds
             int guard = 0;
@@ -97,11 +100,11 @@ public static class Scenarios
             int released = 0;
             while (scene.Spawner.InTeSuRoom)
             {
-                if (run == 0) scene.Frame();
+                if (run < Warm) scene.Frame();
                 else meter.Step(scene);
-                if (run == 1) released = Math.Max(released, scene.Spawner.tesuEnemyList.Count);
+                if (run == Warm) released = Math.Max(released, scene.Spawner.tesuEnemyList.Count);
             }
-            if (run == 1) meter.Print("survival", $"{released} monsters in batches of 18 over the room's 35 s, {scene.Pieces} pieces");
+            if (run == Warm) meter.Print("survival", $"{released} monsters in batches of 18 over the room's 35 s, {scene.Pieces} pieces");
         }
     }
 
@@ -113,9 +116,9 @@ public static class Scenarios
         for (int i = 1; i < scene.Squad.ChildCount; i++)
             if (Squad.PieceOf(scene.Squad.GetChild(i)) is { } p) p.damage *= damageTimes;
         var meter = new StepMeter();
-        for (int run = 0; run < 2; run++)
+        for (int run = 0; run <= Warm; run++)
         {
-            if (run == 1) scene.Restart(12);
+            if (run > 0) scene.Restart(12);
             int guard = 0;
             while (!scene.Spawner.InTeSuRoom && guard++ < 300) scene.Frame();
             if (!scene.Spawner.InTeSuRoom) scene.Spawner.suMark!.GetHit(1f, default, false, false, false, false);
@@ -123,11 +126,11 @@ public static class Scenarios
             int pickedFood = scene.Rooms.mgr!.gUIItem!.food;
             while (scene.Spawner.InTeSuRoom)
             {
-                if (run == 0) scene.Frame();
+                if (run < Warm) scene.Frame();
                 else meter.Step(scene);
-                if (run == 1) drops.Look();
+                if (run == Warm) drops.Look();
             }
-            if (run == 1)
+            if (run == Warm)
                 meter.Print("chest", $"{drops.Total} food pickups dropped, {scene.Rooms.mgr.gUIItem.food - pickedFood} food picked up, the chest {(scene.Spawner.tesuEnemyList.Count == 0 ? "gone with its room" : "left")}");
         }
     }

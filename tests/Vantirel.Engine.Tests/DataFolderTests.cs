@@ -45,6 +45,56 @@ public sealed class DataFolderTests : IDisposable
         Assert.Throws<ArgumentException>(() => folder.ReadAllText("sub/dir.json"));
     }
 
+    // a folder that knows only text: the bytes reach it through the interface's own fallback
+    sealed class TextOnly(IDataFolder inner) : IDataFolder
+    {
+        public bool Exists(string file) => inner.Exists(file);
+        public string ReadAllText(string file) => inner.ReadAllText(file);
+        public void WriteAllText(string file, string text) => inner.WriteAllText(file, text);
+        public void Delete(string file) => inner.Delete(file);
+        public string? SetAside(string file, string suffix) => inner.SetAside(file, suffix);
+        public string? CopyAside(string file, string suffix) => inner.CopyAside(file, suffix);
+        public string Describe(string file) => inner.Describe(file);
+    }
+
+    [Theory]
+    [InlineData("disk")]
+    [InlineData("memory")]
+    [InlineData("text only")]
+    public void Bytes_written_read_back_as_the_same_text_whatever_came_before(string kind)
+    {
+        IDataFolder folder = kind switch
+        {
+            "disk" => new FileDataFolder(_dir),
+            "memory" => new MemoryDataFolder(),
+            _ => new TextOnly(new MemoryDataFolder()),
+        };
+        static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
+        string[] texts = ["{\"food\": 12345, \"name\": \"熊孩子\"}\n", "{}\n", new string('长', 3000) + "\n", "{\"food\": 7}\n"];
+        foreach (string text in texts)
+        {
+            folder.WriteAllUtf8("/RougelikeDate.json", Utf8(text));
+            Assert.Equal(text, folder.ReadAllText("/RougelikeDate.json"));
+            Assert.Equal(text, folder.ReadAllText("RougelikeDate.json"));
+        }
+        // text and bytes take turns on one file; a copy aside keeps what stood there
+        folder.WriteAllText("/RougelikeDate.json", "旧的");
+        folder.WriteAllUtf8("/RougelikeDate.json", Utf8("新的"));
+        string? aside = folder.CopyAside("/RougelikeDate.json", "unreadable");
+        Assert.NotNull(aside);
+        Assert.Equal("新的", folder.ReadAllText(aside!));
+        folder.WriteAllUtf8("/RougelikeDate.json", Utf8("更新的"));
+        Assert.Equal("新的", folder.ReadAllText(aside!));
+        Assert.Equal("更新的", folder.ReadAllText("/RougelikeDate.json"));
+        if (folder is FileDataFolder disk)
+        {
+            Assert.Equal(Utf8("更新的"), File.ReadAllBytes(disk.PathOf("RougelikeDate.json")));
+            Assert.DoesNotContain(Names(), n => n.Contains(".tmp-", StringComparison.Ordinal));
+        }
+        folder.Delete("/RougelikeDate.json");
+        Assert.False(folder.Exists("/RougelikeDate.json"));
+    }
+
     static void Write(string path, string text) => File.WriteAllText(path, text, new UTF8Encoding(false));
 
     string[] Names() => Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

@@ -165,3 +165,36 @@ public class JsonFitTests
         Assert.Contains(reason, why);
     }
 }
+
+public class JsonBytesTests
+{
+    public static TheoryData<string, JsonTests.Wrapper> Saves => new()
+    {
+        { "empty", new JsonTests.Wrapper() },
+        {
+            "Chinese, quotes, slashes, control characters, an emoji, extreme numbers",
+            new JsonTests.Wrapper
+            {
+                errno = -1,
+                msg = "熊孩子 \"引号\" \\ / <tag> & \u0001\t\n😀",
+                data =
+                [
+                    new JsonTests.Row { id = "3001", level = int.MaxValue, score = long.MinValue, rate = float.NaN, tags = ["甲", "", "c"] },
+                    new JsonTests.Row { rate = float.PositiveInfinity, items = [new JsonTests.Item { ID = "ø", time = 1 }] },
+                    new JsonTests.Row { rate = 1e-7f },
+                ],
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void A_save_in_bytes_is_the_text_save_byte_for_byte(string what, JsonTests.Wrapper value)
+    {
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(Json.ToJson(value) + "\n");
+        Assert.True(text.AsSpan().SequenceEqual(Json.ToJsonLineUtf8(value)), what);
+        // the reused buffer holds only the latest save
+        Json.ToJsonLineUtf8(new JsonTests.Wrapper { msg = new string('长', 5000) });
+        Assert.True(text.AsSpan().SequenceEqual(Json.ToJsonLineUtf8(value)), what);
+    }
+}

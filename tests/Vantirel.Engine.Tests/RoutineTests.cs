@@ -199,4 +199,47 @@ public class RoutineTests
         Assert.DoesNotContain("b.Ping", env.Journal);
         Assert.DoesNotContain("c.Ping", env.Journal);
     }
+
+    sealed class Hider : Behaviour
+    {
+        static readonly WaitForSeconds Half = new(0.5f);
+        public readonly List<string> Hidden = new();
+        WaitThenRuns<string>? _hides;
+        public void Show(string what) => (_hides ??= new WaitThenRuns<string>(this, s => Hidden.Add(s), "Hide")).Start(Half, what);
+    }
+
+    [Fact]
+    public void Reused_wait_then_runs_keep_their_own_argument_end_with_their_owner_and_are_not_shared_by_a_copy()
+    {
+        using var env = new Env();
+        var go = new GameObject("healer");
+        var h = go.AddComponent<Hider>();
+        // overlapping runs each finish with their own argument, in the order they were started
+        h.Show("a");
+        env.Host.Step(0.2f);
+        h.Show("b");
+        env.Host.Step(0.4f);
+        Assert.Equal(["a"], h.Hidden);
+        env.Host.Step(0.2f);
+        Assert.Equal(["a", "b"], h.Hidden);
+
+        // cut by deactivation: no step; stopped by name: no step; a later run works as new
+        h.Show("cut");
+        go.SetActive(false);
+        go.SetActive(true);
+        h.Show("stopped");
+        h.StopCoroutine("Hide");
+        env.Host.Step(1f);
+        h.Show("c");
+        env.Host.Step(0.6f);
+        Assert.Equal(["a", "b", "c"], h.Hidden);
+
+        // a copy made while a run waits: the original's run ends on the original, the copy's on the copy
+        h.Show("mine");
+        var copy = GameObject.Instantiate(go).GetComponent<Hider>()!;
+        copy.Show("theirs");
+        env.Host.Step(0.6f);
+        Assert.Equal(["a", "b", "c", "mine"], h.Hidden);
+        Assert.Equal(["a", "b", "c", "theirs"], copy.Hidden);
+    }
 }

@@ -136,4 +136,59 @@ public class UiLayoutTests
         image.sliceBorder = new Vector4(1, 2, 3, 4);           // the image's own border wins
         Assert.Equal(new Vector4(1, 2, 3, 4), image.Border);
     }
+
+    [Fact]
+    public void A_label_set_by_number_reads_and_lays_out_as_its_digits()
+    {
+        using var ui = new UiFixture(1280, 720);
+        var canvas = ui.Canvas("Canvas");
+        var go = new GameObject("FoodText");
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 80));
+        var label = go.AddComponent<Text>();
+        foreach (int n in new[] { 0, 7, -12, 1234567, int.MinValue, int.MaxValue })
+        {
+            label.SetNumber(n);
+            Assert.Equal(n.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
+            Assert.Equal(label.text, string.Concat(label.GetLayout().Runs.Select(r => r.Text)));
+        }
+        // the same figure again keeps the text and its layout
+        var layout = label.GetLayout();
+        string shown = label.text;
+        label.SetNumber(int.MaxValue);
+        Assert.Same(shown, label.text);
+        Assert.Same(layout, label.GetLayout());
+        // a text written later wins over the number, and a number over the text
+        label.SetNumber(42);
+        label.text = "满";
+        Assert.Equal("满", label.text);
+        label.SetNumber(43);
+        Assert.Equal("43", label.text);
+        // a copy of the label shows the same figure and then goes its own way
+        label.SetNumber(99);
+        var copy = GameObject.Instantiate(go, canvas.Transform).GetComponent<Text>()!;
+        Assert.Equal("99", copy.text);
+        copy.SetNumber(100);
+        label.SetNumber(5);
+        Assert.Equal(("5", "100"), (label.text, copy.text));
+    }
+
+    [Fact]
+    public void Kept_number_characters_are_always_those_of_the_number_asked_for()
+    {
+        var random = new Random(5);
+        Span<char> expected = stackalloc char[NumberText.MaxLength];
+        // many more numbers than kept slots, each asked for twice, so slots are shared and written over
+        for (int i = 0; i < 20000; i++)
+        {
+            float v = (i % 3) switch
+            {
+                0 => random.Next(0, 100000),
+                1 => (float)(random.NextDouble() * 1e9),
+                _ => BitConverter.Int32BitsToSingle(random.Next()),
+            };
+            for (int twice = 0; twice < 2; twice++)
+                Assert.Equal(expected[..NumberText.Format(v, expected)].ToString(), NumberText.Of(v).ToString());
+        }
+    }
 }

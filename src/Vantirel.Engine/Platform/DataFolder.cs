@@ -17,6 +17,11 @@ public interface IDataFolder
     /// an <see cref="UnauthorizedAccessException"/> and left as it is.
     /// </summary>
     void WriteAllText(string file, string text);
+    /// <summary>
+    /// <see cref="WriteAllText"/> for text already encoded as UTF-8, with the same guarantees; the
+    /// bytes are not kept after the call. Folders that can, write them without making a string.
+    /// </summary>
+    void WriteAllUtf8(string file, ReadOnlySpan<byte> utf8) => WriteAllText(file, Encoding.UTF8.GetString(utf8));
     /// <summary>Deleting a missing file is no error.</summary>
     void Delete(string file);
     /// <summary>
@@ -59,7 +64,9 @@ public sealed class FileDataFolder : IDataFolder
 
     public string ReadAllText(string file) => RegularFile(file) is { } p ? File.ReadAllText(p, Encoding.UTF8) : "";
 
-    public void WriteAllText(string file, string text)
+    public void WriteAllText(string file, string text) => WriteAllUtf8(file, Utf8.GetBytes(text));
+
+    public void WriteAllUtf8(string file, ReadOnlySpan<byte> utf8)
     {
         string target = WrittenPlace(PathOf(file));
         if (File.Exists(target) && (File.GetAttributes(target) & FileAttributes.ReadOnly) != 0)
@@ -69,7 +76,7 @@ public sealed class FileDataFolder : IDataFolder
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(Utf8.GetBytes(text));
+                fs.Write(utf8);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
@@ -194,30 +201,74 @@ public sealed class FileDataFolder : IDataFolder
 /// <summary>An in-memory data folder for tests and headless runs.</summary>
 public sealed class MemoryDataFolder : IDataFolder
 {
-    readonly Dictionary<string, string> _files = new();
-    static string Key(string file) => file.TrimStart('/', '\\');
+    // a file written as bytes keeps them (its buffer reused by the next write) until it is read as text
+    sealed class Entry
+    {
+        public string? Text;
+        public byte[] Bytes = [];
+        public int Length;
 
-    public IReadOnlyDictionary<string, string> Files => _files;
-    public bool Exists(string file) => _files.ContainsKey(Key(file));
-    public string ReadAllText(string file) => _files.TryGetValue(Key(file), out var t) ? t : throw new FileNotFoundException(file);
-    public void WriteAllText(string file, string text) => _files[Key(file)] = text;
-    public void Delete(string file) => _files.Remove(Key(file));
+        public string Read() => Text ??= Encoding.UTF8.GetString(Bytes, 0, Length);
+    }
+
+    readonly Dictionary<string, Entry> _files = new();
+    readonly Dictionary<string, Entry>.AlternateLookup<ReadOnlySpan<char>> _byName;
+
+    public MemoryDataFolder() => _byName = _files.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    static ReadOnlySpan<char> Key(string file) => file.AsSpan().TrimStart("/\\");
+
+    /// <summary>The files and their texts, as they stand now.</summary>
+    public IReadOnlyDictionary<string, string> Files
+    {
+        get
+        {
+            var files = new Dictionary<string, string>(_files.Count);
+            foreach (var (name, entry) in _files) files[name] = entry.Read();
+            return files;
+        }
+    }
+
+    public bool Exists(string file) => _byName.ContainsKey(Key(file));
+    public string ReadAllText(string file) => _byName.TryGetValue(Key(file), out var e) ? e.Read() : throw new FileNotFoundException(file);
+    public void WriteAllText(string file, string text) => EntryOf(file).Text = text;
+
+    public void WriteAllUtf8(string file, ReadOnlySpan<byte> utf8)
+    {
+        var entry = EntryOf(file);
+        if (entry.Bytes.Length < utf8.Length) entry.Bytes = new byte[Math.Max(utf8.Length, entry.Bytes.Length * 2)];
+        utf8.CopyTo(entry.Bytes);
+        entry.Length = utf8.Length;
+        entry.Text = null;
+    }
+
+    Entry EntryOf(string file)
+    {
+        var key = Key(file);
+        if (_byName.TryGetValue(key, out var entry)) return entry;
+        entry = new Entry();
+        _byName[key] = entry;
+        return entry;
+    }
+
+    public void Delete(string file) => _byName.Remove(Key(file));
 
     public string? SetAside(string file, string suffix)
     {
         string? aside = CopyAside(file, suffix);
-        if (aside != null) _files.Remove(Key(file));
+        if (aside != null) Delete(file);
         return aside;
     }
 
     public string? CopyAside(string file, string suffix)
     {
-        if (!_files.TryGetValue(Key(file), out var text)) return null;
-        string aside = Key(file) + "." + suffix;
-        for (int n = 1; _files.ContainsKey(aside); n++) aside = Key(file) + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
-        _files[aside] = text;
+        if (!_byName.TryGetValue(Key(file), out var entry)) return null;
+        string name = Key(file).ToString();
+        string aside = name + "." + suffix;
+        for (int n = 1; _files.ContainsKey(aside); n++) aside = name + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
+        _files[aside] = new Entry { Text = entry.Read() };
         return aside;
     }
 
-    public string Describe(string file) => "memory:" + Key(file);
+    public string Describe(string file) => "memory:" + Key(file).ToString();
 }

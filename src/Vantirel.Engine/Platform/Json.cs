@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -39,6 +40,48 @@ public static class Json
     };
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    // saves are written often (a burst of pickups writes the profile every frame): one writer and
+    // one buffer per thread serve them all, so a save costs no text
+    [ThreadStatic] static ArrayBufferWriter<byte>? _lineBuffer;
+    [ThreadStatic] static Utf8JsonWriter? _lineWriter;
+
+    /// <summary>
+    /// The UTF-8 bytes of <see cref="ToJson"/> followed by a line break, in a buffer of this thread
+    /// that the next call writes over: read or copy them before serializing again.
+    /// </summary>
+    public static ReadOnlySpan<byte> ToJsonLineUtf8<T>(T value)
+    {
+        var buffer = _lineBuffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+        buffer.ResetWrittenCount();
+        var writer = _lineWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions
+        {
+            Indented = Options.WriteIndented,
+            IndentSize = Options.IndentSize,
+            IndentCharacter = Options.IndentCharacter,
+            NewLine = Options.NewLine,
+            Encoder = Options.Encoder,
+            MaxDepth = Options.MaxDepth,
+        });
+        writer.Reset(buffer);
+        // the plain records of the saves go the allocation-free way; anything else through the serializer
+        if (value is { } v && v.GetType() == typeof(T) && typeof(T).IsClass && WriterOf<T>() is { } write) write(writer, value);
+        else JsonSerializer.Serialize(writer, value, Options);
+        writer.Flush();
+        buffer.GetSpan(1)[0] = (byte)'\n';
+        buffer.Advance(1);
+        return buffer.WrittenSpan;
+    }
+
+    static Action<Utf8JsonWriter, T>? WriterOf<T>() => RecordWriterOf<T>.Write;
+
+    // RecordWriter<T> needs T to be a class; this lets a caller of any T reach it
+    static class RecordWriterOf<T>
+    {
+        public static readonly Action<Utf8JsonWriter, T>? Write = typeof(T).IsClass && !typeof(T).IsAbstract && !typeof(System.Collections.IEnumerable).IsAssignableFrom(typeof(T))
+            ? (Action<Utf8JsonWriter, T>?)typeof(RecordWriter<>).MakeGenericType(typeof(T)).GetField("Write")!.GetValue(null)
+            : null;
+    }
 
     /// <summary>Parses; throws <see cref="JsonException"/> on malformed text or a null top level.</summary>
     public static T FromJson<T>(string text) =>

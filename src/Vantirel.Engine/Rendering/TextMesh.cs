@@ -12,7 +12,24 @@ public sealed class TextMesh : Renderer, IAnimatedAlpha
     public const float DefaultOutlineWidth = 0.06f;
     public static readonly Color DefaultOutlineColor = new(0, 0, 0, 0.8f);
 
-    public string text = "";
+    LabelText _label = new();
+
+    public string text
+    {
+        get => _label.Text;
+        set => _label.Text = value;
+    }
+
+    /// <summary>Shows a number as <see cref="NumberText"/> writes it, without making a string for it (damage numbers change on every hit).</summary>
+    public void SetNumber(float value) => _label.SetNumber(value);
+
+    internal override void AfterCopy()
+    {
+        base.AfterCopy();
+        // a copy shows what its original shows, with characters of its own
+        _label = _label.Unshared();
+    }
+
     public Color color = Color.White;
     float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
     public float fontSize = 0.3f;

@@ -76,6 +76,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartCoroutine(ref Routine? slot, IEnumerator routine) => slot = W.Scheduler.Start(this, routine, null, slot);
 
+    /// <summary>The slot form under a name, so that stopping by that name reaches it as it reaches a routine started by name.</summary>
+    public Routine StartCoroutine(ref Routine? slot, IEnumerator routine, string methodName) => slot = W.Scheduler.Start(this, routine, methodName, slot);
+
     /// <summary>Starts the routine method of that name (no argument, or one).</summary>
     public Routine StartCoroutine(string methodName, object? argument = null)
     {

@@ -112,6 +112,8 @@ internal static class Cloner
         {
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
+            case IOwnedByBehaviour:
+                return null;
             case Array arr:
                 {
                     var copy = (Array)arr.Clone();
@@ -122,7 +124,9 @@ internal static class Cloner
                 }
             case IList list when value.GetType().IsGenericType:
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    // a list kept warm keeps its room in the copy, so the copy's first use does not grow it
+                    int room = value.GetType().GetProperty("Capacity")?.GetValue(value) is int c ? Math.Max(c, list.Count) : list.Count;
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), room)!;
                     foreach (var e in list) copy.Add(e == null ? null : MapValue(e, map));
                     return copy;
                 }

@@ -15,7 +15,20 @@ public class Text : Graphic, IAnimatedAlpha
 {
     float IAnimatedAlpha.AnimatedAlpha { set => color = color with { A = value }; }
 
-    public string text = "";
+    LabelText _label = new();
+
+    public string text
+    {
+        get => _label.Text;
+        set => _label.Text = value;
+    }
+
+    /// <summary>Shows a whole number in invariant digits, as <c>text = value.ToString()</c> would, without making a string for it.</summary>
+    public void SetNumber(int value) => _label.SetNumber(value);
+
+    /// <summary>Shows a number as <see cref="NumberText"/> writes it, without making a string for it.</summary>
+    public void SetNumber(float value) => _label.SetNumber(value);
+
     public int fontSize = 28;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool supportRichText = true;
@@ -58,5 +71,7 @@ public class Text : Graphic, IAnimatedAlpha
     {
         base.ResetForCopy(owner);
         _layout = null;
+        // a copy shows what its original shows, with characters of its own
+        _label = _label.Unshared();
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Game.Combat;
 
 /// <summary>Returns a dead enemy to its pool 4 seconds after its death, its parts switched on again.</summary>
@@ -7,17 +5,19 @@ public class AuToBackPool : Behaviour
 {
     public WaitForSeconds wait = Waits.Seconds(4f);
 
+    // made with the copy, so its first death allocates nothing
+    protected override void Awake() => Backs();
+
     public void startDe()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        StartCoroutine(Back());
+        // every death of a pooled enemy runs this: the routine is reused from one life to the next
+        Backs().Start(wait, GameObject);
     }
 
-    IEnumerator Back()
-    {
-        yield return wait;
-        BackNow(GameObject);
-    }
+    WaitThenRuns<GameObject>? _backs;
+
+    WaitThenRuns<GameObject> Backs() => _backs ??= new WaitThenRuns<GameObject>(this, static go => BackNow(go));
 
     /// <summary>Switches the object off (it is back in its pool) and every direct child on again (parts switched off at death).</summary>
     internal static void BackNow(GameObject go, GameObject? retired = null)

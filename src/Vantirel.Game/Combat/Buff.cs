@@ -310,7 +310,7 @@ public class Buff : Behaviour
             q.ShowHealText(amount);
             ShowHeal();
             q.ReShowHealth();
-            StartCoroutine(HealBlock(time));
+            LiftHealBlockAfter(time);
         }
         else if (EnemySide(qOrE))
         {
@@ -318,15 +318,17 @@ public class Buff : Behaviour
             // an enemy's heal is neither whole nor capped, as designed
             e.Health += percent ? e.MaxHealth * howmuch * upBuffEnemy : howmuch * upBuffEnemy;
             e.ReShowHealth();
-            StartCoroutine(HealBlock(time));
+            LiftHealBlockAfter(time);
         }
     }
 
-    IEnumerator HealBlock(float time)
-    {
-        yield return Waits.Seconds(time);
-        isHeal = false;
-    }
+    // heals come many times a second in a long battle: the routines that lift the block and hide
+    // the effect are reused from one heal to the next
+    WaitThenRuns<Buff>? _healBlocks;
+    WaitThenRuns<GameObject>? _healHides;
+
+    void LiftHealBlockAfter(float time) =>
+        (_healBlocks ??= new WaitThenRuns<Buff>(this, static b => b.isHeal = false)).Start(Waits.Seconds(time), this);
 
     /// <summary>A permanent raise of the piece's maximum health; its health stays as it is.</summary>
     public void StartJiaMaxHealfh(string qOrE, string leiXing, float howmuch, float time)
@@ -359,12 +361,11 @@ public class Buff : Behaviour
         if (shown == null) return;
         a = shown;
         _healsShown.Add(shown);
-        StartCoroutine(HideHeal(shown));
+        (_healHides ??= new WaitThenRuns<GameObject>(this, HideHeal)).Start(w, shown);
     }
 
-    IEnumerator HideHeal(GameObject shown)
+    void HideHeal(GameObject shown)
     {
-        yield return w;
         _healsShown.Remove(shown);
         if (shown.Alive) shown.SetActive(false);
     }

@@ -355,7 +355,7 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
         var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
         if (label == null) return;
         (label.fontSize, label.color) = NumberLookOf(rawDamage);
-        label.text = FloatText.Of(NumberShown(exDamage));
+        label.SetNumber(NumberShown(exDamage));
         text = label;
     }
 

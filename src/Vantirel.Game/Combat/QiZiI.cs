@@ -357,7 +357,7 @@ public abstract partial class QiZiI : Behaviour
         var label = ShowNumber(Numbers()?.qiziHitUI);
         if (label != null)
         {
-            label.text = FloatText.Of(exDamage);
+            label.SetNumber(exDamage);
             text = label;
         }
         if (showHealth) ReShowHealth();
@@ -472,9 +472,57 @@ public abstract partial class QiZiI : Behaviour
     public void FireZidan()
     {
         if (fireState != FireState.StopFrie || !isShoot || !ifStart || !GameObject.ActiveInHierarchy) return;
-        StartCoroutine(Names.Routines.AttackTime);
-        StartCoroutine(Names.Routines.AttackLoop);
+        // both go by their names, as the rest of the game stops them; their routines are reused
+        attackDis = aSpeed;
+        (_attackTimes ??= new WaitThenRuns<QiZiI>(this, static q => q.attackDis = 0f, Names.Routines.AttackTime)).Start(waitForSeconds, this);
+        StartAttackLoop();
         fireState = FireState.Fire;
+    }
+
+    WaitThenRuns<QiZiI>? _attackTimes;
+    Routine? _attackLoopRun;
+    IEnumerator? _attackLoopBody;
+    OneFrameBody? _oneFrame;
+
+    /// <summary>
+    /// An attack loop of one frame, for pieces whose attack is their clip's: one body a piece,
+    /// started again each time the loop is, unless its last run is still under way.
+    /// </summary>
+    protected internal IEnumerator OneFrameLoop()
+    {
+        bool running = _oneFrame != null && ReferenceEquals(_attackLoopBody, _oneFrame) && _attackLoopRun is { IsDone: false };
+        if (_oneFrame == null || running) return _oneFrame = new OneFrameBody();
+        _oneFrame.Reset();
+        return _oneFrame;
+    }
+
+    sealed class OneFrameBody : IEnumerator, IOwnedByBehaviour
+    {
+        bool _waited;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_waited) return false;
+            _waited = true;
+            return true;
+        }
+
+        public void Reset() => _waited = false;
+    }
+
+    void StartAttackLoop()
+    {
+        IEnumerator loop;
+        try { loop = AttackLoop(); }
+        catch (Exception e)
+        {
+            Log.Error($"{this}: routine {Names.Routines.AttackLoop} failed: {e}");
+            return;
+        }
+        _attackLoopBody = loop;
+        StartCoroutine(ref _attackLoopRun, loop, Names.Routines.AttackLoop);
     }
 
     public void StopFireZidan()
@@ -484,13 +532,7 @@ public abstract partial class QiZiI : Behaviour
         fireState = FireState.StopFrie;
     }
 
-    /// <summary>The attack gate: positive during the first attack interval after the loop starts.</summary>
-    IEnumerator AttackTime()
-    {
-        attackDis = aSpeed;
-        yield return waitForSeconds;
-        attackDis = 0f;
-    }
+    // the attack gate (attackDis) is positive during the first attack interval after the loop starts
 
     // every attack starts the pose again: its routine and its steps are kept for the next one
     Routine? _poseRun;
@@ -563,7 +605,7 @@ public abstract partial class QiZiI : Behaviour
     {
         var label = ShowNumber(Numbers()?.qiziHealUI);
         if (label == null) return;
-        label.text = FloatText.Of(howuch);
+        label.SetNumber(howuch);
         healText = label;
     }
 

@@ -98,7 +98,7 @@ public class TargetDummy : Behaviour, IEnemyUnit
         var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
         if (label == null) return;
         (label.fontSize, label.color) = Enemy.NumberLook(rawDamage);
-        label.text = FloatText.Of(exDamage);
+        label.SetNumber(exDamage);
     }
 
     void Die()

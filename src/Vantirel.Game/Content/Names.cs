@@ -345,7 +345,7 @@ public static class Names
         public const string Braced = "ZhuDong";
     }
 
-    /// <summary>Routines started and stopped by their method names.</summary>
+    /// <summary>The names routines go by, to start (most by their method names) and stop them.</summary>
     public static class Routines
     {
         public const string AttackTime = "AttackTime";

@@ -11,7 +11,7 @@ public class AiJiAo : QiZiI, IMirroredFacing
 
     protected override void OnLifeStart() => ReadSet();
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void Run() => HeroContract.MirroredRun(this);
 

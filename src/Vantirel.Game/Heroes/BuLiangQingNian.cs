@@ -30,7 +30,7 @@ public class BuLiangQingNian : QiZiI, IMirroredFacing
         }
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void Run() => HeroContract.MirroredRun(this);
 }

@@ -7,7 +7,7 @@ public class BuRenYuQiuZhang : QiZiI
 {
     protected override void Start() => HeroContract.Begin(this, "3003");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     // empty hook
     public override void SetpRunAudio() { }

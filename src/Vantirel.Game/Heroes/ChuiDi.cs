@@ -16,7 +16,7 @@ public class ChuiDi : QiZiI
         _trail = StartCoroutine(TuJi());
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     // stub hook
     public override void SetpRunAudio() { }

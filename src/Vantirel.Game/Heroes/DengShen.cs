@@ -23,7 +23,7 @@ public class DengShen : QiZiI
 
     protected override void Start() => HeroContract.Begin(this, "3002");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void ZhuDong()
     {

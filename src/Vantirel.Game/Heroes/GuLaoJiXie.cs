@@ -7,7 +7,7 @@ public class GuLaoJiXie : QiZiI
 {
     protected override void Start() => HeroContract.Begin(this, "3006");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void SetpRunAudio() => HeroContract.Footstep();
 

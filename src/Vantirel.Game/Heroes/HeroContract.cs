@@ -51,10 +51,7 @@ public static class HeroContract
     }
 
     /// <summary>The one-frame loop: one frame, then it ends.</summary>
-    public static IEnumerator OneFrame()
-    {
-        yield return null;
-    }
+    public static IEnumerator OneFrame(QiZiI hero) => hero.OneFrameLoop();
 
     /// <summary>The attack wait every loop waits; a missing wait would make a loop fire every frame.</summary>
     public static WaitForSeconds Wait(QiZiI hero) => hero.waitForSeconds ??= Waits.Seconds(hero.aSpeed);

@@ -27,7 +27,7 @@ public class HuangJiaQiShi : QiZiI, IMirroredFacing
         _gift = aSpeed != 0f ? StartCoroutine(GiveJianShang()) : null;
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void Run() => HeroContract.MirroredRun(this);
 

@@ -64,7 +64,7 @@ public class KongBuPiaoFu : QiZiI
     protected override IEnumerator AttackLoop()
     {
         AudioManager.MoFaAttackAudio();
-        return HeroContract.OneFrame();
+        return HeroContract.OneFrame(this);
     }
 
     public override void SetpRunAudio() => HeroContract.Footstep();

@@ -38,7 +38,7 @@ public class KuangZhanShi : QiZiI, IMirroredFacing
         if (shopState == ShopState.NoShop) GuardianPassives.RaiseSquadOnce(this, GuardianPassives.Raise.YeRen, SquadRaise);
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void Run() => HeroContract.MirroredRun(this);
 

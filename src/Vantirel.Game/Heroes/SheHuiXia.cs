@@ -10,7 +10,7 @@ public class SheHuiXia : QiZiI
 
     protected override void Start() => HeroContract.Begin(this, "3010");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     /// <summary>The base intake, then the count; hits it ignored count too, but not those on a corpse.</summary>
     public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)

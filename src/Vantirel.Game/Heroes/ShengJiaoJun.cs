@@ -36,7 +36,7 @@ public class ShengJiaoJun : QiZiI, IMirroredFacing
         PutShieldAway();
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     // stub hook
     public override void SetpRunAudio() { }

@@ -27,7 +27,7 @@ public class SuoLong : QiZiI, IMirroredFacing
         base.Step();
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void StartBeiDOng() => attackAot?.SetTrigger(Names.Anim.BeiDong);
 

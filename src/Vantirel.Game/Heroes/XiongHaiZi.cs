@@ -7,7 +7,7 @@ public class XiongHaiZi : QiZiI, IMirroredFacing
 {
     protected override void Start() => HeroContract.Begin(this, "1001");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     public override void SetpRunAudio() => HeroContract.Footstep();
 

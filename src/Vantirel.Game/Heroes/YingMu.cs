@@ -17,7 +17,7 @@ public class YingMu : QiZiI
 
     protected override void OnLifeStart() => zhuDongCD = SkillCooldown;
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     /// <summary>
     /// Counts the kill; at the <see cref="QiZiI.dieTimes"/>-th a decoy comes up. The dispatch walks

@@ -7,5 +7,5 @@ public class YingMuZhaoHuan : QiZiI
 {
     protected override void Start() => HeroContract.Begin(this, "2004");
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 }

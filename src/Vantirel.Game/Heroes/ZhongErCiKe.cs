@@ -20,7 +20,7 @@ public class ZhongErCiKe : QiZiI
         if (beiDongObject.IsAlive() && !beiDongObject!.IsAsset) beiDongObject.SetActive(false);
     }
 
-    protected override IEnumerator AttackLoop() => HeroContract.OneFrame();
+    protected override IEnumerator AttackLoop() => HeroContract.OneFrame(this);
 
     // empty hook
     public override void SetpRunAudio() { }

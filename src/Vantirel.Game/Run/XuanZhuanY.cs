@@ -16,9 +16,13 @@ public class XuanZhuanY : Behaviour
     protected override void OnEnable()
     {
         targer = GameObject.FindWithTag(Names.Tags.QiZiPoint)?.Transform;
-        StartCoroutine(Fly());
-        StartCoroutine(Vanish());
+        // drops are handed out by the hundred: each copy reuses its routines from one life to the next
+        StartCoroutine(ref _flying, Fly());
+        (_vanishing ??= new WaitThenRuns<XuanZhuanY>(this, static d => d.Vanish())).Start(Waits.Seconds(twoS), this);
     }
+
+    Routine? _flying;
+    WaitThenRuns<XuanZhuanY>? _vanishing;
 
     IEnumerator Fly()
     {
@@ -38,9 +42,8 @@ public class XuanZhuanY : Behaviour
         }
     }
 
-    IEnumerator Vanish()
+    void Vanish()
     {
-        yield return Waits.Seconds(twoS);
         AudioManager.RawardWuPingAudio();
         GameObject.SetActive(false);
     }

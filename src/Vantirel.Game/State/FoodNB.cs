@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.State;
@@ -28,7 +27,7 @@ public class FoodNB : Behaviour
         }
         // callers change the profile and count on this save, so it is never skipped
         int food = uIItem?.food ?? profile.playerFood;
-        if (foodText != null) foodText.text = food.ToString(CultureInfo.InvariantCulture);
+        foodText?.SetNumber(food);
         PlayFoodEffect();
         profile.playerFood = food;
         PlayerDateSaveMgr.SaveRougeLikeDate();

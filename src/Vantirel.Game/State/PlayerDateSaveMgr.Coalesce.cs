@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Game.State;
 
 // Profile writes are coalesced: a burst of changes within one frame (a shower of pickups, a claim
@@ -14,6 +12,8 @@ public partial class PlayerDateSaveMgr
     // the folder a waiting profile goes to, or null when nothing waits
     static IDataFolder? _profileWaitsFor;
     bool _flushQueued;
+    // the end-of-frame write runs in most frames of a battle full of pickups: its routine is reused
+    WaitThenRuns<PlayerDateSaveMgr>? _flushRuns;
 
     /// <summary>A profile save was asked for in this frame and is not on disk yet.</summary>
     public static bool ProfileSavePending => _profileWaitsFor != null;
@@ -51,16 +51,14 @@ public partial class PlayerDateSaveMgr
         if (!store._flushQueued)
         {
             store._flushQueued = true;
-            store.StartCoroutine(store.FlushAtEndOfFrame());
+            store._flushRuns ??= new WaitThenRuns<PlayerDateSaveMgr>(store, static s =>
+            {
+                s._flushQueued = false;
+                FlushSaves();
+            });
+            store._flushRuns.Start(global::Vantirel.Engine.WaitForEndOfFrame.Instance, store);
         }
         return true;
-    }
-
-    IEnumerator FlushAtEndOfFrame()
-    {
-        yield return global::Vantirel.Engine.WaitForEndOfFrame.Instance;
-        _flushQueued = false;
-        FlushSaves();
     }
 
     // a store switched off or gone ends its routine without its closing step: what waits is written now

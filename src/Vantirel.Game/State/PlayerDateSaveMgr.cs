@@ -109,6 +109,12 @@ public partial class PlayerDateSaveMgr : Behaviour
         ReadQiZiGongSu();
         ReadQiZiTeChang();
         ReadQiZiWaiYuan();
+        // the profile is written at every pickup and the squad at every room's end: their writers are
+        // made here, while loading, not in the middle of a battle
+        Json.ToJsonLineUtf8(rougeLikeReadList);
+        Json.ToJsonLineUtf8(qiziCunDateReadList);
+        Json.ToJsonLineUtf8(libaoReadList);
+        Json.ToJsonLineUtf8(qiZiJieSuoList);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

@@ -79,8 +79,7 @@ internal static class SaveFiles
     public static void Write<T>(IDataFolder folder, string file, T wrapper)
     {
         if (!KeepBeforeChange(folder, file)) return;
-        string text = Json.ToJson(wrapper) + "\n";
-        try { folder.WriteAllText(file, text); }
+        try { folder.WriteAllUtf8(file, Json.ToJsonLineUtf8(wrapper)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Saving {folder.Describe(file)} failed: {e.Message}");

@@ -319,3 +319,33 @@ public class EnemiesTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
+
+public class NumberLabelTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    [InlineData(0.1f)]
+    [InlineData(123.456f)]
+    [InlineData(1234567f)]
+    [InlineData(12345678f)]
+    [InlineData(1e10f)]
+    [InlineData(3e15f)]
+    [InlineData(1e-8f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_number_set_on_a_label_reads_as_the_number_text_the_game_shows(float value)
+    {
+        var host = new HeadlessHost(1);
+        var label = new GameObject("EnemyHitUI").AddComponent<TextMesh>();
+        label.text = "旧";
+        label.SetNumber(value);
+        Assert.Equal(FloatText.Of(value), label.text);
+        // a copy of a shown number keeps it, and a later number on the original leaves the copy alone
+        var copy = GameObject.Instantiate(label.GameObject).GetComponent<TextMesh>()!;
+        label.SetNumber(7f);
+        Assert.Equal((FloatText.Of(7f), FloatText.Of(value)), (label.text, copy.text));
+    }
+}

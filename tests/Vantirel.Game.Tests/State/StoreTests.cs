@@ -270,6 +270,45 @@ public class StoreTests
         Assert.Equal(Json.ToJson(Json.FromJson<RougeLikeList>(shipped.Load("RougelikeDate")!).rougelikeDate[0]), Json.ToJson(fallback));
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("\"RougelikeDate\""));
     }
+
+    [Fact]
+    public void Every_save_on_disk_is_its_record_as_indented_text_and_one_line_break()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vantirel-saves-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var data = new FileDataFolder(dir);
+            using var game = new StateGame(data).Launch();
+            PlayerDateSaveMgr.Profile.playerFood = 12345;
+            PlayerDateSaveMgr.SaveRougeLikeDate();
+            PlayerDateSaveMgr.FlushSaves();
+            PlayerDateSaveMgr.qiziCunDateList.Add(new QiZi { ID = "3001", Health = 50.5f, MaxHealth = 1e9f });
+            PlayerDateSaveMgr.qiziXiuCunDateList.Add(new QiZi { ID = "熊\"孩子\"", Health = 0.1f });
+            PlayerDateSaveMgr.SaveDuiwuDate();
+            PlayerDateSaveMgr.SaveXiuCunDate();
+            PlayerDateSaveMgr.SaveLiBaoDate();
+            PlayerDateSaveMgr.SaveTuJianJieSuoDate();
+
+            (string File, object Record)[] saves =
+            [
+                (PlayerDateSaveMgr.RougeLikeFile, PlayerDateSaveMgr.rougeLikeReadList),
+                (PlayerDateSaveMgr.DuiWuFile, PlayerDateSaveMgr.qiziCunDateReadList),
+                (PlayerDateSaveMgr.XiuCunFile, PlayerDateSaveMgr.qiziXiuCunDateReadList),
+                (PlayerDateSaveMgr.LiBaoFile, PlayerDateSaveMgr.libaoReadList),
+                (PlayerDateSaveMgr.TuJianSuoFile, PlayerDateSaveMgr.qiZiJieSuoList),
+            ];
+            foreach (var (file, record) in saves)
+            {
+                byte[] expected = System.Text.Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(record, record.GetType(), Json.Options) + "\n");
+                Assert.True(expected.AsSpan().SequenceEqual(File.ReadAllBytes(data.PathOf(file))), file);
+            }
+            Assert.Contains("\"playerFood\": 12345,", data.ReadAllText(PlayerDateSaveMgr.RougeLikeFile));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
 }
 
 public class AuthoringTests

@@ -85,6 +85,8 @@ public static class EnemyTemplate
         enemy.poolTrans = Names.Pools.Key(f.Name);
         root.AddComponent(enemy);
         root.AddComponent<Buff>();
+        // carried from the start, so a death does not add it to a copy mid-fight
+        root.AddComponent<AuToBackPool>();
         return root;
     }
 

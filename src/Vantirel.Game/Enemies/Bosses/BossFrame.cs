@@ -262,7 +262,7 @@ public abstract class BossFrame : Enemy
         var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
         if (label == null) return;
         (label.fontSize, label.color) = BossNumberLook(rawDamage);
-        label.text = FloatText.Of(exDamage);
+        label.SetNumber(exDamage);
         text = label;
     }
 
