@@ -154,4 +154,51 @@ public class BroadphaseTests
             }
         }
     }
+
+    /// <summary>
+    /// A crowd packed as tight as a late wave's: cells hold dozens of colliders, in runs of layers
+    /// that may not meet, so the pair walk's blocks, the ends of its buckets and the runs it passes
+    /// over all come into play, steps after step as the crowd shuffles.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 2f, 150)]
+    [InlineData(7, 4f, 260)]
+    [InlineData(8, 1f, 90)]
+    public void A_packed_crowd_on_layers_that_do_not_all_meet_pairs_as_a_test_of_everything(int seed, float cell, int count)
+    {
+        using var env = new PhysicsEnv();
+        var r = new RandomSource(seed);
+        Physics.BroadphaseCellSize = cell;
+        Physics2D.BroadphaseCellSize = cell;
+        Physics.IgnoreLayerCollision(9, 9);
+        Physics.IgnoreLayerCollision(9, 10);
+        Physics2D.IgnoreLayerCollision(9, 9);
+        Physics2D.IgnoreLayerCollision(9, 10);
+        var all3 = new List<Collider>();
+        var all2 = new List<Collider2D>();
+        for (int i = 0; i < count; i++)
+        {
+            // most on the layer that never meets itself, as a crowd's hurt boxes are
+            int layer = i % 5 < 3 ? 9 : 8 + i % 3;
+            var go = env.Obj("c" + i, r.Range(-3f, 3f), r.Range(-3f, 3f), 0, layer);
+            all3.Add(go.Add(new SphereCollider { radius = r.Range(0.1f, 0.6f), isTrigger = r.Value < 0.6f }));
+            var flat = env.Obj("f" + i, r.Range(-3f, 3f), r.Range(-3f, 3f), 0, layer);
+            all2.Add(flat.Add(new CircleCollider2D { radius = r.Range(0.1f, 0.6f), isTrigger = true }));
+            go.Add(new Counter());
+            flat.Add(new Counter());
+        }
+        bool Touch2D(Collider2D a, Collider2D b) =>
+            !Physics2D.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)
+            && Collide2D.Test(a.ComputeShape(), b.ComputeShape(), out _, out _);
+        for (int round = 0; round < 5; round++)
+        {
+            env.Step();
+            AssertTouching(all3, Touch3D);
+            AssertTouching(all2, Touch2D);
+            foreach (var c in all3)
+                if (r.Value < 0.7f) c.Transform.Position += new Vector3(r.Range(-0.4f, 0.4f), r.Range(-0.4f, 0.4f), 0);
+            foreach (var c in all2)
+                if (r.Value < 0.7f) c.Transform.Position += new Vector3(r.Range(-0.4f, 0.4f), r.Range(-0.4f, 0.4f), 0);
+        }
+    }
 }

@@ -264,4 +264,62 @@ public class Physics2DTests
         Assert.Equal("shield:exit:hull", env.StepHeard());
         Assert.Equal("", env.StepHeard());
     }
+
+    /// <summary>
+    /// However a move reaches a collider (its own object, an ancestor, a new parent) and whatever
+    /// else sits on its object (other components, a second collider switched on later or off), a
+    /// query straight after the move finds it at its new place and the next step enters the zone there.
+    /// </summary>
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("parent")]
+    [InlineData("grandparent")]
+    [InlineData("parent twice, asked about in between")]
+    [InlineData("new parent")]
+    [InlineData("second collider switched on later")]
+    [InlineData("sibling switched off")]
+    public void A_move_is_seen_at_once_however_it_reaches_the_collider(string how)
+    {
+        using var env = new PhysicsEnv();
+        var zone = env.Obj("zone", 10f);
+        zone.Add(new CircleCollider2D { radius = 0.5f, isTrigger = true });
+        env.Probe(zone);
+        var top = env.Obj("top");
+        var mid = env.Obj("mid");
+        mid.Transform.SetParent(top.Transform);
+        var unit = env.Obj("unit");
+        unit.Transform.SetParent(mid.Transform);
+        // other components ahead of and between the colliders hear nothing of moves
+        unit.Add(new TriggerProbe { Label = "unused" });
+        var first = unit.Add(new CircleCollider2D { radius = 0.2f });
+        if (how == "second collider switched on later") first.Enabled = false;
+        unit.Add(new TriggerProbe { Label = "unused too" });
+        var second = unit.Add(new CircleCollider2D { radius = 0.2f, offset = new Vector2(0f, 0.1f) });
+        Assert.Equal("", env.StepHeard());
+
+        if (how == "second collider switched on later") first.Enabled = true;
+        if (how == "sibling switched off") second.Enabled = false;
+        var there = new Vector3(10f, 0f, 0f);
+        switch (how)
+        {
+            case "parent": mid.Transform.Position = there; break;
+            case "grandparent": top.Transform.Position = there; break;
+            case "parent twice, asked about in between":
+                mid.Transform.Position = new Vector3(5f, 0f, 0f);
+                Assert.Equal(2, Physics2D.OverlapCircleAll(new Vector2(5f, 0f), 0.05f, 1).Length);
+                mid.Transform.Position = there;
+                break;
+            case "new parent":
+                var far = env.Obj("far", 10f);
+                unit.Transform.SetParent(far.Transform, worldPositionStays: false);
+                break;
+            default: unit.Transform.Position = there; break;
+        }
+
+        var live = new[] { first, second }.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.LiveId).ToList();
+        var found = Physics2D.OverlapCircleAll(new Vector2(10f, 0f), 0.05f, 1).Where(c => c.GameObject == unit).OrderBy(c => c.LiveId);
+        Assert.Equal(live, found);
+        Assert.Empty(Physics2D.OverlapCircleAll(Vector2.Zero, 0.3f, 1));
+        Assert.Equal(string.Join(" ", live.Select(_ => "zone:enter:unit")), env.StepHeard());
+    }
 }

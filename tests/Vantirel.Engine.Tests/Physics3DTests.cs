@@ -117,6 +117,36 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_step_hands_out_exits_then_enters_then_stays_each_in_the_order_the_colliders_were_switched_on()
+    {
+        using var env = new PhysicsEnv();
+        var zone = env.Obj("zone");
+        zone.Add(new SphereCollider { radius = 20f, isTrigger = true });
+        env.Probe(zone);
+        // switched on in this order; three start inside, two outside
+        var units = new Dictionary<string, GameObject>();
+        foreach (var (name, x) in new[] { ("u0", 1f), ("u1", 3f), ("u2", 5f), ("late", 60f), ("later", 70f) })
+        {
+            var go = env.Obj(name, x);
+            go.Add(new SphereCollider { radius = 0.3f });
+            env.Probe(go);
+            units[name] = go;
+        }
+        env.Step();
+        // one leaves, two come in (the one switched on last put in first), two stay
+        units["u1"].Transform.Position = new Vector3(80f, 0, 0);
+        units["later"].Transform.Position = new Vector3(-7f, 0, 0);
+        units["late"].Transform.Position = new Vector3(9f, 0, 0);
+        env.Journal.Clear();
+        env.Step();
+        Assert.Equal(
+            "zone:exit:u1 u1:exit:zone " +
+            "zone:enter:late late:enter:zone zone:enter:later later:enter:zone " +
+            "zone:stay:u0 u0:stay:zone zone:stay:u2 u2:stay:zone",
+            string.Join(" ", env.Journal));
+    }
+
+    [Fact]
     public void An_object_switched_off_in_a_callback_hears_nothing_more_that_step()
     {
         using var env = new PhysicsEnv();

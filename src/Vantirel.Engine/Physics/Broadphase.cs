@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Vantirel.Engine;
 
@@ -25,6 +28,8 @@ internal struct Proxy
     /// <summary>Its body's object, 0 without one: parts of one body never touch.</summary>
     public int Body;
     public ProxyFlags Flags;
+    /// <summary>The cell of its low corner, as the sort filed it.</summary>
+    public int C0X, C0Y;
 }
 
 /// <summary>
@@ -32,7 +37,8 @@ internal struct Proxy
 /// counting-sorted into buckets: where the crowd is compact a bucket is one cell of a dense block
 /// laid over it, elsewhere cells are hashed, so the world needs no bounds. Candidate pairs are the
 /// proxies sharing a cell, each pair reported once (in the cell of the low corner of the two
-/// bounds' overlap), with the layer and trigger rules tested on plain data before the bounds.
+/// bounds' overlap). The walk tests the bounds of eight entries of a bucket at once, then the
+/// layer and trigger rules of those that meet, on plain data, in the order the entries lie.
 /// A proxy lives until its collider moves, switches off or changes: the world kills it and makes
 /// a fresh one, linked into a small grid beside the sorted one until the next sort, so queries
 /// asked between steps see it at once. Nothing allocates once the arrays have grown.
@@ -59,12 +65,16 @@ internal sealed class Broadphase
     int[] _start = new int[65];
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
-    // each entry's proxy copied in bucket order: a crowd packs dozens of proxies into a cell, and
-    // the pair walk then reads them one after another instead of all over the proxy array
-    Proxy[] _entryData = new Proxy[512];
+    // each entry's layer, in bucket order
+    int[] _entryLayer = new int[512];
     // where the run of entries on the entry's layer ends in its bucket: a proxy that cannot meet
     // a layer skips the whole run (a crowd's hurt boxes, which never meet each other, come in runs)
     int[] _runEnd = new int[512];
+    // the entries' bounds side by side, so the pair walk tests eight at once (room for one
+    // block past the end: lanes beyond the bucket are masked off)
+    float[] _eMinX = new float[512 + Lanes], _eMinY = new float[512 + Lanes], _eMinZ = new float[512 + Lanes];
+    float[] _eMaxX = new float[512 + Lanes], _eMaxY = new float[512 + Lanes], _eMaxZ = new float[512 + Lanes];
+    const int Lanes = 8;
 
     // proxies made since the last sort: linked lists per bucket
     int[] _lateHead = new int[64];
@@ -117,6 +127,7 @@ internal sealed class Broadphase
         if (p.MaxZ > _maxZ) _maxZ = p.MaxZ;
         int x0 = Cell(p.MinX), y0 = Cell(p.MinY), x1 = Cell(p.MaxX), y1 = Cell(p.MaxY);
         _c0x[i] = x0; _c0y[i] = y0; _c1x[i] = x1; _c1y[i] = y1;
+        p.C0X = x0; p.C0Y = y0;
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerProxy) return true;
         _big.Add(i);
         return false;
@@ -196,28 +207,49 @@ internal sealed class Broadphase
             int n = Math.Max(entries, _entryProxy.Length * 2);
             _entryProxy = new int[n];
             _entryCell = new long[n];
-            _entryData = new Proxy[n];
+            _entryLayer = new int[n];
             _runEnd = new int[n];
+            _eMinX = new float[n + Lanes]; _eMinY = new float[n + Lanes]; _eMinZ = new float[n + Lanes];
+            _eMaxX = new float[n + Lanes]; _eMaxY = new float[n + Lanes]; _eMaxZ = new float[n + Lanes];
         }
-        // count per bucket (shifted by one), then running sums give each bucket's start
+        // count per bucket (shifted by one), then running sums give each bucket's start. In the
+        // dense block a proxy's cells are rows of neighbouring buckets
+        var start = _start;
+        int gw = _gw;
         for (int i = 0; i < _count; i++)
         {
             if (Skip(i)) continue;
+            int cx0 = _c0x[i], cx1 = _c1x[i];
             for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
-                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++) _start[Bucket(cx, cy) + 1]++;
-        }
-        for (int b = 0; b < buckets; b++) _start[b + 1] += _start[b];
-        for (int i = 0; i < _count; i++)
-        {
-            if (Skip(i)) continue;
-            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
-                for (int cx = _c0x[i]; cx <= _c1x[i]; cx++)
+            {
+                if (_dense)
                 {
-                    int e = _start[Bucket(cx, cy)]++;
+                    int row = (cy - _gy0) * gw - _gx0 + 1;
+                    for (int cx = cx0; cx <= cx1; cx++) start[row + cx]++;
+                }
+                else
+                    for (int cx = cx0; cx <= cx1; cx++) start[Bucket(cx, cy) + 1]++;
+            }
+        }
+        for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
+        for (int i = 0; i < _count; i++)
+        {
+            if (Skip(i)) continue;
+            ref var p = ref _proxies[i];
+            int cx0 = _c0x[i], cx1 = _c1x[i];
+            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
+            {
+                int row = (cy - _gy0) * gw - _gx0;
+                for (int cx = cx0; cx <= cx1; cx++)
+                {
+                    int e = start[_dense ? row + cx : Bucket(cx, cy)]++;
                     _entryProxy[e] = i;
                     _entryCell[e] = Key(cx, cy);
-                    _entryData[e] = _proxies[i];
+                    _entryLayer[e] = p.LayerBit;
+                    _eMinX[e] = p.MinX; _eMinY[e] = p.MinY; _eMinZ[e] = p.MinZ;
+                    _eMaxX[e] = p.MaxX; _eMaxY[e] = p.MaxY; _eMaxZ[e] = p.MaxZ;
                 }
+            }
         }
         // the fill moved every start to the next bucket's: shift them back
         for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
@@ -226,7 +258,7 @@ internal sealed class Broadphase
         {
             int from = _start[b], to = _start[b + 1];
             for (int e = to - 1; e >= from; e--)
-                _runEnd[e] = e + 1 < to && _entryData[e + 1].LayerBit == _entryData[e].LayerBit ? _runEnd[e + 1] : e + 1;
+                _runEnd[e] = e + 1 < to && _entryLayer[e + 1] == _entryLayer[e] ? _runEnd[e + 1] : e + 1;
         }
         _built = _count;
         _collecting = false;
@@ -253,37 +285,61 @@ internal sealed class Broadphase
     public void FindPairs(List<int> pairs)
     {
         var ps = _proxies;
-        var data = _entryData;
+        var layers = _entryLayer;
+        var owners = _entryProxy;
         var cells = _entryCell;
         var runEnd = _runEnd;
         int buckets = _buckets;
         bool dense = _dense;
+        ref float minX = ref MemoryMarshal.GetArrayDataReference(_eMinX), maxX = ref MemoryMarshal.GetArrayDataReference(_eMaxX);
+        ref float minY = ref MemoryMarshal.GetArrayDataReference(_eMinY), maxY = ref MemoryMarshal.GetArrayDataReference(_eMaxY);
+        ref float minZ = ref MemoryMarshal.GetArrayDataReference(_eMinZ), maxZ = ref MemoryMarshal.GetArrayDataReference(_eMaxZ);
         for (int bk = 0; bk < buckets; bk++)
         {
             int from = _start[bk], to = _start[bk + 1];
             for (int e = from; e < to - 1; e++)
             {
                 long cell = cells[e];
-                ref var a = ref data[e];
-                for (int f = e + 1; f < to; f++)
+                int ecx = (int)(cell >> 32), ecy = (int)cell;
+                int i = owners[e];
+                ref var a = ref ps[i];
+                var aMinX = Vector256.Create(a.MinX); var aMaxX = Vector256.Create(a.MaxX);
+                var aMinY = Vector256.Create(a.MinY); var aMaxY = Vector256.Create(a.MaxY);
+                var aMinZ = Vector256.Create(a.MinZ); var aMaxZ = Vector256.Create(a.MaxZ);
+                // the bounds of eight entries at once; the few that meet a are then looked at in order
+                for (int f0 = e + 1; f0 < to; f0 += Lanes)
                 {
-                    ref var b = ref data[f];
-                    // a dense bucket is one cell; a hashed one may hold several
-                    if ((a.Touches & b.LayerBit) == 0)
+                    // a run on a layer a cannot meet is passed over whole (a crowd's hurt boxes come in runs)
+                    if ((a.Touches & layers[f0]) == 0)
                     {
-                        // the rest of the run is on the same layer: none of it can pair with a
-                        f = runEnd[f] - 1;
+                        f0 = runEnd[f0] - Lanes;
                         continue;
                     }
-                    if (!dense && cells[f] != cell) continue;
-                    if (!MayTouch(ref a, ref b) || !Overlap(ref a, ref b)) continue;
-                    // once: in the cell holding the low corner of the overlap
-                    if (Key(Cell(MathF.Max(a.MinX, b.MinX)), Cell(MathF.Max(a.MinY, b.MinY))) != cell) continue;
-                    // a collider switched off since the sort kills its proxy, not the copy
-                    int i = _entryProxy[e], j = _entryProxy[f];
-                    if (((ps[i].Flags | ps[j].Flags) & ProxyFlags.Dead) != 0) continue;
-                    pairs.Add(i);
-                    pairs.Add(j);
+                    nuint at = (nuint)f0;
+                    var hit = Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
+                        & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
+                        & Vector256.LessThanOrEqual(aMinZ, Vector256.LoadUnsafe(ref maxZ, at))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minZ, at), aMaxZ);
+                    uint bits = hit.ExtractMostSignificantBits();
+                    if (to - f0 < Lanes) bits &= (1u << (to - f0)) - 1;
+                    while (bits != 0)
+                    {
+                        int f = f0 + BitOperations.TrailingZeroCount(bits);
+                        bits &= bits - 1;
+                        int j = owners[f];
+                        ref var b = ref ps[j];
+                        // a dense bucket is one cell; a hashed one may hold several
+                        if (!dense && cells[f] != cell) continue;
+                        // the proxies as they are now: one switched off since the sort is dead
+                        if (!MayTouch(ref a, ref b)) continue;
+                        // once: in the cell holding the low corner of the overlap (the cells of the two
+                        // low corners' larger coordinates, as cells grow with the coordinate)
+                        if (Math.Max(a.C0X, b.C0X) != ecx || Math.Max(a.C0Y, b.C0Y) != ecy) continue;
+                        pairs.Add(i);
+                        pairs.Add(j);
+                    }
                 }
             }
         }
@@ -312,7 +368,7 @@ internal sealed class Broadphase
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Overlap(ref Proxy a, ref Proxy b) =>
-        a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY && a.MinZ <= b.MaxZ && b.MinZ <= a.MaxZ;
+        (a.MinX <= b.MaxX) & (b.MinX <= a.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY) & (a.MinZ <= b.MaxZ) & (b.MinZ <= a.MaxZ);
 
     // ---- queries ----
 

@@ -52,7 +52,7 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     {
         if (!Colliders.Add(c)) return;
         c.Life.LiveId = ++_nextId;
-        c.Transform.MoveWatchers++;
+        c.Transform.Watch(c);
         Joined(c);
         MarkMoved(c);
     }
@@ -62,7 +62,7 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         if (!Colliders.Remove(c)) return;
         ref var life = ref c.Life;
         life.LiveId = 0;
-        c.Transform.MoveWatchers--;
+        c.Transform.Unwatch(c);
         if (life.Proxy >= 0) Kill(life.Proxy);
         life.Proxy = -1;
         Left(c);

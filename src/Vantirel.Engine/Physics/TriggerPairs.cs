@@ -15,23 +15,31 @@ internal struct ContactPair<T> where T : class
 /// enabled, so switching a collider off and on (or hiding and showing its object) while it still
 /// overlaps ends the old pair and begins a new one, even inside one step. Each physics world hands
 /// the events out to its own handler kind (<see cref="Hears"/> is the rule both follow).
+/// The last step's pairs are kept in key order; this step's are looked up in a hash of their keys,
+/// so only the pairs that began this step are sorted, and the crowd's many stays come out in
+/// order as they are.
 /// </summary>
 internal sealed class TriggerPairs<T> where T : Behaviour
 {
     ContactPair<T>[] _prev = new ContactPair<T>[256], _cur = new ContactPair<T>[256];
-    long[] _curKeys = new long[256];
-    // the sort orders keys and places, then the pairs follow: swapping whole pairs is slow
-    int[] _order = new int[256];
     int _prevCount, _curCount;
     /// <summary>Pairs the array now filled as <c>_cur</c> held when it was last the previous step's.</summary>
     int _staleInCur;
+
+    // this step's pairs by the hash of their keys, open addressed: a slot holds its pair's place
+    // plus one (negated once a pair of the last step matched it), 0 when free, and is cleared
+    // before the next step's are filed
+    int[] _slots = new int[512];
+    int _slotsUsed;
+    // this step's pairs that were there last step (in key order), and those that began (sorted here)
+    int[] _stays = new int[256], _enters = new int[256];
+    long[] _enterKeys = new long[256];
 
     ContactPair<T>[] _events = new ContactPair<T>[512];
     ContactPhase[] _phases = new ContactPhase[512];
     int _eventCount;
 
     public int EventCount => _eventCount;
-    public int PairCount => _prevCount;
 
     public void Begin()
     {
@@ -48,86 +56,106 @@ internal sealed class TriggerPairs<T> where T : Behaviour
             (a, b) = (b, a);
             (idA, idB) = (idB, idA);
         }
-        if (_curCount == _cur.Length)
-        {
-            Array.Resize(ref _cur, _cur.Length * 2);
-            if (_curKeys.Length < _cur.Length) Array.Resize(ref _curKeys, _cur.Length);
-            if (_order.Length < _cur.Length) _order = new int[_cur.Length];
-        }
+        if (_curCount == _cur.Length) Array.Resize(ref _cur, _cur.Length * 2);
         long key = ((long)idA << 32) | (uint)idB;
-        _curKeys[_curCount] = key;
         _cur[_curCount++] = new ContactPair<T> { Key = key, A = a, B = b, IdA = idA, IdB = idB };
     }
 
-    /// <summary>Sorts this step's pairs and lists exits, then enters, then stays, each in key order.</summary>
+    /// <summary>Lists exits, then enters, then stays, each in key order, and leaves this step's pairs in key order.</summary>
     public void Diff()
     {
         // what this step did not write over would keep colliders (and a whole unloaded scene) alive
         if (_staleInCur > _curCount) Array.Clear(_cur, _curCount, _staleInCur - _curCount);
         _staleInCur = 0;
-        SortCurrent();
+        int n = _curCount;
         _eventCount = 0;
-        if (_events.Length < _prevCount + _curCount)
+        if (_events.Length < _prevCount + n)
         {
-            int n = Math.Max(_events.Length * 2, _prevCount + _curCount);
-            _events = new ContactPair<T>[n];
-            _phases = new ContactPhase[n];
+            int size = Math.Max(_events.Length * 2, _prevCount + n);
+            _events = new ContactPair<T>[size];
+            _phases = new ContactPhase[size];
         }
-        // exits: in the last step, not in this one
-        int i = 0, j = 0;
-        while (i < _prevCount)
+        if (_stays.Length < n)
         {
-            long pk = _prev[i].Key;
-            while (j < _curCount && _cur[j].Key < pk) j++;
-            if (j >= _curCount || _cur[j].Key != pk) Push(_prev[i], ContactPhase.Exit);
-            i++;
+            int size = Math.Max(_stays.Length * 2, n);
+            _stays = new int[size];
+            _enters = new int[size];
+            _enterKeys = new long[size];
         }
-        i = 0; j = 0;
-        int staysFrom = -1;
-        for (int pass = 0; pass < 2; pass++)
+        int mask = Hash(n);
+        var cur = _cur;
+        var slots = _slots;
+        // exits: in the last step, not in this one; the rest stay, in the last step's key order
+        int stays = 0;
+        for (int i = 0; i < _prevCount; i++)
         {
-            i = 0; j = 0;
-            if (pass == 1) staysFrom = _eventCount;
-            while (j < _curCount)
+            int h = Find(_prev[i].Key, mask);
+            if (h < 0) Push(_prev[i], ContactPhase.Exit);
+            else
             {
-                long ck = _cur[j].Key;
-                while (i < _prevCount && _prev[i].Key < ck) i++;
-                bool existed = i < _prevCount && _prev[i].Key == ck;
-                if (pass == 0 && !existed) Push(_cur[j], ContactPhase.Enter);
-                else if (pass == 1 && existed) Push(_cur[j], ContactPhase.Stay);
-                j++;
+                _stays[stays++] = slots[h] - 1;
+                slots[h] = -slots[h];
             }
         }
+        // enters: the pairs no slot was matched for (the sort puts them in key order)
+        int enters = 0;
+        for (int h = 0; h <= mask; h++)
+        {
+            if (slots[h] <= 0) continue;
+            int j = slots[h] - 1;
+            _enterKeys[enters] = cur[j].Key;
+            _enters[enters++] = j;
+        }
+        if (enters > 1) Array.Sort(_enterKeys, _enters, 0, enters);
+        for (int k = 0; k < enters; k++) Push(cur[_enters[k]], ContactPhase.Enter);
+        for (int k = 0; k < stays; k++) Push(cur[_stays[k]], ContactPhase.Stay);
+        // this step's pairs in key order, for the next step to compare with, written over the last
+        // step's (all handed out by now)
+        if (_prev.Length < n) _prev = new ContactPair<T>[Math.Max(_prev.Length * 2, n)];
+        else if (_prevCount > n) Array.Clear(_prev, n, _prevCount - n);
+        var merged = _prev;
+        int s = 0, e = 0, m = 0;
+        while (s < stays || e < enters)
+        {
+            bool takeStay = e == enters || (s < stays && cur[_stays[s]].Key < _enterKeys[e]);
+            merged[m++] = takeStay ? cur[_stays[s++]] : cur[_enters[e++]];
+        }
+        _prev = cur;
+        _cur = merged;
+        // the array given up holds the same pairs; cleared, it holds nobody alive
+        Array.Clear(cur, 0, n);
+        _prevCount = 0;
     }
 
-    void SortCurrent()
+    /// <summary>Files this step's pairs in a fresh hash; returns its mask.</summary>
+    int Hash(int n)
     {
-        int n = _curCount;
-        if (n < 2) return;
-        var order = _order;
-        var cur = _cur;
-        for (int i = 0; i < n; i++) order[i] = i;
-        Array.Sort(_curKeys, order, 0, n);
-        // place i takes the pair from place order[i]: follow each cycle once, marking places done
-        for (int i = 0; i < n; i++)
+        int size = 64;
+        while (size < n * 2) size <<= 1;
+        if (_slots.Length < size) _slots = new int[size];
+        else Array.Clear(_slots, 0, _slotsUsed);
+        _slotsUsed = size;
+        int mask = size - 1;
+        var slots = _slots;
+        for (int j = 0; j < n; j++)
         {
-            if (order[i] == i) continue;
-            var first = cur[i];
-            int j = i;
-            while (true)
-            {
-                int k = order[j];
-                order[j] = j;
-                if (k == i)
-                {
-                    cur[j] = first;
-                    break;
-                }
-                cur[j] = cur[k];
-                j = k;
-            }
+            int h = Slot(_cur[j].Key, mask);
+            while (slots[h] != 0) h = (h + 1) & mask;
+            slots[h] = j + 1;
         }
+        return mask;
     }
+
+    /// <summary>The slot of this step's pair with the key, −1 without one.</summary>
+    int Find(long key, int mask)
+    {
+        var slots = _slots;
+        for (int h = Slot(key, mask); slots[h] != 0; h = (h + 1) & mask)
+            if (_cur[Math.Abs(slots[h]) - 1].Key == key) return h;
+        return -1;
+    }
+
+    static int Slot(long key, int mask) => (int)(((ulong)key * 0x9E3779B97F4A7C15ul) >> 40) & mask;
 
     void Push(in ContactPair<T> p, ContactPhase phase)
     {

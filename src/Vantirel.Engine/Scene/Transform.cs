@@ -21,14 +21,55 @@ public sealed class Transform
     Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true, _localDirty = true;
+    // set when a child's matrix was read since this one was last marked: only then may a child be
+    // clean, and a move walks the children. A crowd's units move several times a step, and most of
+    // their parts are read once a frame if at all
+    bool _childRead;
     // a matrix that only moves (no turn, unit scale) is built and combined by adding positions
     bool _localPlain = true, _worldPlain = true;
 
-    /// <summary>
-    /// How many components on this object want to hear of its moves (the physics' enabled
-    /// colliders, which keep their place in the broadphase current between steps).
-    /// </summary>
-    internal int MoveWatchers;
+    // the components on this object that hear of its moves (the physics' enabled colliders, which
+    // keep their place in the broadphase current between steps), in the object's component order:
+    // a crowd moves every step, and asking every component of every unit would cost far more.
+    // Most objects have one, kept in a field of its own
+    Component? _watcher;
+    Component[]? _moreWatchers;
+    int _watcherCount;
+
+    /// <summary>How many components on this object hear of its moves.</summary>
+    internal int MoveWatchers => _watcherCount;
+
+    Component WatcherAt(int i) => i == 0 ? _watcher! : _moreWatchers![i - 1];
+
+    void SetWatcher(int i, Component? c)
+    {
+        if (i == 0) _watcher = c;
+        else _moreWatchers![i - 1] = c!;
+    }
+
+    /// <summary>The component hears of this object's moves from now on, in its place among the object's components.</summary>
+    internal void Watch(Component c)
+    {
+        if (_watcherCount > 0 && (_moreWatchers == null || _moreWatchers.Length < _watcherCount))
+            Array.Resize(ref _moreWatchers, Math.Max(2, _watcherCount * 2));
+        var comps = GameObject.Components;
+        int mine = comps.IndexOf(c);
+        int at = _watcherCount;
+        for (; at > 0 && comps.IndexOf(WatcherAt(at - 1)) > mine; at--) SetWatcher(at, WatcherAt(at - 1));
+        SetWatcher(at, c);
+        _watcherCount++;
+    }
+
+    internal void Unwatch(Component c)
+    {
+        for (int i = 0; i < _watcherCount; i++)
+        {
+            if (!ReferenceEquals(WatcherAt(i), c)) continue;
+            for (int j = i; j < _watcherCount - 1; j++) SetWatcher(j, WatcherAt(j + 1));
+            SetWatcher(--_watcherCount, null);
+            return;
+        }
+    }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -60,8 +101,10 @@ public sealed class Transform
             {
                 if (_localDirty)
                 {
-                    _localPlain = _localRotation == Quaternion.Identity && _localScale == Vector3.One;
-                    var m = _localPlain ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                    // a unit facing left is only scaled: no turn to build (the identity is what it would give)
+                    bool unturned = _localRotation == Quaternion.Identity;
+                    _localPlain = unturned && _localScale == Vector3.One;
+                    var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
                     if (!_localPlain)
                     {
                         // scale, then turn, then move, built in one go
@@ -95,6 +138,7 @@ public sealed class Transform
                     }
                 }
                 _dirty = false;
+                if (_parent != null) _parent._childRead = true;
             }
             return _world;
         }
@@ -102,7 +146,9 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // a root's world position is its own: a crowd reads positions far more often than it
+        // needs its matrices, so the matrix waits until something asks for it
+        get => _parent == null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
@@ -168,19 +214,20 @@ public sealed class Transform
         // transform under a dirty one is clean. A unit moved twice in a step walks its tree once
         if (_dirty) return;
         _dirty = true;
-        if (MoveWatchers > 0) Tell(static c => c.TransformMoved());
-        for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
-    }
-
-    void Tell(Action<Component> what)
-    {
-        var comps = GameObject.Components;
-        for (int i = 0; i < comps.Count; i++) what(comps[i]);
+        if (_watcherCount > 0)
+        {
+            _watcher!.TransformMoved();
+            for (int i = 0; i < _watcherCount - 1; i++) _moreWatchers![i].TransformMoved();
+        }
+        if (!_childRead) return;
+        _childRead = false;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     void ParentChangedBelow()
     {
-        if (MoveWatchers > 0) Tell(static c => c.ParentChanged());
+        for (int i = 0; i < _watcherCount; i++) WatcherAt(i).ParentChanged();
         for (int i = 0; i < Children.Count; i++) Children[i].ParentChangedBelow();
     }
 
