@@ -184,6 +184,7 @@ public sealed class Animator : Behaviour
             return;
         }
         if (_values == null || _values.Length != controller.Parameters.Count) _values = new bool[controller.Parameters.Count];
+        MakeTargets(controller);
         for (int i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
         // pooled units are enabled again and again: their targets are found afresh, not made afresh
         _binding++;
@@ -344,20 +345,22 @@ public sealed class Animator : Behaviour
     TrackTarget[] Targets(AnimationClip clip)
     {
         // the controller the state was entered in, even if another was just assigned
-        var c = _builtFor!;
-        if (_targets == null || _targetsFor != c || _targets.Length != c.States.Count)
-        {
-            // every state's at once, at the first frame: a pooled unit entering a state late in a
-            // fight makes nothing then
-            _targets = new TrackTarget[]?[c.States.Count];
-            _targetsFor = c;
-            for (int s = 0; s < _targets.Length; s++)
-                if (c.States[s].clip is { } other) _targets[s] = NewTargets(other.Tracks.Count);
-        }
+        MakeTargets(_builtFor!);
         var tracks = clip.Tracks;
-        var ts = _targets[_state];
+        var ts = _targets![_state];
         if (ts == null || ts.Length != tracks.Count) _targets[_state] = ts = NewTargets(tracks.Count);
         return ts;
+    }
+
+    // every state's at once, when the controller is bound: a pooled unit entering a state late in a
+    // fight makes nothing then
+    void MakeTargets(AnimatorController c)
+    {
+        if (_targets != null && _targetsFor == c && _targets.Length == c.States.Count) return;
+        _targets = new TrackTarget[]?[c.States.Count];
+        _targetsFor = c;
+        for (int s = 0; s < _targets.Length; s++)
+            if (c.States[s].clip is { } other) _targets[s] = NewTargets(other.Tracks.Count);
     }
 
     TrackTarget[] NewTargets(int count)

@@ -52,6 +52,8 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     {
         if (!Colliders.Add(c)) return;
         c.Life.LiveId = ++_nextId;
+        // its object's handlers are gathered as it joins, so a pooled copy's first contact in a fight allocates nothing
+        c.Handlers.Refresh(c.GameObject, out _, out _, out _);
         c.Transform.Watch(c);
         Joined(c);
         MarkMoved(c);

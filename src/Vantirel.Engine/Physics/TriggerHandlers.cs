@@ -53,7 +53,7 @@ internal struct TriggerHandlers<THandler> where THandler : class
     public readonly bool Listens(ContactPhase phase) => (_any & (1 << (int)phase)) != 0;
 
     /// <summary>The phases a type implements itself rather than leaving to the interface's empty default.</summary>
-    static byte PhasesOf(Type type)
+    internal static byte PhasesOf(Type type)
     {
         lock (PhasesByType)
         {

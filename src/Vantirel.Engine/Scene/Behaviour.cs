@@ -27,7 +27,13 @@ public abstract class Behaviour : Component
     internal sbyte TickKinds;
     internal List<Routine>? Routines;
 
-    protected Behaviour() => TickKinds = Lifecycle.TickKindsOf(GetType());
+    protected Behaviour()
+    {
+        TickKinds = Lifecycle.TickKindsOf(GetType());
+        // what a type hears of contacts is looked up as it is made, not at a copy's first contact in a fight
+        if (this is ITriggerHandler) TriggerHandlers<ITriggerHandler>.PhasesOf(GetType());
+        if (this is ITriggerHandler2D) TriggerHandlers<ITriggerHandler2D>.PhasesOf(GetType());
+    }
 
     public bool Enabled
     {
