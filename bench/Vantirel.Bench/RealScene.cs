@@ -170,6 +170,8 @@ public sealed class StepMeter
     long _bytes;
     public int Steps => _times.Count;
     public int MostWritesInAFrame;
+    public int AllocatingSteps;
+    public long MostBytesInAStep;
     public int Writes;
 
     public void Step(RealScene scene)
@@ -182,7 +184,10 @@ public sealed class StepMeter
         long t0 = Stopwatch.GetTimestamp();
         scene.Host.Frame();
         long t1 = Stopwatch.GetTimestamp();
-        _bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        _bytes += bytes;
+        if (bytes > 0) AllocatingSteps++;
+        MostBytesInAStep = Math.Max(MostBytesInAStep, bytes);
         _times.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds);
         int w = scene.Data.ProfileWrites - writes;
         Writes += w;
@@ -205,7 +210,7 @@ public sealed class StepMeter
     {
         _alloc?.Print(name);
         Console.WriteLine($"{name}: {what}");
-        Console.WriteLine($"{name}: {Steps} steps, mean {Mean:0} us, p95 {P95:0} us, profile writes {Writes} (at most {MostWritesInAFrame} in one frame)");
+        Console.WriteLine($"{name}: {Steps} steps, mean {Mean:0} us, p95 {P95:0} us, profile writes {Writes} (at most {MostWritesInAFrame} in one frame), {AllocatingSteps} steps allocating (at most {MostBytesInAStep} B in one)");
         Console.WriteLine($"{name}: {Median:0} us/step, {BytesPerStep} B/step");
     }
 }

@@ -360,7 +360,18 @@ public sealed class Animator : Behaviour
         _targets = new TrackTarget[]?[c.States.Count];
         _targetsFor = c;
         for (int s = 0; s < _targets.Length; s++)
-            if (c.States[s].clip is { } other) _targets[s] = NewTargets(other.Tracks.Count);
+        {
+            if (c.States[s].clip is not { } other) continue;
+            var ts = _targets[s] = NewTargets(other.Tracks.Count);
+            // the objects a fade reaches and what takes its alpha there, found now too
+            for (int i = 0; i < ts.Length; i++)
+            {
+                var tr = other.Tracks[i];
+                if (tr.kind != TrackKind.Alpha) continue;
+                var t = tr.path.Length == 0 ? Transform : Transform.Find(tr.path);
+                if (t != null) Alphas(ts[i], t.GameObject);
+            }
+        }
     }
 
     TrackTarget[] NewTargets(int count)
@@ -415,6 +426,12 @@ public sealed class Animator : Behaviour
 
     static void SetAlpha(TrackTarget target, GameObject go, float a)
     {
+        var list = Alphas(target, go);
+        for (int i = 0; i < list.Length; i++) list[i].AnimatedAlpha = a;
+    }
+
+    static IAnimatedAlpha[] Alphas(TrackTarget target, GameObject go)
+    {
         if (target.AlphasOf != go || target.AlphasVersion != go.ComponentsVersion)
         {
             var comps = go.Components;
@@ -429,8 +446,7 @@ public sealed class Animator : Behaviour
             target.AlphasOf = go;
             target.AlphasVersion = go.ComponentsVersion;
         }
-        var list = target.Alphas;
-        for (int i = 0; i < list.Length; i++) list[i].AnimatedAlpha = a;
+        return target.Alphas;
     }
 
     void WarnOnce(string key, string message)

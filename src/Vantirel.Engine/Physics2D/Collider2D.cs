@@ -85,6 +85,8 @@ public abstract class Collider2D : Behaviour, IWorldCollider<ITriggerHandler2D>,
         Body = null;
         BodyVersion = -1;
         Handlers = default;
+        // gathered with the copy, so a pooled copy's first contact in a fight allocates nothing
+        Handlers.Refresh(GameObject, out _, out _, out _);
     }
 
     /// <summary>Centre of the collider in world space and the world matrix's x and y axes (with scale).</summary>

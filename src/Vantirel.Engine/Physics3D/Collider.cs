@@ -85,6 +85,8 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
         Life = ColliderLife.Outside;
         Home = null;
         Handlers = default;
+        // gathered with the copy, so a pooled copy's first contact in a fight allocates nothing
+        Handlers.Refresh(GameObject, out _, out _, out _);
     }
 
     /// <summary>The world matrix with its axes: unit directions and their scale.</summary>

@@ -11,7 +11,7 @@ public static class Squad
     // worlds tick on their own threads (tests run them side by side): each thread keeps its own lists, no lock
     [ThreadStatic] static Stack<List<QiZiI>>? _spare;
 
-    static Stack<List<QiZiI>> Spare => _spare ??= new Stack<List<QiZiI>>();
+    static Stack<List<QiZiI>> Spare => _spare ??= new Stack<List<QiZiI>>(8);
 
     /// <summary>The piece of a squad child: on the child itself, else the first among its descendants.</summary>
     public static QiZiI? PieceOf(Transform child) =>
