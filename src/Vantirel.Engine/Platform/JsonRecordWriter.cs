@@ -1,6 +1,7 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Vantirel.Engine;
@@ -33,8 +34,14 @@ internal static class JsonRecordWriter
                 foreach (var p in info.Properties)
                 {
                     if (p.Get == null) continue;
-                    if (p.CustomConverter != null || p.ShouldSerialize != null || p.IsExtensionData || p.NumberHandling != null) return false;
+                    if (p.ShouldSerialize != null || p.IsExtensionData || p.NumberHandling != null) return false;
                     if (p.AttributeProvider is not (FieldInfo or PropertyInfo)) return false;
+                    // a member with a converter of its own type is written by that converter
+                    if (p.CustomConverter != null)
+                    {
+                        if (!p.CustomConverter.GetType().IsAssignableTo(typeof(JsonConverter<>).MakeGenericType(p.PropertyType))) return false;
+                        continue;
+                    }
                     if (!Handles(p.PropertyType)) return false;
                 }
                 return true;
@@ -84,6 +91,13 @@ internal static class JsonRecordWriter
         w.WriteEndArray();
     }
 
+    // as the serializer does: a null goes to the converter only when the converter asks for nulls
+    internal static void WriteConverted<P>(Utf8JsonWriter w, P value, JsonConverter<P> converter)
+    {
+        if (value is null && !converter.HandleNull) w.WriteNullValue();
+        else converter.Write(w, value, Json.Options);
+    }
+
     internal static void WriteRecord<R>(Utf8JsonWriter w, R? record) where R : class
     {
         if (record == null) w.WriteNullValue();
@@ -131,7 +145,12 @@ internal static class RecordWriter<T> where T : class
             if (p.Get == null) continue;
             steps.Add(Expression.Call(w, named, Expression.Constant(JsonEncodedText.Encode(p.Name, Json.Options.Encoder))));
             var value = Expression.MakeMemberAccess(record, (MemberInfo)p.AttributeProvider!);
-            steps.Add(Expression.Call(JsonRecordWriter.WriterMethodOf(p.PropertyType), w, value));
+            if (p.CustomConverter != null)
+            {
+                var converted = typeof(JsonRecordWriter).GetMethod(nameof(JsonRecordWriter.WriteConverted), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(p.PropertyType);
+                steps.Add(Expression.Call(converted, w, value, Expression.Constant(p.CustomConverter, typeof(JsonConverter<>).MakeGenericType(p.PropertyType))));
+            }
+            else steps.Add(Expression.Call(JsonRecordWriter.WriterMethodOf(p.PropertyType), w, value));
         }
         steps.Add(Expression.Call(w, typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteEndObject), Type.EmptyTypes)!));
         return Expression.Lambda<Action<Utf8JsonWriter, T>>(Expression.Block(steps), w, record).Compile();

@@ -283,7 +283,8 @@ public class StoreTests
             PlayerDateSaveMgr.SaveRougeLikeDate();
             PlayerDateSaveMgr.FlushSaves();
             PlayerDateSaveMgr.qiziCunDateList.Add(new QiZi { ID = "3001", Health = 50.5f, MaxHealth = 1e9f });
-            PlayerDateSaveMgr.qiziXiuCunDateList.Add(new QiZi { ID = "熊\"孩子\"", Health = 0.1f });
+            // a portrait in memory is written as null, whichever way the save is written
+            PlayerDateSaveMgr.qiziXiuCunDateList.Add(new QiZi { ID = "熊\"孩子\"", Health = 0.1f, touXiang = "portrait" });
             PlayerDateSaveMgr.SaveDuiwuDate();
             PlayerDateSaveMgr.SaveXiuCunDate();
             PlayerDateSaveMgr.SaveLiBaoDate();
