@@ -197,7 +197,8 @@ public sealed class StepMeter
     public double Median => Sorted()[_times.Count / 2];
     public double P95 => Sorted()[(int)(_times.Count * 0.95)];
     public double Mean => _times.Average();
-    public long BytesPerStep => _times.Count == 0 ? 0 : _bytes / _times.Count;
+    // a fraction is shown as one: a few bytes over hundreds of steps must not read as none
+    public double BytesPerStep => _times.Count == 0 ? 0 : (double)_bytes / _times.Count;
 
     double[] Sorted()
     {
@@ -211,6 +212,6 @@ public sealed class StepMeter
         _alloc?.Print(name);
         Console.WriteLine($"{name}: {what}");
         Console.WriteLine($"{name}: {Steps} steps, mean {Mean:0} us, p95 {P95:0} us, profile writes {Writes} (at most {MostWritesInAFrame} in one frame), {AllocatingSteps} steps allocating (at most {MostBytesInAStep} B in one)");
-        Console.WriteLine($"{name}: {Median:0} us/step, {BytesPerStep} B/step");
+        Console.WriteLine($"{name}: {Median:0} us/step, {BytesPerStep.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} B/step");
     }
 }
