@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Vantirel.Engine.UI;
+using Vantirel.Game.Tests.Combat;
 using Vantirel.Game.Tests.Meta;
 
 namespace Vantirel.Game.Tests.Scenes;
@@ -24,7 +25,9 @@ public sealed class LaunchGame : IDisposable
 
     public LaunchGame(RougelikeInFo? profile = null, int savedPieces = 0)
     {
-        GameStatics.Reset();
+        // the game scene's holders too: a drop-template holder left by an earlier test's scene
+        // would otherwise serve this one, with templates its pools do not know
+        CombatStatics.Reset();
         OnlineStatics.Reset();
         Engine.Log.AddSink(Log);
         GameAssembly.Register();
@@ -139,7 +142,7 @@ public sealed class LaunchGame : IDisposable
     public void Dispose()
     {
         Engine.Log.RemoveSink(Log);
-        GameStatics.Reset();
+        CombatStatics.Reset();
         OnlineStatics.Reset();
     }
 }
