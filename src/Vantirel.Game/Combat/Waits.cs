@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Combat;
 
@@ -20,21 +20,19 @@ public static class Waits
     }
 }
 
-/// <summary>Numbers as the player reads them: the shortest general form of at most 7 digits.</summary>
+/// <summary>Numbers as the player reads them, as strings: the labels' own rule (<see cref="NumberText"/>).</summary>
 public static class FloatText
 {
-    // damage and heal numbers repeat endlessly in a battle; their texts are kept so a hit costs no string
+    // the numbers of panels and talk lines repeat; their texts are kept so a repeat costs no string
     const int CacheLimit = 4096;
-    // per thread, as the waits: worlds on parallel threads take no lock for a hit's number
+    // per thread, as the waits: worlds on parallel threads take no lock
     [ThreadStatic] static Dictionary<float, string>? _cache;
 
     public static string Of(float value)
     {
         var cache = _cache ??= new Dictionary<float, string>();
         if (cache.TryGetValue(value, out var s)) return s;
-        s = value.ToString("G7", CultureInfo.InvariantCulture);
-        // large whole numbers read as digits, never as an exponent
-        if (s.Contains('E') && MathF.Abs(value) < 1e15f) s = value.ToString("0.######", CultureInfo.InvariantCulture);
+        s = new string(NumberText.Of(value));
         if (cache.Count >= CacheLimit) cache.Clear();
         cache[value] = s;
         return s;

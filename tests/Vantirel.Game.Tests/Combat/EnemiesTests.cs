@@ -275,6 +275,11 @@ public class EnemiesTests
         Assert.Equal(Vector2.Zero, back.rigidbody2d!.velocity);
         Assert.True(back.GetHit(1e9f, Vector2.Zero, false, false, false, false), "it can die again");
         Assert.Equal(2, f.Spawner.Kills);
+        // and goes back to its pool again 4 seconds after, by the same reused return
+        f.Seconds(3.8f);
+        Assert.True(back.GameObject.ActiveSelf, "still lying there");
+        f.Seconds(0.3f);
+        Assert.False(back.GameObject.ActiveSelf, "back in its pool");
     }
 
     [Fact]
@@ -323,29 +328,30 @@ public class EnemiesTests
 public class NumberLabelTests
 {
     [Theory]
-    [InlineData(0f)]
-    [InlineData(1f)]
-    [InlineData(-1f)]
-    [InlineData(0.1f)]
-    [InlineData(123.456f)]
-    [InlineData(1234567f)]
-    [InlineData(12345678f)]
-    [InlineData(1e10f)]
-    [InlineData(3e15f)]
-    [InlineData(1e-8f)]
-    [InlineData(float.MaxValue)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    public void A_number_set_on_a_label_reads_as_the_number_text_the_game_shows(float value)
+    [InlineData(0f, "0")]
+    [InlineData(1f, "1")]
+    [InlineData(-1f, "-1")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(123.456f, "123.456")]
+    [InlineData(1234567f, "1234567")]
+    [InlineData(12345678f, "12345680")]
+    [InlineData(1e10f, "10000000000")]
+    [InlineData(3e15f, "3E+15")]
+    [InlineData(1e-8f, "0")]
+    [InlineData(float.MaxValue, "3.402823E+38")]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    public void A_number_set_on_a_label_reads_as_the_number_text_the_game_shows(float value, string shown)
     {
         var host = new HeadlessHost(1);
         var label = new GameObject("EnemyHitUI").AddComponent<TextMesh>();
         label.text = "旧";
         label.SetNumber(value);
-        Assert.Equal(FloatText.Of(value), label.text);
+        // whole numbers as digits, at most 7 significant ones, large ones without an exponent
+        Assert.Equal((shown, shown), (label.text, FloatText.Of(value)));
         // a copy of a shown number keeps it, and a later number on the original leaves the copy alone
         var copy = GameObject.Instantiate(label.GameObject).GetComponent<TextMesh>()!;
         label.SetNumber(7f);
-        Assert.Equal((FloatText.Of(7f), FloatText.Of(value)), (label.text, copy.text));
+        Assert.Equal(("7", shown), (label.text, copy.text));
     }
 }

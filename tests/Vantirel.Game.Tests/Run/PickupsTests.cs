@@ -78,11 +78,16 @@ public class PickupsTests
         var popups = new DropWatch(Names.Pickups.AddFoodUi);
         int before = PlayerDateSaveMgr.Profile.tianHuo;
 
+        var copies = new HashSet<GameObject>();
         for (int i = 0; i < 8; i++)
         {
-            Drop(Names.Templates.TianHuo, anchor + new System.Numerics.Vector3(2f, 2f, 0f));
+            var drop = Drop(Names.Templates.TianHuo, anchor + new System.Numerics.Vector3(2f, 2f, 0f));
+            copies.Add(drop);
             Watch(game, popups, 1.6);
+            // every life of a copy flies in and vanishes on its own clock
+            Assert.False(drop.ActiveSelf, $"drop {i} still out");
         }
+        Assert.True(copies.Count < 8, "the pool handed its copies out again");
 
         Assert.Equal(before + 8, PlayerDateSaveMgr.Profile.tianHuo);
         Assert.Equal(before + 8, RunGame.RunCopy.tianHuo);
