@@ -56,6 +56,11 @@ public sealed class RealScene
         Rooms = GameObject.Find(Names.Objects.RoomMgr)!.GetComponent<RoomMgr>()!;
         Squad = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.Transform;
         if (Spawner.stenge != stage) throw new InvalidOperationException($"the run started at stage {Spawner.stenge}, not {stage}");
+        // a pool grows toward its bound as a battle goes on (a busy copy at its head makes one more),
+        // a few copies a minute: the bench starts from pools a long battle has grown, so a measured
+        // run makes no copy but for a crowd that keeps every copy busy
+        foreach (var pool in PoolManager.dictionary.Values)
+            while (pool.queue.Count < pool.GrowthBound) pool.queue.Enqueue(pool.copy());
         // the player plays on through every stage the bench asks for
         _pilot = new Autopilot(stage, Autopilot.AttackMode.Auto, new ErrorCount(), double.MaxValue, int.MaxValue);
     }
@@ -180,11 +185,17 @@ public sealed class StepMeter
         scene.Hands();
         if (_alloc != null) _alloc.On = true;
         int writes = scene.Data.ProfileWrites;
+        if (_alloc != null) AllocationWatch.Listen(_alloc.Heard);
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         scene.Host.Frame();
         long t1 = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        if (_alloc != null)
+        {
+            AllocationWatch.Listen(null);
+            _alloc.StepEnded(Steps, bytes);
+        }
         _bytes += bytes;
         if (bytes > 0) AllocatingSteps++;
         MostBytesInAStep = Math.Max(MostBytesInAStep, bytes);

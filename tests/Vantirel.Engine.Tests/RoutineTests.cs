@@ -51,7 +51,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_slot_reuses_its_finished_routine_and_never_one_still_running_or_still_listed()
+    public void A_routine_slot_reuses_its_finished_routine_even_in_the_frame_it_ended_and_never_one_still_running()
     {
         using var env = new Env();
         var t = new GameObject("a").AddComponent<Twice>();
@@ -66,14 +66,20 @@ public class RoutineTests
         env.Host.Step(0.15f);
         Assert.Equal((3, 3), (t.Begun, t.Ended));
         Assert.True(first.IsDone && second.IsDone);
-        // stopped and started again before the scheduler let go of it: a new routine, the old one stays ended
+        // stopped and started again in one frame (a pooled unit back and out again): the same object
+        // runs the new start once, and the stopped run never takes its last step
         var third = t.StartCoroutine(ref t.Slot, t.Pose());
         t.StopAllCoroutines();
         var fourth = t.StartCoroutine(ref t.Slot, t.Pose());
-        Assert.NotSame(third, fourth);
+        Assert.Same(third, fourth);
+        Assert.False(fourth.IsDone);
         env.Host.Step(0.15f);
-        Assert.True(third.IsDone && fourth.IsDone);
+        Assert.True(fourth.IsDone);
         Assert.Equal((5, 4), (t.Begun, t.Ended));
+        // and again, with frames between: still the one object
+        Assert.Same(fourth, t.StartCoroutine(ref t.Slot, t.Pose()));
+        env.Host.Step(0.15f);
+        Assert.Equal((6, 5), (t.Begun, t.Ended));
     }
 
     [Fact]
@@ -204,8 +210,10 @@ public class RoutineTests
     {
         static readonly WaitForSeconds Half = new(0.5f);
         public readonly List<string> Hidden = new();
+        public readonly List<object> Kept = new();
         WaitThenRuns<string>? _hides;
-        public void Show(string what) => (_hides ??= new WaitThenRuns<string>(this, s => Hidden.Add(s), "Hide")).Start(Half, what);
+        public void Show(string what) => Runs.Start(Half, what);
+        public WaitThenRuns<string> Runs => _hides ??= new WaitThenRuns<string>(this, s => Hidden.Add(s), "Hide");
     }
 
     [Fact]
@@ -236,7 +244,11 @@ public class RoutineTests
 
         // a copy made while a run waits: the original's run ends on the original, the copy's on the copy
         h.Show("mine");
+        // kept in a list too: the copy's list comes without it, the rest of the list travels
+        h.Kept.Add(h.Runs);
+        h.Kept.Add("plain");
         var copy = GameObject.Instantiate(go).GetComponent<Hider>()!;
+        Assert.Equal(["plain"], copy.Kept);
         copy.Show("theirs");
         env.Host.Step(0.6f);
         Assert.Equal(["a", "b", "c", "mine"], h.Hidden);

@@ -31,10 +31,11 @@ public sealed class Fighter
     static readonly Key[] Held = [Key.W, Key.A, Key.S, Key.D, Key.Space];
 
     readonly AttackMode _attack;
-    readonly HashSet<Enemy> _live = new();
-    readonly Dictionary<Enemy, float> _health = new();
-    readonly List<Enemy> _gone = new();
-    readonly List<Enemy> _scan = new();
+    // room for the largest wave, so a crowd never grows them inside a measured step
+    readonly HashSet<Enemy> _live = new(512);
+    readonly Dictionary<Enemy, float> _health = new(512);
+    readonly List<Enemy> _gone = new(512);
+    readonly List<Enemy> _scan = new(512);
     double _spaceSince;
     int _autoWait;
     Vector2 _heldAt;

@@ -183,7 +183,7 @@ public sealed class Animator : Behaviour
             _values = null;
             return;
         }
-        if (_values == null || _values.Length != controller.Parameters.Count) _values = new bool[controller.Parameters.Count];
+        if (_values == null || _values.Length != controller.Parameters.Count) _values = NewValues(controller);
         MakeTargets(controller);
         for (int i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
         // pooled units are enabled again and again: their targets are found afresh, not made afresh
@@ -192,6 +192,8 @@ public sealed class Animator : Behaviour
         if (controller.States.Count > 0) Enter(0);
         else _state = -1;
     }
+
+    static bool[] NewValues(AnimatorController c) => c.Parameters.Count == 0 ? [] : new bool[c.Parameters.Count];
 
     void EnsureBuilt()
     {
@@ -335,7 +337,9 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.Alive) continue;
+            long mark = AllocationWatch.Mark();
             if (MethodCache.Call(b, e.functionName, e.argument)) any = true;
+            AllocationWatch.Note(mark, b, "event", e.functionName);
             if (!Alive) return;
         }
         if (!any) WarnOnce("event:" + e.functionName, $"{this}: no behaviour on '{GameObject.Name}' has a method '{e.functionName}' for an animation event");
@@ -473,5 +477,11 @@ public sealed class Animator : Behaviour
         _transitionsDue = true;
         _missingLogged = null;
         Slot = -1;
+        // made with the copy: a pooled copy's first life in a fight then makes nothing
+        if (controller != null)
+        {
+            MakeTargets(controller);
+            _values = NewValues(controller);
+        }
     }
 }

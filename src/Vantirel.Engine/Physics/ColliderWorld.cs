@@ -219,12 +219,14 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         for (int i = 0; i < n; i++)
         {
             if ((phases[i] & bit) == 0 || !owners[i].IsActiveAndEnabled) continue;
+            long mark = AllocationWatch.Mark();
             try { Call(calls[i], other, phase); }
             catch (Exception e)
             {
                 Log.Error($"{owners[i]}: trigger {phase} failed: {e}");
                 if (go.World.RethrowCallbackErrors) throw;
             }
+            AllocationWatch.Note(mark, owners[i], "trigger");
             if (!go.ActiveInHierarchy) return;
         }
     }

@@ -10,6 +10,8 @@ internal sealed class Scheduler
     readonly World _w;
     readonly List<Routine> _running = new(256);
     readonly List<DelayedCall> _delayed = new(64);
+    // a call that fired or was cancelled is used again by a later one: games delay calls all the time
+    readonly Stack<DelayedCall> _spareCalls = new(64);
 
     sealed class DelayedCall
     {
@@ -32,9 +34,11 @@ internal sealed class Scheduler
             return Routine.Finished;
         }
         Routine r;
-        // a finished routine that has left the running list is free to run again, at the list's end as a new one would
-        if (reuse != null && reuse.Done && !reuse.Listed && reuse.Owner == owner && reuse.MethodName == name)
+        // a finished routine is free to run again, at the list's end as a new one would; one still
+        // listed (stopped this frame: a pooled unit back and out again) leaves a finished stand-in in its place
+        if (reuse != null && reuse.Done && reuse.Owner == owner && reuse.MethodName == name)
         {
+            if (reuse.Listed) Unlist(reuse);
             r = reuse;
             r.Restart(body);
         }
@@ -46,15 +50,26 @@ internal sealed class Scheduler
         return r;
     }
 
+    // rare (a routine stopped and started again in one frame), so a search is fine; the place is
+    // kept, not removed, as a pass may be walking the list right now
+    void Unlist(Routine r)
+    {
+        int at = _running.IndexOf(r);
+        if (at >= 0) _running[at] = Routine.Finished;
+        r.Listed = false;
+    }
+
     void Advance(Routine r)
     {
         bool more;
+        long mark = AllocationWatch.Mark();
         try { more = r.Body!.MoveNext(); }
         catch (Exception e)
         {
             Log.Error($"{r.Owner}: routine {r.MethodName ?? r.Body!.GetType().Name} failed: {e}");
             more = false;
         }
+        AllocationWatch.Note(mark, r.Owner, "routine", r.MethodName, r.Body);
         if (r.Done) return; // stopped from inside: the current step ran to its end
         if (!more) { Finish(r); return; }
         SetWait(r, r.Body!.Current);
@@ -179,7 +194,13 @@ internal sealed class Scheduler
     public void Delay(Behaviour owner, string name, float delay, float repeat)
     {
         if (!owner.Alive) return;
-        _delayed.Add(new DelayedCall { Owner = owner, Name = name, At = _w.Time + Math.Max(0f, delay), Repeat = repeat });
+        var d = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        d.Owner = owner;
+        d.Name = name;
+        d.At = _w.Time + Math.Max(0f, delay);
+        d.Repeat = repeat;
+        d.Cancelled = false;
+        _delayed.Add(d);
     }
 
     public void CancelDelayed(Behaviour owner, string? name)
@@ -205,10 +226,22 @@ internal sealed class Scheduler
             if (!d.Owner.Alive) { d.Cancelled = true; continue; }
             if (_w.Time + Epsilon < d.At) continue;
             if (d.Repeat > 0) d.At += d.Repeat; else d.Cancelled = true;
-            if (!MethodCache.Call(d.Owner, d.Name))
+            long mark = AllocationWatch.Mark();
+            bool called = MethodCache.Call(d.Owner, d.Name);
+            AllocationWatch.Note(mark, d.Owner, "delayed", d.Name);
+            if (!called)
                 Log.Error($"{d.Owner}: no method named {d.Name} to call");
         }
-        _delayed.RemoveAll(static d => d.Cancelled);
+        // the calls that ended leave the list in one pass, keeping the order of the rest
+        int kept = 0;
+        for (int i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (!d.Cancelled) { _delayed[kept++] = d; continue; }
+            d.Owner = null!;
+            _spareCalls.Push(d);
+        }
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
     }
 
     public void Clear()

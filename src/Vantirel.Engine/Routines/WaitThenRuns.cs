@@ -94,6 +94,7 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
 
 /// <summary>
 /// A helper bound to the one behaviour that made it (a reused routine body): a copy of the
-/// behaviour does not share it, the field holding it is empty in the copy.
+/// behaviour does not share it; the field holding it is empty in the copy, and a list, set,
+/// queue, stack or dictionary holding it is copied without it.
 /// </summary>
 public interface IOwnedByBehaviour;

@@ -9,7 +9,8 @@ namespace Vantirel.Engine;
 /// pointed at the copy's counterparts; arrays and generic collections (lists, dictionaries, sets,
 /// queues, stacks) are copied so copies never share a collection; other references (tables,
 /// shared data objects, textures, plain helper objects) stay shared, so per-copy helpers are made
-/// in the copy's wake.
+/// in the copy's wake. Helpers bound to their behaviour (<see cref="IOwnedByBehaviour"/>) never
+/// travel: a field holding one is empty in the copy, a collection is copied without them.
 /// </summary>
 internal static class Cloner
 {
@@ -127,20 +128,23 @@ internal static class Cloner
                     // a list kept warm keeps its room in the copy, so the copy's first use does not grow it
                     int room = value.GetType().GetProperty("Capacity")?.GetValue(value) is int c ? Math.Max(c, list.Count) : list.Count;
                     var copy = (IList)Activator.CreateInstance(value.GetType(), room)!;
-                    foreach (var e in list) copy.Add(e == null ? null : MapValue(e, map));
+                    foreach (var e in list)
+                        if (e is not IOwnedByBehaviour) copy.Add(e == null ? null : MapValue(e, map));
                     return copy;
                 }
             case IDictionary dict when value.GetType().IsGenericType:
                 {
                     var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                    foreach (DictionaryEntry e in dict) copy[e.Key] = e.Value == null ? null : MapValue(e.Value, map);
+                    foreach (DictionaryEntry e in dict)
+                        if (e.Value is not IOwnedByBehaviour) copy[e.Key] = e.Value == null ? null : MapValue(e.Value, map);
                     return copy;
                 }
             case IEnumerable seq when IsOtherCollection(value.GetType()):
                 {
                     // sets, queues and stacks: refilled in the order a stack must be pushed back
                     var items = new List<object?>();
-                    foreach (var e in seq) items.Add(e == null ? null : MapValue(e, map));
+                    foreach (var e in seq)
+                        if (e is not IOwnedByBehaviour) items.Add(e == null ? null : MapValue(e, map));
                     if (IsStack(value.GetType())) items.Reverse();
                     var copy = Activator.CreateInstance(value.GetType())!;
                     var add = value.GetType().GetMethod(IsStack(value.GetType()) ? "Push" : IsQueue(value.GetType()) ? "Enqueue" : "Add", [value.GetType().GetGenericArguments()[0]])!;

@@ -183,12 +183,14 @@ internal sealed class Lifecycle
 
     void Guard(Behaviour b, string what, Action<Behaviour> call)
     {
+        long mark = AllocationWatch.Mark();
         try { call(b); }
         catch (Exception e)
         {
             Log.Error($"{b}: {what} failed: {e}");
             if (_w.RethrowCallbackErrors) throw;
         }
+        AllocationWatch.Note(mark, b, what);
     }
 
     List<Behaviour> Rent() => _buffers.Count > 0 ? _buffers.Pop() : new List<Behaviour>(32);

@@ -69,21 +69,24 @@ internal sealed class TickList
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                b?.FixedUpdate();
+                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.FixedUpdate(); AllocationWatch.Note(m, b, "FixedUpdate"); }
+                                else b?.FixedUpdate();
                             }
                             break;
                         case Kind.Update:
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                b?.Update();
+                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.Update(); AllocationWatch.Note(m, b, "Update"); }
+                                else b?.Update();
                             }
                             break;
                         default:
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                b?.LateUpdate();
+                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.LateUpdate(); AllocationWatch.Note(m, b, "LateUpdate"); }
+                                else b?.LateUpdate();
                             }
                             break;
                     }

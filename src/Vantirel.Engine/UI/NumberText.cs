@@ -58,7 +58,12 @@ internal struct LabelText
     int _length;
     bool _pending;
 
-    public LabelText() => _text = "";
+    // the characters' room is made with the label: a label's first number, deep in a fight, makes nothing
+    public LabelText()
+    {
+        _text = "";
+        _chars = new char[NumberText.MaxLength];
+    }
 
     public string Text
     {

@@ -11,9 +11,15 @@ public class AuToBackPool : Behaviour
     public void startDe()
     {
         if (!GameObject.ActiveInHierarchy) return;
+        // sent back again while its return waits (a room ending over a fresh corpse): the earlier
+        // return stands, a second one could only come later
+        if (_pending is { IsDone: false }) return;
         // every death of a pooled enemy runs this: the routine is reused from one life to the next
-        Backs().Start(wait, GameObject);
+        _pending = Backs().Start(wait, GameObject);
     }
+
+    // the return now waiting; only this class starts the runs, so the handle is never another's
+    Routine? _pending;
 
     WaitThenRuns<GameObject>? _backs;
 

@@ -38,13 +38,49 @@ public class Buff : Behaviour
     /// <summary>The heal effect shown last.</summary>
     public GameObject? a;
     public float reSpeed, reMSpeed;
-    public Routine? YiShangXieCheng, JiaShangXieCheng;
+    /// <summary>The latest damage-taken and damage changes begun; the default handle before any.</summary>
+    public ChangeHandle YiShangXieCheng, JiaShangXieCheng;
 
-    enum Kind { Damage, DamageTaken, AttackInterval, MoveSpeed, Strength }
-
-    /// <summary>One running timed change: what it added, so that its end takes exactly that back.</summary>
-    sealed class Change
+    /// <summary>
+    /// Names one timed change as it began. The change's record is reused once it has ended, so a
+    /// handle kept after its change ended names nothing and stops nothing, even when the record
+    /// serves a later change; two handles are equal only for the same change.
+    /// </summary>
+    public readonly struct ChangeHandle : IEquatable<ChangeHandle>
     {
+        readonly Change? _change;
+        readonly int _generation;
+
+        internal ChangeHandle(Change change)
+        {
+            _change = change;
+            _generation = change.Generation;
+        }
+
+        /// <summary>Whether this handle names a change at all (running or ended).</summary>
+        public bool HasValue => _change != null;
+
+        /// <summary>Whether the change it names is still running.</summary>
+        public bool Running => _change != null && _change.Generation == _generation && _change.Running;
+
+        internal bool Names(Change c) => ReferenceEquals(_change, c) && c.Generation == _generation;
+
+        public bool Equals(ChangeHandle other) => ReferenceEquals(_change, other._change) && _generation == other._generation;
+        public override bool Equals(object? obj) => obj is ChangeHandle h && Equals(h);
+        public override int GetHashCode() => HashCode.Combine(_change, _generation);
+        public static bool operator ==(ChangeHandle a, ChangeHandle b) => a.Equals(b);
+        public static bool operator !=(ChangeHandle a, ChangeHandle b) => !a.Equals(b);
+    }
+
+    internal enum Kind { Damage, DamageTaken, AttackInterval, MoveSpeed, Strength }
+
+    /// <summary>
+    /// One running timed change: what it added, so that its end takes exactly that back. It is its
+    /// own timer too (wait, then end), reused with its routine from one change to the next.
+    /// </summary>
+    internal sealed class Change : IEnumerator, IOwnedByBehaviour
+    {
+        public Buff Owner = null!;
         public Kind Kind;
         public bool OnPiece;
         public int Generation;
@@ -54,6 +90,34 @@ public class Buff : Behaviour
         public float SquadDelta;
         public GameObject? Shown;
         public Routine? Routine;
+        WaitForSeconds? _wait;
+        int _step, _armedFor;
+
+        public void Arm(WaitForSeconds wait)
+        {
+            _wait = wait;
+            _step = 0;
+            _armedFor = Generation;
+        }
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                if (Generation == _armedFor && Running) Owner.End(this);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     readonly List<Change> _running = new(8);
@@ -139,13 +203,13 @@ public class Buff : Behaviour
         EndAll(Kind.Damage);
     }
 
-    /// <summary>Ends the one damage raise that began as <paramref name="raise"/> (its <see cref="JiaShangXieCheng"/>), leaving the others running.</summary>
-    public void StopJiaShang(Routine? raise)
+    /// <summary>Ends the one damage raise that began as <paramref name="raise"/> (its <see cref="JiaShangXieCheng"/>), leaving the others running; an ended one stays ended.</summary>
+    public void StopJiaShang(ChangeHandle raise)
     {
-        if (raise == null) return;
+        if (!raise.Running) return;
         for (int i = _running.Count - 1; i >= 0; i--)
         {
-            if (_running[i].Kind != Kind.Damage || _running[i].Routine != raise) continue;
+            if (_running[i].Kind != Kind.Damage || !raise.Names(_running[i])) continue;
             End(_running[i]);
             return;
         }
@@ -382,21 +446,17 @@ public class Buff : Behaviour
         c.Delta = delta;
         c.SquadDelta = 0f;
         c.Shown = null;
-        c.Routine = null;
+        c.Owner = this;
         _running.Add(c);
         return c;
     }
 
-    Routine Run(Change c, float time)
+    // changes come with every skill cast: the record is its own timer and keeps its routine for the next change
+    ChangeHandle Run(Change c, float time)
     {
-        c.Routine = StartCoroutine(Timed(c, c.Generation, time));
-        return c.Routine;
-    }
-
-    IEnumerator Timed(Change c, int generation, float time)
-    {
-        yield return Waits.Seconds(time);
-        if (c.Generation == generation && c.Running) End(c);
+        c.Arm(Waits.Seconds(time));
+        StartCoroutine(ref c.Routine, c);
+        return new ChangeHandle(c);
     }
 
     bool Any(Kind kind)
@@ -419,7 +479,6 @@ public class Buff : Behaviour
         c.Running = false;
         _running.Remove(c);
         if (c.Routine != null && !c.Routine.IsDone) StopCoroutine(c.Routine);
-        c.Routine = null;
         if (c.OnPiece) UndoOnPiece(c);
         else UndoOnEnemy(c);
         HideShown(c);

@@ -43,7 +43,9 @@ public class Pool
         try
         {
             var holder = parent.IsAlive() ? parent : null;
-            return GameObject.Instantiate(template, holder, worldPositionStays: false);
+            var made = GameObject.Instantiate(template, holder, worldPositionStays: false);
+            foreach (var part in made.GetComponentsInChildren<IMadeForPool>(true)) part.ReadyForPool();
+            return made;
         }
         finally
         {
@@ -132,4 +134,13 @@ public class Pool
         go.Transform.SetParent(parent, true);
         return go;
     }
+}
+
+/// <summary>
+/// A part of a pooled template that makes what its lives reuse (routine bodies, waits) when its
+/// pool makes the copy, not at the copy's first release in the middle of a fight.
+/// </summary>
+public interface IMadeForPool
+{
+    void ReadyForPool();
 }

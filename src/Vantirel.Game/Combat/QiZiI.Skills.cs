@@ -285,6 +285,77 @@ public abstract partial class QiZiI
     public IEnumerator GiveJianShangBuff(float howmuch, GameObject? beidong, float shengXiaoTime, float beiDongCD)
     {
         if (shopState == ShopState.InShop) yield break;
+        var shown = ShieldBestMate(howmuch, beidong, shengXiaoTime, out var under);
+        yield return Waits.Seconds(beiDongCD);
+        EndShieldCycle(shown, under);
+    }
+
+    /// <summary>
+    /// The same cycle as <see cref="GiveJianShangBuff(float, GameObject?, float, float)"/>, run by a
+    /// body this piece keeps: the passive starts one every few seconds for a whole run.
+    /// </summary>
+    public void StartShieldCycle(float howmuch, GameObject? beidong, float shengXiaoTime, float beiDongCD)
+    {
+        var cycle = _shieldCycle ??= new ShieldCycleRun(this);
+        // a cycle still running (its state was reset under it) keeps its body; this one gets its own
+        if (!cycle.Free)
+        {
+            StartCoroutine(GiveJianShangBuff(howmuch, beidong, shengXiaoTime, beiDongCD));
+            return;
+        }
+        cycle.Go(howmuch, beidong, shengXiaoTime, Waits.Seconds(beiDongCD));
+    }
+
+    ShieldCycleRun? _shieldCycle;
+
+    sealed class ShieldCycleRun(QiZiI piece) : RoutineBody(piece)
+    {
+        float _howmuch, _for;
+        GameObject? _beidong, _shown;
+        Transform? _under;
+        WaitForSeconds? _wait;
+        int _step;
+
+        public void Go(float howmuch, GameObject? beidong, float shengXiaoTime, WaitForSeconds wait)
+        {
+            _howmuch = howmuch;
+            _beidong = beidong;
+            _for = shengXiaoTime;
+            _wait = wait;
+            _shown = null;
+            _under = null;
+            _step = 0;
+            Begin();
+        }
+
+        public override object? Current => _step == 1 ? _wait : null;
+
+        public override bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    if (piece.shopState == ShopState.InShop) { _step = 2; return false; }
+                    _shown = piece.ShieldBestMate(_howmuch, _beidong, _for, out _under);
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    var (shown, under) = (_shown, _under);
+                    _shown = null;
+                    _under = null;
+                    _beidong = null;
+                    piece.EndShieldCycle(shown, under);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>The shield's start: the healthiest mate without a cut gets it; what was shown on it, and where.</summary>
+    GameObject? ShieldBestMate(float howmuch, GameObject? beidong, float shengXiaoTime, out Transform? under)
+    {
         qizilist.Clear();
         GameObject? chosen = null;
         if (qiZiMgr.IsAlive())
@@ -304,7 +375,7 @@ public abstract partial class QiZiI
             if (za >= 0 && za < qizilist.Count) chosen = qizilist[za];
         }
         GameObject? shown = null;
-        Transform? under = null;
+        under = null;
         var mate = chosen != null ? Squad.PieceOf(chosen.Transform) : null;
         if (mate != null)
         {
@@ -314,7 +385,11 @@ public abstract partial class QiZiI
             if (shown != null) shown.Transform.LocalScale = Vector3.One;
             asd.GetComponent<Buff>()?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, shengXiaoTime);
         }
-        yield return Waits.Seconds(beiDongCD);
+        return shown;
+    }
+
+    void EndShieldCycle(GameObject? shown, Transform? under)
+    {
         Unshow(shown, under);
         beiDongState = BeiDongState.End;
     }

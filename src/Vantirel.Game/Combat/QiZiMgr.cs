@@ -65,6 +65,7 @@ public class QiZiMgr : Behaviour
 
     protected override void Start()
     {
+        Squad.Prepare();
         qiZi = GameObject.FindWithTag(Names.Tags.QiZiPoint);
         refreshQiZiList();
         pointRbg = qiZi?.GetComponent<Rigidbody>();
@@ -168,6 +169,7 @@ public class QiZiMgr : Behaviour
         misText?.SetText(Saved);
         duiWuQis.Clear();
         xiuXiQis.Clear();
+        _rowsUsed = 0;
 
         var profile = PlayerDateSaveMgr.Profile;
         var food = gUIItem ?? GameManager.instance?.uIItem;
@@ -204,7 +206,22 @@ public class QiZiMgr : Behaviour
         PlayerDateSaveMgr.SaveXiuCunDate();
     }
 
-    static QiZi Row(QiZiI piece) => new() { MaxHealth = piece.maxHealth, Health = piece.health, ID = piece.id };
+    // a save comes every third stage: the rows of the last one are filled again, only their three
+    // fields are ever written, and nothing but the save files reads them
+    readonly List<QiZi> _rowsMade = new(24);
+    int _rowsUsed;
+
+    QiZi Row(QiZiI piece)
+    {
+        QiZi row;
+        if (_rowsUsed < _rowsMade.Count) row = _rowsMade[_rowsUsed];
+        else _rowsMade.Add(row = new QiZi());
+        _rowsUsed++;
+        row.MaxHealth = piece.maxHealth;
+        row.Health = piece.health;
+        row.ID = piece.id;
+        return row;
+    }
 
     /// <summary>Erases the saved run and the profile.</summary>
     public void DeleteSaveButton()

@@ -13,6 +13,13 @@ public static class Squad
 
     static Stack<List<QiZiI>> Spare => _spare ??= new Stack<List<QiZiI>>(8);
 
+    /// <summary>Makes this thread's spare lists before the battle, not at the first walk inside it.</summary>
+    public static void Prepare()
+    {
+        var spare = Spare;
+        if (spare.Count == 0) spare.Push(new List<QiZiI>(16));
+    }
+
     /// <summary>The piece of a squad child: on the child itself, else the first among its descendants.</summary>
     public static QiZiI? PieceOf(Transform child) =>
         child.GameObject.GetComponent<QiZiI>() ?? child.GameObject.GetComponentInChildren<QiZiI>();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Game.Enemies;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Vantirel.Game.Enemies;
 /// and ends with its death: strikes it has called that have not landed yet vanish with it, so
 /// nothing comes from a corpse. Dead, it still keeps its piece list.
 /// </summary>
-public class MoWang : Monster
+public class MoWang : Monster, IMadeForPool
 {
     static readonly StatBlock Block = new(Damage: 3700f, Health: 350000f, Speed: 1.5f, Sees: 6f, Reach: 5f, Food: 9);
     const int StrikesPerCycle = 45;
@@ -21,7 +19,6 @@ public class MoWang : Monster
     /// <summary>How long a strike is out before it lands and goes (template).</summary>
     public float strikeLife = 1.2f;
 
-    Routine? _barrage;
     // the strikes of this life still out, with when each was called: a copy is busy for its whole
     // lifetime, so one called less than a lifetime ago is still this king's
     readonly GameObject?[] _out = new GameObject?[16];
@@ -34,11 +31,13 @@ public class MoWang : Monster
 
     protected override void OnLifeStart()
     {
-        if (_barrage != null && !_barrage.IsDone) StopCoroutine(_barrage);
-        var loop = _loop ??= new BarrageLoop(this);
-        loop.Reset();
-        StartCoroutine(ref _barrage, loop);
+        ReadyForPool();
+        _loop!.Stop();
+        _loop.Go();
     }
+
+    /// <summary>The barrage's body is made with the copy, so a king's first life makes nothing.</summary>
+    public void ReadyForPool() => _loop ??= new BarrageLoop(this);
 
     protected override void Step() => Walk(listWhenDead: true, setsChase: false);
 
@@ -46,19 +45,28 @@ public class MoWang : Monster
 
     // the barrage as one body reused from life to life (a king lives many lives): while alive,
     // StrikesPerCycle strikes jianGe apart, then the rest of attackTimes, over and over
-    sealed class BarrageLoop(MoWang king) : IEnumerator, IOwnedByBehaviour
+    sealed class BarrageLoop(MoWang king) : RoutineBody(king)
     {
         // strikes called in this cycle; -1 once the cycle's rest has begun
         int _struck;
 
-        public object? Current { get; private set; }
+        object? _current;
 
-        public bool MoveNext()
+        public override object? Current => _current;
+
+        public void Go()
+        {
+            _struck = 0;
+            _current = null;
+            Begin();
+        }
+
+        public override bool MoveNext()
         {
             if (_struck == StrikesPerCycle)
             {
                 _struck = -1;
-                Current = king.attackTimes;
+                _current = king.attackTimes;
                 return true;
             }
             if (_struck <= 0)
@@ -68,15 +76,10 @@ public class MoWang : Monster
             }
             king.Strike();
             _struck++;
-            Current = king.jianGe;
+            _current = king.jianGe;
             return true;
         }
 
-        public void Reset()
-        {
-            _struck = 0;
-            Current = null;
-        }
     }
 
     /// <summary>One strike on a random spawn cell, with the king's damage; none while it has no cells.</summary>

@@ -42,6 +42,6 @@ internal static class GuardianPassives
     {
         if (hero.beiDongState == QiZiI.BeiDongState.Start || hero.shopState == QiZiI.ShopState.InShop) return;
         hero.beiDongState = QiZiI.BeiDongState.Start;
-        hero.StartCoroutine(hero.GiveJianShangBuff(ShieldCut, hero.beiDongObject, ShieldFor, hero.beiDongCD));
+        hero.StartShieldCycle(ShieldCut, hero.beiDongObject, ShieldFor, hero.beiDongCD);
     }
 }

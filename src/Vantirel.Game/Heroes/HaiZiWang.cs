@@ -18,7 +18,8 @@ public class HaiZiWang : QiZiI, IMirroredFacing
     /// <summary>The squad member looked at last.</summary>
     public QiZiI? zi;
 
-    Routine? _passive, _raise;
+    Routine? _passive;
+    Buff.ChangeHandle _raise;
     // what the bonus took off the attack interval, given back when it ends
     float _intervalCut;
 
@@ -29,7 +30,7 @@ public class HaiZiWang : QiZiI, IMirroredFacing
         base.OnEnable();
         // a life cut while the crown shone, or the way back to the pool switching his parts on, leaves it lit
         isStart = false;
-        _raise = null;
+        _raise = default;
         _intervalCut = 0f;
         if (beidong.IsAlive()) beidong!.SetActive(false);
     }
@@ -93,7 +94,7 @@ public class HaiZiWang : QiZiI, IMirroredFacing
         if (buff == null) return;
         var last = buff.JiaShangXieCheng;
         buff.StartJiaShang(Buff.QIZI, Buff.BAIFENBI, Bonus, BonusFor);
-        _raise = buff.JiaShangXieCheng != last ? buff.JiaShangXieCheng : null;
+        _raise = buff.JiaShangXieCheng != last ? buff.JiaShangXieCheng : default;
     }
 
     /// <summary>Takes back exactly what the bonus gave, so a mate's damage-up or a kill bonus running meanwhile stays.</summary>
@@ -105,6 +106,6 @@ public class HaiZiWang : QiZiI, IMirroredFacing
         aSpeed += _intervalCut;
         _intervalCut = 0f;
         selfBuff?.StopJiaShang(_raise);
-        _raise = null;
+        _raise = default;
     }
 }

@@ -17,14 +17,14 @@ public class KuangZhanShi : QiZiI, IMirroredFacing
     public GameObject? beidong;
 
     // the berserk damage raise while it runs, so healing ends that one and no other
-    Routine? _rage;
+    Buff.ChangeHandle _rage;
 
     protected override void Start() => HeroContract.Begin(this, "4013");
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        _rage = null;
+        _rage = default;
     }
 
     protected override void OnDisable()
@@ -56,7 +56,7 @@ public class KuangZhanShi : QiZiI, IMirroredFacing
         }
         float half = RageBelow * maxHealth;
         if (health <= half && beiDongState == BeiDongState.End) Enrage();
-        else if (health > half && beiDongState == BeiDongState.Start && _rage != null) Calm();
+        else if (health > half && beiDongState == BeiDongState.Start && _rage.HasValue) Calm();
     }
 
     void Enrage()
@@ -77,7 +77,7 @@ public class KuangZhanShi : QiZiI, IMirroredFacing
     void Calm()
     {
         selfBuff?.StopJiaShang(_rage);
-        _rage = null;
+        _rage = default;
         HideRage();
     }
 

@@ -21,7 +21,7 @@ public class AddCaiLiao : Behaviour
     // every copy handed out pays: a copy taken again from its pool is a new drop
     protected override void OnEnable()
     {
-        Log.Info("caiLiaoState: " + caiLiaoState);
+        Log.Info(StateLine(caiLiaoState));
         AddCaiLiaos();
     }
 
@@ -49,6 +49,11 @@ public class AddCaiLiao : Behaviour
         var popup = Popup.Show(bosSprite);
         if (popup != null) popup.Show(sprite);
     }
+
+    static readonly string[] StateLines = Enum.GetValues<CaiLiaoState>().Select(c => "caiLiaoState: " + c).ToArray();
+
+    // the line is the same for every drop of a kind: made once, not at every drop
+    static string StateLine(CaiLiaoState c) => (int)c >= 0 && (int)c < StateLines.Length ? StateLines[(int)c] : "caiLiaoState: " + c;
 
     RougeLikeItem? Run() => RougeLikeItem ??= GameObject.FindWithTag(Names.Tags.QiZiMgr)?.GetComponent<QiZiMgr>()?.rougeItem;
 }

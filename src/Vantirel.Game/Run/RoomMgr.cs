@@ -129,7 +129,8 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
                 Log.Error("RoomMgr: the scene has no author's shop; the stage goes on to its drops");
                 StartTuJianRaward(won);
             }
-            if (roomTeSuState == RoomtesState.TeSu) StartCoroutine(TeSuCaiLiao());
+            // the materials drop at once, as the routine's first step dropped them
+            if (roomTeSuState == RoomtesState.TeSu) DropTeSuCaiLiao();
         }
         if (won && game != null)
         {
@@ -150,7 +151,56 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
     };
 
     /// <summary>Starts the codex drops; the author's shop calls it when it closes.</summary>
-    public void StartTuJianRaward(bool isOver) => StartCoroutine(TuJianRaward(isOver));
+    public void StartTuJianRaward(bool isOver)
+    {
+        // every cleared stage rolls: the rolls run on a body this manager keeps; one still rolling keeps it
+        var rolls = _rolls ??= new CodexRolls(this);
+        if (!rolls.Free)
+        {
+            StartCoroutine(TuJianRaward(isOver));
+            return;
+        }
+        rolls.Go(isOver);
+    }
+
+    CodexRolls? _rolls;
+
+    /// <summary>The rolls of <see cref="TuJianRaward"/> as a body kept for the next stage.</summary>
+    sealed class CodexRolls(RoomMgr rooms) : RoutineBody(rooms)
+    {
+        Room.RoomEnemyState _kind;
+        bool _isOver, _ended, _waiting;
+        int _bonus, _roll;
+
+        public void Go(bool isOver)
+        {
+            _isOver = isOver;
+            _ended = _waiting = false;
+            _roll = 0;
+            _kind = rooms.room != null ? rooms.room.roomEnemyState : Room.RoomEnemyState.PuTong;
+            _bonus = rooms.rougeItem?.tuJianRawardLevel ?? 0;
+            Begin();
+        }
+
+        public override object? Current => _waiting ? rooms.wit : null;
+
+        public override bool MoveNext()
+        {
+            _waiting = false;
+            if (_kind != Room.RoomEnemyState.ChuShi)
+                while (_roll < Rolls)
+                {
+                    _roll++;
+                    if (rooms.Roll(_kind, _bonus)) return _waiting = true;
+                }
+            if (!_ended)
+            {
+                _ended = true;
+                if (!_isOver) rooms.Invoke(Names.Routines.ShowChoose, ChoiceAfter);
+            }
+            return false;
+        }
+    }
 
     /// <summary>Five rolls for codex drops by the room's table, 0.8 s apart when one drops; then, unless the run is won, the hero choice 1.5 s later.</summary>
     public IEnumerator TuJianRaward(bool isOver)
@@ -160,20 +210,24 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
         {
             int bonus = rougeItem?.tuJianRawardLevel ?? 0;
             for (int roll = 0; roll < Rolls; roll++)
-            {
-                b = 0;
-                PlaceDrop();
-                z = GameRandom.Range(0, 100);
-                b = CodexTier(kind, z, bonus);
-                if (b == 0) continue;
-                var drops = RoomReward.Ins?.tuJianRewared;
-                var template = drops != null && b - 1 < drops.Count ? drops[b - 1] : null;
-                if (template == null) Log.Error($"RoomMgr: no codex drop of tier {b}; the roll drops nothing");
-                else Drop(template);
-                yield return wit;
-            }
+                if (Roll(kind, bonus)) yield return wit;
         }
         if (!isOver) Invoke(Names.Routines.ShowChoose, ChoiceAfter);
+    }
+
+    /// <summary>One roll: true when it reached a tier (the next roll then waits), its drop made when the tier has one.</summary>
+    bool Roll(Room.RoomEnemyState kind, int bonus)
+    {
+        b = 0;
+        PlaceDrop();
+        z = GameRandom.Range(0, 100);
+        b = CodexTier(kind, z, bonus);
+        if (b == 0) return false;
+        var drops = RoomReward.Ins?.tuJianRewared;
+        var template = drops != null && b - 1 < drops.Count ? drops[b - 1] : null;
+        if (template == null) Log.Error($"RoomMgr: no codex drop of tier {b}; the roll drops nothing");
+        else Drop(template);
+        return true;
     }
 
     /// <summary>
@@ -221,6 +275,12 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
     /// <summary>After a special stage, three passes of special materials, each one or two of a kind, by the run's special-output level.</summary>
     public IEnumerator TeSuCaiLiao()
     {
+        DropTeSuCaiLiao();
+        yield return null;
+    }
+
+    void DropTeSuCaiLiao()
+    {
         int chance = (rougeItem?.teSuChangChu ?? 0) switch { 1 => 5, 2 => 12, 3 => 21, 4 => 45, _ => -1 };
         if (chance >= 0 && teCaiLiao.Length > 0)
             for (int pass = 0; pass < ciShu; pass++)
@@ -231,7 +291,6 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
                 if (d <= chance) DropMaterial();
                 DropMaterial();
             }
-        yield return null;
     }
 
     void DropMaterial()

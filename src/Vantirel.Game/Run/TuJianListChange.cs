@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Game.Run;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Vantirel.Game.Run;
 /// seconds later unlocks a random entry of its tier (nothing when the entry drawn is obtained
 /// already), writes the codex-unlock file, shows its popup and goes back to its pool.
 /// </summary>
-public class TuJianListChange : Behaviour
+public class TuJianListChange : Behaviour, IMadeForPool
 {
     // design values: the entries a tier's draw is made among (tiers 1 to 5), the wait before it pays
     public int level1NB = 4, level2NB = 7, level3NB = 12, level4NB = 15, level5NB = 16, level6NB = 6;
@@ -24,24 +22,32 @@ public class TuJianListChange : Behaviour
     public GameObject? addBookOb;
     public int number;
     public List<QiZiTJJieSuo> qiZiTJJieSuoss = new();
-    public Queue<string> ids = new();
+    // room for every codex entry (52 in the table), so a drop's first pay grows nothing
+    const int CodexRoom = 64;
+    public Queue<string> ids = new(CodexRoom);
     public int cis;
     public string idz = "";
 
-    readonly List<string> _unlocked = new();
+    readonly List<string> _unlocked = new(CodexRoom);
 
     // every copy handed out pays: a copy taken again from its pool is a new drop
     protected override void OnEnable()
     {
         qiZiTJJieSuoss = PlayerDateSaveMgr.qiZiTJJieSuos;
-        StartCoroutine(Pay());
+        AudioManager.RawardBookAudio();
+        // drops come with every cleared stage: the wait before the pay is reused from one drop to the next
+        ReadyForPool();
+        _pays!.Start(Waits.Seconds(seconds), this);
     }
 
-    IEnumerator Pay()
+    WaitThenRuns<TuJianListChange>? _pays;
+
+    /// <summary>Its wait and its queue's room are made with the copy, so not even its first drop makes them.</summary>
+    public void ReadyForPool()
     {
-        AudioManager.RawardBookAudio();
-        yield return Waits.Seconds(seconds);
-        AddNewQiZi();
+        _pays ??= new WaitThenRuns<TuJianListChange>(this, static t => t.AddNewQiZi());
+        // a copied queue starts without the template's room
+        ids.EnsureCapacity(CodexRoom);
     }
 
     /// <summary>The draw in the tier, the unlock when the entry is new, the popup, and the drop back to its pool.</summary>

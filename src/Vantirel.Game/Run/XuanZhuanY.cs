@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Run;
@@ -7,7 +6,7 @@ namespace Vantirel.Game.Run;
 /// Makes a drop fly to the squad: every time it is handed out it moves straight toward the squad
 /// anchor (stopping on it) and, <see cref="twoS"/> seconds later, vanishes with the pickup sound.
 /// </summary>
-public class XuanZhuanY : Behaviour
+public class XuanZhuanY : Behaviour, IMadeForPool
 {
     public Transform? targer;
     public float Speed = 5f;
@@ -17,28 +16,43 @@ public class XuanZhuanY : Behaviour
     {
         targer = GameObject.FindWithTag(Names.Tags.QiZiPoint)?.Transform;
         // drops are handed out by the hundred: each copy reuses its routines from one life to the next
-        StartCoroutine(ref _flying, Fly());
-        (_vanishing ??= new WaitThenRuns<XuanZhuanY>(this, static d => d.Vanish())).Start(Waits.Seconds(twoS), this);
+        ReadyForPool();
+        if (_flight!.Free) _flight.Go();
+        _vanishing!.Start(Waits.Seconds(twoS), this);
     }
 
-    Routine? _flying;
+    Flight? _flight;
     WaitThenRuns<XuanZhuanY>? _vanishing;
 
-    IEnumerator Fly()
+    /// <summary>Its routines are made with the copy, so not even its first life makes any.</summary>
+    public void ReadyForPool()
     {
-        while (true)
+        _flight ??= new Flight(this);
+        _vanishing ??= new WaitThenRuns<XuanZhuanY>(this, static d => d.Vanish());
+    }
+
+    void FlyStep()
+    {
+        if (!targer.IsAlive()) return;
+        var here = Transform.Position;
+        var to = targer!.Position;
+        float step = Speed * GameTime.DeltaTime;
+        var gap = to - here;
+        float d = gap.Length();
+        // the last step lands on the anchor, never past it
+        Transform.Position = d <= step || d < 1e-5f ? to : here + gap / d * step;
+    }
+
+    /// <summary>The flight as a routine body kept by the drop: a step every frame until the drop goes.</summary>
+    sealed class Flight(XuanZhuanY drop) : RoutineBody(drop)
+    {
+        public void Go() => Begin();
+
+        // the start steps at once, as every frame after it does
+        public override bool MoveNext()
         {
-            if (targer.IsAlive())
-            {
-                var here = Transform.Position;
-                var to = targer!.Position;
-                float step = Speed * GameTime.DeltaTime;
-                var gap = to - here;
-                float d = gap.Length();
-                // the last step lands on the anchor, never past it
-                Transform.Position = d <= step || d < 1e-5f ? to : here + gap / d * step;
-            }
-            yield return null;
+            drop.FlyStep();
+            return true;
         }
     }
 

@@ -24,11 +24,14 @@ public class MenuItem1
 /// <summary>The codex entries by tier.</summary>
 public class TujianItems
 {
-    public List<MenuItem1> tuJianLevel1 = new();
-    public List<MenuItem1> tuJianLevel2 = new();
-    public List<MenuItem1> tuJianLevel3 = new();
-    public List<MenuItem1> tuJianLevel4 = new();
-    public List<MenuItem1> tuJianLevel5 = new();
+    // a tier holds at most 16 entries: filled at every codex drop, the lists never grow then
+    const int Room = 16;
+
+    public List<MenuItem1> tuJianLevel1 = new(Room);
+    public List<MenuItem1> tuJianLevel2 = new(Room);
+    public List<MenuItem1> tuJianLevel3 = new(Room);
+    public List<MenuItem1> tuJianLevel4 = new(Room);
+    public List<MenuItem1> tuJianLevel5 = new(Room);
 }
 
 /// <summary>The current run's copy of the bought upgrades and the profile's currencies, filled at run start.</summary>

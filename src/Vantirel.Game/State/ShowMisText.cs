@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.State;
@@ -20,12 +19,14 @@ public class ShowMisText : Behaviour
         tes.text = te;
         // each message gets its whole time: an earlier message's timer must not hide this one
         StopCoroutine(_hide);
-        _hide = StartCoroutine(Hide());
+        // toasts come with every save: the timer is reused from one message to the next
+        _hide = (_hides ??= new WaitThenRuns<ShowMisText>(this, static m => m.HideNow())).Start(ShowWait, this);
     }
 
-    IEnumerator Hide()
+    WaitThenRuns<ShowMisText>? _hides;
+
+    void HideNow()
     {
-        yield return ShowWait;
         if (tes.IsAlive()) tes!.GameObject.SetActive(false);
     }
 }

@@ -1,0 +1,50 @@
+using System.Collections;
+
+namespace Vantirel.Engine;
+
+/// <summary>
+/// A routine a behaviour runs again and again (a flight every life, a skill's cycle every few
+/// seconds), written as a body it keeps: the body and its routine object are made with it, so a
+/// start costs nothing. One run at a time: <see cref="Free"/> says whether the last has ended.
+/// The routine is an ordinary one of the owner: stopping all its routines, or deactivating it,
+/// ends the run without its later steps. A copy of the owner does not share it (the field holding
+/// it is empty in the copy).
+/// </summary>
+public abstract class RoutineBody : IEnumerator, IOwnedByBehaviour
+{
+    readonly Behaviour _owner;
+    readonly string? _name;
+    Routine? _run;
+
+    /// <param name="name">The name the runs go by, for stopping them by name; null for none.</param>
+    protected RoutineBody(Behaviour owner, string? name = null)
+    {
+        _owner = owner;
+        _name = name;
+        _run = new Routine(owner, null, name) { Done = true };
+        owner.Routines ??= new List<Routine>(4);
+    }
+
+    /// <summary>Whether no run of this body is going on now.</summary>
+    public bool Free => _run == null || _run.IsDone;
+
+    /// <summary>
+    /// Starts a run (the owner's first step runs at once); the caller has armed the body and made
+    /// sure it is <see cref="Free"/>. The routine returned is reused by the next run: stop it while it runs, never keep it.
+    /// </summary>
+    protected Routine Begin() =>
+        _name == null ? _owner.StartCoroutine(ref _run, this) : _owner.StartCoroutine(ref _run, this, _name);
+
+    /// <summary>Ends the run now, if one is going on, without its later steps.</summary>
+    public void Stop()
+    {
+        if (_run != null && !_run.IsDone) _owner.StopCoroutine(_run);
+    }
+
+    public virtual object? Current => null;
+
+    /// <summary>One step; false when the run has ended.</summary>
+    public abstract bool MoveNext();
+
+    public virtual void Reset() { }
+}
