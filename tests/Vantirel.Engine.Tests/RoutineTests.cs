@@ -82,6 +82,66 @@ public class RoutineTests
         Assert.Equal((6, 5), (t.Begun, t.Ended));
     }
 
+    sealed class Pulser : Behaviour
+    {
+        public int Steps;
+        public Pulse? Body;
+    }
+
+    sealed class Pulse(Pulser owner) : RoutineBody(owner)
+    {
+        int _left;
+
+        public void Go(int steps)
+        {
+            _left = steps;
+            Begin();
+        }
+
+        public override bool MoveNext()
+        {
+            owner.Steps++;
+            return --_left > 0;
+        }
+    }
+
+    [Fact]
+    public void A_kept_routine_body_runs_again_and_again_ends_with_its_owner_and_stays_with_it()
+    {
+        using var env = new Env();
+        var go = new GameObject("a");
+        var p = go.AddComponent<Pulser>();
+        var body = p.Body = new Pulse(p);
+        Assert.True(body.Free);
+
+        // the first step at once, one a frame after it
+        body.Go(3);
+        Assert.Equal(1, p.Steps);
+        Assert.False(body.Free);
+        env.Host.Frames(4);
+        Assert.Equal(3, p.Steps);
+        Assert.True(body.Free);
+
+        // stopped: no more steps; started again in that frame: a whole new run
+        body.Go(5);
+        env.Host.Frames(1);
+        body.Stop();
+        body.Go(2);
+        env.Host.Frames(4);
+        Assert.Equal(3 + 2 + 2, p.Steps);
+
+        // deactivation ends a run silently
+        body.Go(10);
+        go.SetActive(false);
+        go.SetActive(true);
+        env.Host.Frames(3);
+        Assert.Equal(8, p.Steps);
+        Assert.True(body.Free);
+
+        // a copy does not get the original's body
+        Assert.Null(GameObject.Instantiate(go).GetComponent<Pulser>()!.Body);
+    }
+
     [Fact]
     public void A_prebuilt_wait_keeps_its_length_when_the_interval_number_changes()
     {
@@ -204,6 +264,19 @@ public class RoutineTests
         Assert.Contains("a.Ping", env.Journal);
         Assert.DoesNotContain("b.Ping", env.Journal);
         Assert.DoesNotContain("c.Ping", env.Journal);
+
+        // the calls that ended are used again by later ones: each later call keeps its own target,
+        // time and name, and cancelling a name cancels only what is waiting under it now
+        pc.Invoke("Ping", 0.3f);
+        pa.Invoke("Ping", 0.1f);
+        pa.CancelInvoke("Ping");
+        Assert.True(pc.IsInvoking("Ping"));
+        env.Host.Step(0.2f);
+        Assert.Single(env.Journal, "a.Ping");
+        Assert.DoesNotContain("c.Ping", env.Journal);
+        env.Host.Step(0.15f);
+        Assert.Single(env.Journal, "c.Ping");
+        Assert.False(pc.IsInvoking("Ping"));
     }
 
     sealed class Hider : Behaviour

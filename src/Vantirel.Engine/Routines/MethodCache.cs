@@ -43,7 +43,7 @@ public static class MethodCache
         object? result;
         try
         {
-            result = m.GetParameters().Length == 0 ? m.Invoke(target, null) : m.Invoke(target, [Convert(argument, m.GetParameters()[0].ParameterType)]);
+            result = Invoke(m, target, argument);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
@@ -53,6 +53,21 @@ public static class MethodCache
         // a routine method called by name starts as a routine
         if (result is IEnumerator e2 && target.Alive) target.GameObject.World.Scheduler.Start(target, e2, name);
         return true;
+    }
+
+    // animation events and delayed calls come many times a second: the parameters of a method are
+    // read once, and its one argument travels in an array of this thread's own
+    static readonly ConcurrentDictionary<MethodInfo, Type?> FirstParameter = new();
+    [ThreadStatic] static object?[]? _one;
+
+    static object? Invoke(MethodInfo m, Behaviour target, object? argument)
+    {
+        var type = FirstParameter.GetOrAdd(m, static mi => mi.GetParameters() is { Length: > 0 } ps ? ps[0].ParameterType : null);
+        if (type == null) return m.Invoke(target, null);
+        var args = _one ??= new object?[1];
+        args[0] = Convert(argument, type);
+        try { return m.Invoke(target, args); }
+        finally { args[0] = null; }
     }
 
     internal static IEnumerator? InvokeRoutine(Behaviour target, string name, object? argument)
@@ -65,7 +80,7 @@ public static class MethodCache
         }
         try
         {
-            return (IEnumerator?)(argument == null ? m.Invoke(target, null) : m.Invoke(target, [Convert(argument, m.GetParameters()[0].ParameterType)]));
+            return (IEnumerator?)(argument == null ? m.Invoke(target, null) : Invoke(m, target, argument));
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

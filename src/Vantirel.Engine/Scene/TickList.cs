@@ -56,6 +56,7 @@ internal sealed class TickList
         int count = _count;
         int i = 0;
         Behaviour? b = null;
+        bool watch = AllocationWatch.On;
         try
         {
             // one guarded region for the whole pass, entered again past a behaviour that threw
@@ -69,7 +70,7 @@ internal sealed class TickList
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.FixedUpdate(); AllocationWatch.Note(m, b, "FixedUpdate"); }
+                                if (watch) { long m = AllocationWatch.Mark(); b?.FixedUpdate(); AllocationWatch.Note(m, b, "FixedUpdate"); }
                                 else b?.FixedUpdate();
                             }
                             break;
@@ -77,7 +78,7 @@ internal sealed class TickList
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.Update(); AllocationWatch.Note(m, b, "Update"); }
+                                if (watch) { long m = AllocationWatch.Mark(); b?.Update(); AllocationWatch.Note(m, b, "Update"); }
                                 else b?.Update();
                             }
                             break;
@@ -85,7 +86,7 @@ internal sealed class TickList
                             for (; i < count; i++)
                             {
                                 b = _items[i];
-                                if (AllocationWatch.On) { long m = AllocationWatch.Mark(); b?.LateUpdate(); AllocationWatch.Note(m, b, "LateUpdate"); }
+                                if (watch) { long m = AllocationWatch.Mark(); b?.LateUpdate(); AllocationWatch.Note(m, b, "LateUpdate"); }
                                 else b?.LateUpdate();
                             }
                             break;

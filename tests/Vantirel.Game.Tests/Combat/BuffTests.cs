@@ -228,6 +228,33 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_raise_handle_kept_past_its_raise_stops_nothing_when_a_later_raise_runs_on_the_same_record()
+    {
+        using var f = new Field();
+        var buff = f.PieceBuff;
+        buff.StartJiaShang(Buff.QIZI, Buff.DINGLIANG, 40f, 1f);
+        var first = buff.JiaShangXieCheng;
+        Assert.True(first.Running);
+        f.Arena.Seconds(1.5f);
+        Assert.False(first.Running);
+
+        // the ended raise's record serves the next raise (as a rage or a bonus keeps its handle for later)
+        buff.StartJiaShang(Buff.QIZI, Buff.DINGLIANG, 60f, 5f);
+        var second = buff.JiaShangXieCheng;
+        Assert.NotEqual(first, second);
+        buff.StopJiaShang(first);
+        Assert.Equal(160f, f.Piece.damage, 4);
+        Assert.True(second.Running);
+
+        buff.StopJiaShang(second);
+        Assert.Equal(100f, f.Piece.damage, 4);
+        Assert.False(second.Running);
+        // a handle of no raise at all is a no-op too
+        buff.StopJiaShang(default);
+        Assert.Equal(100f, f.Piece.damage, 4);
+    }
+
+    [Fact]
     public void Heals_are_whole_capped_and_spaced_on_a_piece_and_neither_on_an_enemy()
     {
         using var f = new Field();

@@ -13,10 +13,22 @@ public class PoolTests
         {
             template = TemplateKit.Template(name);
             template.AddComponent<EnableProbe>();
-            TemplateKit.Child(template, "Part");
+            TemplateKit.Child(template, "Part").AddComponent<ReadyProbe>();
             new GameObject(Names.Objects.PoolManager).Add(new PoolManager { jiNengPools = [new Pool { prefab = template, size = size }] });
         });
         return (arena, template);
+    }
+
+    sealed class ReadyProbe : Behaviour, IMadeForPool
+    {
+        public int Readied, EnabledWhenReadied = -1;
+        int _enables;
+        protected override void OnEnable() => _enables++;
+        public void ReadyForPool()
+        {
+            Readied++;
+            EnabledWhenReadied = _enables;
+        }
     }
 
     static Pool PoolFor(GameObject template) => PoolManager.dictionary[template];
@@ -35,12 +47,17 @@ public class PoolTests
             Assert.False(waiting.ActiveSelf);
             // made without running its enable steps in the holder
             Assert.Equal(0, waiting.GetComponent<EnableProbe>()!.Enables);
+            // a part that readies what its lives reuse hears it once, from the pool, before any life
+            var part = waiting.Transform.Find("Part")!.GameObject.GetComponent<ReadyProbe>()!;
+            Assert.Equal((1, 0), (part.Readied, part.EnabledWhenReadied));
         }
+        Assert.Equal(0, template.Transform.Find("Part")!.GameObject.GetComponent<ReadyProbe>()!.Readied);
 
         var copy = PoolManager.Release(template, new Vector3(3, 4, 0))!;
         Assert.True(copy.ActiveInHierarchy);
         Assert.Equal(1, copy.GetComponent<EnableProbe>()!.Enables);
         Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
+        Assert.Equal(1, copy.Transform.Find("Part")!.GameObject.GetComponent<ReadyProbe>()!.Readied);
     }
 
     [Fact]

@@ -102,9 +102,17 @@ public class SquadTests
         Assert.Equal(1234, profile.playerFood);
         Assert.Equal("关卡已存档", GameObject.Find(Names.Objects.TopTextUI)!.Transform.Find(Names.Objects.ToastText)!.GameObject.GetComponent<Vantirel.Engine.UI.Text>()!.text);
 
+        // the next save fills this one's rows again: the files hold the squad as it stands then
+        b.health = 321f;
+        restArea.Transform.GetChild(0).SetParent(field.Stage.Mgr.Transform);
         field.Wave.stenge = 12;
         field.Stage.Mgr.SaveButton();
         Assert.Equal(12, PlayerDateSaveMgr.Profile.cunDang);
+        squad = Json.FromJson<QiziCunDangList>(data.ReadAllText(PlayerDateSaveMgr.DuiWuFile)).qiziSaveDate;
+        Assert.Equal(new[] { "1001", "1003", "2001" }, squad.Select(r => r.ID));
+        Assert.Equal(new[] { 500f, 321f }, squad.Take(2).Select(r => r.Health));
+        rest = Json.FromJson<QiziCunDangList>(data.ReadAllText(PlayerDateSaveMgr.XiuCunFile)).qiziSaveDate;
+        Assert.Equal(new[] { "3011", "4012" }, rest.Select(r => r.ID));
     }
 
     [Fact]
