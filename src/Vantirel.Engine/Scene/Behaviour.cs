@@ -78,9 +78,9 @@ public abstract class Behaviour : Component
     public Routine StartCoroutine(IEnumerator routine) => W.Scheduler.Start(this, routine, null);
 
     /// <summary>
-    /// Starts the routine in the slot's routine object when that one has finished and left the
-    /// scheduler, so a routine started again and again costs no new object; the slot holds the
-    /// routine running now. Nobody else may keep the slot's routine: once finished it is reused.
+    /// Starts the routine in the slot's routine object when that one has finished (even in the
+    /// frame it was stopped), so a routine started again and again costs no new object; the slot
+    /// holds the routine running now. Nobody else may keep the slot's routine: once finished it is reused.
     /// </summary>
     public Routine StartCoroutine(ref Routine? slot, IEnumerator routine) => slot = W.Scheduler.Start(this, routine, null, slot);
 
