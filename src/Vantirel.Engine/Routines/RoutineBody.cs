@@ -48,3 +48,48 @@ public abstract class RoutineBody : IEnumerator, IOwnedByBehaviour
 
     public virtual void Reset() { }
 }
+
+/// <summary>
+/// A kept body of the commonest shape: a first step at the start (which may end the run), one
+/// wait, then a last step. Stopping the run, or deactivating the owner, skips the last step.
+/// </summary>
+public abstract class WaitThenStep : RoutineBody
+{
+    object? _wait;
+    int _step;
+
+    protected WaitThenStep(Behaviour owner, string? name = null) : base(owner, name) { }
+
+    /// <summary>Starts a run with this wait; the first step runs at once.</summary>
+    protected Routine Run(object? wait)
+    {
+        _wait = wait;
+        _step = 0;
+        return Begin();
+    }
+
+    /// <summary>The first step; false ends the run there, without the wait and the last step.</summary>
+    protected virtual bool AtStart() => true;
+
+    /// <summary>The last step, after the wait.</summary>
+    protected abstract void Then();
+
+    public sealed override object? Current => _step == 1 ? _wait : null;
+
+    public sealed override bool MoveNext()
+    {
+        if (_step == 0)
+        {
+            _step = AtStart() ? 1 : 2;
+            return _step == 1;
+        }
+        if (_step == 1)
+        {
+            _step = 2;
+            Then();
+        }
+        return false;
+    }
+
+    public sealed override void Reset() => _step = 0;
+}

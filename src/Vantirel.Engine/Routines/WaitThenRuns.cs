@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantirel.Engine;
 
 /// <summary>
@@ -26,20 +24,14 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
         _then = then;
         _name = name;
         // what the first run needs is made here, with its owner, not at the run
-        _first = new Body(this) { Run = new Routine(owner, null, name) { Done = true } };
-        owner.Routines ??= new List<Routine>(4);
+        _first = new Body(this);
     }
 
     /// <summary>
     /// Starts a run: the wait (any wait a routine may yield), then the step with the argument. The
     /// routine returned is reused by a later run once this one has ended: stop it while it runs, never keep it.
     /// </summary>
-    public Routine Start(object? wait, T argument)
-    {
-        var body = FreeBody();
-        body.Arm(wait, argument);
-        return _name == null ? _owner.StartCoroutine(ref body.Run, body) : _owner.StartCoroutine(ref body.Run, body, _name);
-    }
+    public Routine Start(object? wait, T argument) => FreeBody().Go(wait, argument);
 
     Body FreeBody()
     {
@@ -52,43 +44,22 @@ public sealed class WaitThenRuns<T> : IOwnedByBehaviour
         return body;
     }
 
-    sealed class Body(WaitThenRuns<T> runs) : IEnumerator
+    sealed class Body(WaitThenRuns<T> runs) : WaitThenStep(runs._owner, runs._name)
     {
-        public Routine? Run;
-        object? _wait;
         T _argument = default!;
-        int _step;
 
-        // a body whose routine ended (or never started) runs nothing any more
-        public bool Free => Run == null || Run.IsDone;
-
-        public void Arm(object? wait, T argument)
+        public Routine Go(object? wait, T argument)
         {
-            _wait = wait;
             _argument = argument;
-            _step = 0;
+            return Run(wait);
         }
 
-        public object? Current => _step == 1 ? _wait : null;
-
-        public bool MoveNext()
+        protected override void Then()
         {
-            if (_step == 0)
-            {
-                _step = 1;
-                return true;
-            }
-            if (_step == 1)
-            {
-                _step = 2;
-                var argument = _argument;
-                _argument = default!;
-                runs._then(argument);
-            }
-            return false;
+            var argument = _argument;
+            _argument = default!;
+            runs._then(argument);
         }
-
-        public void Reset() => _step = 0;
     }
 }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Combat;
@@ -76,11 +75,11 @@ public class Buff : Behaviour
 
     /// <summary>
     /// One running timed change: what it added, so that its end takes exactly that back. It is its
-    /// own timer too (wait, then end), reused with its routine from one change to the next.
+    /// own timer too (wait, then end), reused with its routine from one change to the next, and
+    /// never travels to a copy of the unit.
     /// </summary>
-    internal sealed class Change : IEnumerator, IOwnedByBehaviour
+    internal sealed class Change(Buff owner) : WaitThenStep(owner)
     {
-        public Buff Owner = null!;
         public Kind Kind;
         public bool OnPiece;
         public int Generation;
@@ -89,35 +88,18 @@ public class Buff : Behaviour
         /// <summary>What a piece's speed change added to the squad's speed.</summary>
         public float SquadDelta;
         public GameObject? Shown;
-        public Routine? Routine;
-        WaitForSeconds? _wait;
-        int _step, _armedFor;
+        int _armedFor;
 
-        public void Arm(WaitForSeconds wait)
+        public void Go(WaitForSeconds wait)
         {
-            _wait = wait;
-            _step = 0;
             _armedFor = Generation;
+            Run(wait);
         }
 
-        public object? Current => _step == 1 ? _wait : null;
-
-        public bool MoveNext()
+        protected override void Then()
         {
-            if (_step == 0)
-            {
-                _step = 1;
-                return true;
-            }
-            if (_step == 1)
-            {
-                _step = 2;
-                if (Generation == _armedFor && Running) Owner.End(this);
-            }
-            return false;
+            if (Generation == _armedFor && Running) owner.End(this);
         }
-
-        public void Reset() => _step = 0;
     }
 
     readonly List<Change> _running = new(8);
@@ -438,7 +420,7 @@ public class Buff : Behaviour
 
     Change Begin(Kind kind, bool onPiece, float delta)
     {
-        var c = _spare.Count > 0 ? _spare.Pop() : new Change();
+        var c = _spare.Count > 0 ? _spare.Pop() : new Change(this);
         c.Kind = kind;
         c.OnPiece = onPiece;
         c.Generation++;
@@ -446,7 +428,6 @@ public class Buff : Behaviour
         c.Delta = delta;
         c.SquadDelta = 0f;
         c.Shown = null;
-        c.Owner = this;
         _running.Add(c);
         return c;
     }
@@ -454,8 +435,7 @@ public class Buff : Behaviour
     // changes come with every skill cast: the record is its own timer and keeps its routine for the next change
     ChangeHandle Run(Change c, float time)
     {
-        c.Arm(Waits.Seconds(time));
-        StartCoroutine(ref c.Routine, c);
+        c.Go(Waits.Seconds(time));
         return new ChangeHandle(c);
     }
 
@@ -478,7 +458,7 @@ public class Buff : Behaviour
         if (!c.Running) return;
         c.Running = false;
         _running.Remove(c);
-        if (c.Routine != null && !c.Routine.IsDone) StopCoroutine(c.Routine);
+        c.Stop();
         if (c.OnPiece) UndoOnPiece(c);
         else UndoOnEnemy(c);
         HideShown(c);

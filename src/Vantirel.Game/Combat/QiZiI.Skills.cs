@@ -308,48 +308,32 @@ public abstract partial class QiZiI
 
     ShieldCycleRun? _shieldCycle;
 
-    sealed class ShieldCycleRun(QiZiI piece) : RoutineBody(piece)
+    sealed class ShieldCycleRun(QiZiI piece) : WaitThenStep(piece)
     {
         float _howmuch, _for;
         GameObject? _beidong, _shown;
         Transform? _under;
-        WaitForSeconds? _wait;
-        int _step;
 
         public void Go(float howmuch, GameObject? beidong, float shengXiaoTime, WaitForSeconds wait)
         {
-            _howmuch = howmuch;
-            _beidong = beidong;
-            _for = shengXiaoTime;
-            _wait = wait;
-            _shown = null;
-            _under = null;
-            _step = 0;
-            Begin();
+            (_howmuch, _beidong, _for) = (howmuch, beidong, shengXiaoTime);
+            Run(wait);
         }
 
-        public override object? Current => _step == 1 ? _wait : null;
-
-        public override bool MoveNext()
+        protected override bool AtStart()
         {
-            switch (_step)
-            {
-                case 0:
-                    if (piece.shopState == ShopState.InShop) { _step = 2; return false; }
-                    _shown = piece.ShieldBestMate(_howmuch, _beidong, _for, out _under);
-                    _step = 1;
-                    return true;
-                case 1:
-                    _step = 2;
-                    var (shown, under) = (_shown, _under);
-                    _shown = null;
-                    _under = null;
-                    _beidong = null;
-                    piece.EndShieldCycle(shown, under);
-                    return false;
-                default:
-                    return false;
-            }
+            _shown = null;
+            _under = null;
+            if (piece.shopState == ShopState.InShop) return false;
+            _shown = piece.ShieldBestMate(_howmuch, _beidong, _for, out _under);
+            return true;
+        }
+
+        protected override void Then()
+        {
+            var (shown, under) = (_shown, _under);
+            (_shown, _under, _beidong) = (null, null, null);
+            piece.EndShieldCycle(shown, under);
         }
     }
 
