@@ -62,6 +62,25 @@ public static class Scenarios
         }
     }
 
+    /// <summary>Any stage as its loops release it (a boss stage, a room): a look at stages beyond the five budgeted.</summary>
+    public static void Stage(int stage, int difficulty, int seconds)
+    {
+        var scene = new RealScene(stage, difficulty, RealScene.TenPieces);
+        scene.Invincible(Shielded);
+        var meter = new StepMeter();
+        string name = $"stage{stage}";
+        for (int run = 0; run <= Warm; run++)
+        {
+            scene.Restart(stage);
+            for (int i = 0; i < seconds * 50; i++)
+            {
+                if (run < Warm) scene.Frame();
+                else meter.Step(scene);
+            }
+            if (run == Warm) meter.Print(name, $"stage {stage} of difficulty {difficulty} for {seconds} s, {scene.Alive} alive at the end, {scene.Pieces} pieces");
+        }
+    }
+
     /// <summary>Wave 34's 187 monsters at once, its six demon kings raining their strikes.</summary>
     public static void Wave34(int seconds)
     {

@@ -142,6 +142,50 @@ public class RoutineTests
         Assert.Null(GameObject.Instantiate(go).GetComponent<Pulser>()!.Body);
     }
 
+    sealed class Mover : Behaviour
+    {
+        public readonly List<string> Did = new();
+        public int FramesLeft;
+        public bool Stop;
+        Steps? _move;
+
+        public Steps Move => _move ??= new Steps(this,
+            () => { Did.Add("raise"); return Stop ? Steps.End : null; },
+            () => { Did.Add("fly"); return --FramesLeft > 0 ? Steps.Stay : new WaitForSeconds(0.5f); },
+            () => { Did.Add("land"); return null; });
+    }
+
+    [Fact]
+    public void Kept_steps_wait_between_steps_loop_on_stay_end_early_and_run_beside_a_run_still_going()
+    {
+        using var env = new Env();
+        var m = new GameObject("a").AddComponent<Mover>();
+        m.FramesLeft = 3;
+        m.Move.Go();
+        Assert.Equal(["raise"], m.Did);
+        env.Host.Frames(3);
+        Assert.Equal(["raise", "fly", "fly", "fly"], m.Did);
+        env.Host.Step(0.6f);
+        Assert.Equal("land", m.Did[^1]);
+        Assert.True(m.Move.Free);
+
+        // ended by a step: nothing after it
+        m.Did.Clear();
+        m.Stop = true;
+        m.Move.Go();
+        env.Host.Step(1f);
+        Assert.Equal(["raise"], m.Did);
+
+        // a start while a run goes on: both run to their end
+        m.Did.Clear();
+        m.Stop = false;
+        m.FramesLeft = 100;
+        m.Move.Go();
+        m.Move.Go();
+        env.Host.Frames(1);
+        Assert.Equal(["raise", "raise", "fly", "fly"], m.Did);
+    }
+
     [Fact]
     public void A_prebuilt_wait_keeps_its_length_when_the_interval_number_changes()
     {

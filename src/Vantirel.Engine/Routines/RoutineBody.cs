@@ -93,3 +93,62 @@ public abstract class WaitThenStep : RoutineBody
 
     public sealed override void Reset() => _step = 0;
 }
+
+/// <summary>
+/// A kept routine of a few steps, each doing its part and giving the wait before the next one
+/// (null for a frame): the short moves a unit makes again and again, an attack or a skill,
+/// started without allocating. A step that gives <see cref="End"/> ends the run there, one that
+/// gives <see cref="Stay"/> runs again the next frame (a loop of frames); what the last step
+/// gives is not waited for. A start while a run still goes on runs beside it, as a
+/// second routine would.
+/// </summary>
+public sealed class Steps : RoutineBody
+{
+    /// <summary>Given by a step: the run ends there.</summary>
+    public static readonly object End = new();
+
+    /// <summary>Given by a step: the same step runs again the next frame.</summary>
+    public static readonly object Stay = new();
+
+    readonly Behaviour _by;
+    readonly Func<object?>[] _steps;
+    int _next;
+    object? _wait;
+
+    public Steps(Behaviour owner, params Func<object?>[] steps) : base(owner)
+    {
+        _by = owner;
+        _steps = steps;
+    }
+
+    /// <summary>Starts a run; the first step runs at once.</summary>
+    public Routine Go() => (Free ? this : new Steps(_by, _steps)).Run();
+
+    Routine Run()
+    {
+        _next = 0;
+        _wait = null;
+        return Begin();
+    }
+
+    public override object? Current => _wait;
+
+    public override bool MoveNext()
+    {
+        if (_next >= _steps.Length) return false;
+        var wait = _steps[_next++]();
+        if (ReferenceEquals(wait, Stay))
+        {
+            _next--;
+            _wait = null;
+            return true;
+        }
+        if (ReferenceEquals(wait, End) || _next >= _steps.Length)
+        {
+            _wait = null;
+            return false;
+        }
+        _wait = wait;
+        return true;
+    }
+}

@@ -116,7 +116,7 @@ public class BingBoss : BossFrame
         {
             isFangBoActive = true;
             SetAnim(Names.Anim.Attack, false);
-            StartCoroutine(FangBoJiNeng());
+            FangBoJiNeng().Go();
         }
         if (juli <= CloseIn || !isFangBoCD) AttackTarger();
         else StepToward(piece.Transform.Position);
@@ -131,34 +131,50 @@ public class BingBoss : BossFrame
         {
             if (isNActive) return;
             isNActive = true;
-            StartCoroutine(NAttack());
+            NAttack().Go();
         }
         else StepToward(piece.Transform.Position);
     }
 
-    IEnumerator FangBoJiNeng()
-    {
-        AudioManager.EnemyAttackAudio();
-        SetAnim(Names.Anim.Attack, true);
-        RecordState();
-        yield return WavePlays;
-        SetAnim(Names.Anim.Attack, false);
-        isFangBoActive = false;
-        isFangBoCD = true;
-        yield return WaveCools;
-        isFangBoCD = false;
-        ToSearch();
-    }
+    // the moves come every few seconds for a whole fight: each is a routine the boss keeps
+    Steps? _wave, _stamp, _roar;
 
-    IEnumerator NAttack()
-    {
-        SetAnim(Names.Anim.Attack, true);
-        if (strike != null) strike.damage = StampDamage;
-        yield return RecordState();
-        SetAnim(Names.Anim.Attack, false);
-        ToSearch();
-        isNActive = false;
-    }
+    Steps FangBoJiNeng() => _wave ??= new Steps(this,
+        () =>
+        {
+            AudioManager.EnemyAttackAudio();
+            SetAnim(Names.Anim.Attack, true);
+            RecordState();
+            return WavePlays;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Attack, false);
+            isFangBoActive = false;
+            isFangBoCD = true;
+            return WaveCools;
+        },
+        () =>
+        {
+            isFangBoCD = false;
+            ToSearch();
+            return null;
+        });
+
+    Steps NAttack() => _stamp ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.Attack, true);
+            if (strike != null) strike.damage = StampDamage;
+            return RecordState();
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Attack, false);
+            ToSearch();
+            isNActive = false;
+            return null;
+        });
 
     /// <summary>Every tenth of its maximum health of raw damage makes it roar.</summary>
     protected override void OnHitTaken(float rawDamage)
@@ -166,18 +182,26 @@ public class BingBoss : BossFrame
         hitNb += rawDamage;
         if (hitNb < maxHealth * RoarShare) return;
         hitNb = 0f;
-        StartCoroutine(HitAntor());
+        HitAntor().Go();
     }
 
-    IEnumerator HitAntor()
-    {
-        SetAnim(Names.Anim.Hit, true);
-        xiaBing();
-        yield return Roars;
-        SetAnim(Names.Anim.Hit, false);
-        yield return RoarRest;
-        ToSearch();
-    }
+    Steps HitAntor() => _roar ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.Hit, true);
+            xiaBing();
+            return Roars;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Hit, false);
+            return RoarRest;
+        },
+        () =>
+        {
+            ToSearch();
+            return null;
+        });
 
     /// <summary>The ice rain, unless one is falling already.</summary>
     public void xiaBing()

@@ -181,7 +181,7 @@ public class KuLouWang : BossFrame
             SetAnim(Names.Anim.NAttack, false);
             // one leap at a time: a re-arm in the middle of one must not set a second boss in flight
             StopCoroutine(_leap);
-            _leap = StartCoroutine(TiaoJiNneg(piece));
+            _leap = TiaoJiNneg(piece).Go();
         }
         if (!isJiNengCD) return;
         if (juli > FireRange) StepToward(piece.Transform.Position);
@@ -190,7 +190,7 @@ public class KuLouWang : BossFrame
             isPenHuoActive = true;
             FaceTarget(piece);
             SetAnim(Names.Anim.BNAttack, false);
-            StartCoroutine(PenHuoJiNeng());
+            PenHuoJiNeng().Go();
         }
         if (!isPenHuoActive) return;
         if (juli > BlowRange) StepToward(piece.Transform.Position);
@@ -198,7 +198,7 @@ public class KuLouWang : BossFrame
         {
             isNActive = true;
             FaceTarget(piece);
-            StartCoroutine(NAttack());
+            NAttack().Go();
         }
     }
 
@@ -208,8 +208,37 @@ public class KuLouWang : BossFrame
     /// target is gone or dead, when the boss cannot move, or when it has not landed within
     /// <see cref="LeapGivesUp"/> seconds.
     /// </summary>
-    IEnumerator TiaoJiNneg(QiZiI piece)
+    Steps TiaoJiNneg(QiZiI piece)
     {
+        _leapTarget = piece;
+        _leapBegun = false;
+        return _leapSteps ??= new Steps(this,
+            () =>
+            {
+                if (!_leapBegun) BeginLeap();
+                return Flight();
+            },
+            () =>
+            {
+                bossState = BossState.MovingBySelf;
+                _longPause = kanCiShu >= LeapsBeforePause;
+                if (!_longPause) return Now;
+                isJiNengCD = true;
+                return LongPause;
+            },
+            () =>
+            {
+                if (_longPause) kanCiShu = 0;
+                isJiNengCD = false;
+                _leap = null;
+                _leapTarget = null;
+                return null;
+            });
+    }
+
+    void BeginLeap()
+    {
+        _leapBegun = true;
         if (strike != null) strike.damage = LeapDamage;
         AudioManager.EnemyDieAudio();
         Face(false);
@@ -217,49 +246,52 @@ public class KuLouWang : BossFrame
         bossState = BossState.JiNengAttack;
         kanCiShu++;
         SetAnim(Names.Anim.NAttack, true);
-        qiziNBTrans = piece.Transform;
+        qiziNBTrans = _leapTarget!.Transform;
         nbVe = LandingPoint(qiziNBTrans.Position);
         juli = Vector3.Distance(Transform.Position, nbVe);
-        float givesUpAt = GameTime.Time + LeapGivesUp;
-        while (juli > Landed)
-        {
-            if (!piece.IsAlive() || piece.IsDead || !piece.GameObject.ActiveInHierarchy) break;
-            if (speed <= 0f || GameTime.Time >= givesUpAt) break;
-            Face(false);
-            nbVe = LandingPoint(qiziNBTrans.Position);
-            Transform.Position = Rotations.MoveTowards(Transform.Position, nbVe, speed * GameTime.DeltaTime);
-            juli = Vector3.Distance(Transform.Position, nbVe);
-            yield return null;
-        }
-        yield return wait3;
-        bossState = BossState.MovingBySelf;
-        if (kanCiShu < LeapsBeforePause)
-        {
-            yield return Now;
-            isJiNengCD = false;
-        }
-        else
-        {
-            isJiNengCD = true;
-            yield return LongPause;
-            kanCiShu = 0;
-            isJiNengCD = false;
-        }
-        _leap = null;
+        _leapGivesUpAt = GameTime.Time + LeapGivesUp;
+    }
+
+    // the leap comes again and again in a fight: a routine the king keeps, with what it needs between frames
+    Steps? _leapSteps;
+    QiZiI? _leapTarget;
+    float _leapGivesUpAt;
+    bool _leapBegun, _longPause;
+
+    /// <summary>One frame of the flight: on toward the landing point, or the 3 s after it once landed or given up.</summary>
+    object? Flight()
+    {
+        var piece = _leapTarget;
+        bool goesOn = juli > Landed && piece.IsAlive() && !piece!.IsDead && piece.GameObject.ActiveInHierarchy
+            && speed > 0f && GameTime.Time < _leapGivesUpAt;
+        if (!goesOn) return wait3;
+        Face(false);
+        nbVe = LandingPoint(qiziNBTrans!.Position);
+        Transform.Position = Rotations.MoveTowards(Transform.Position, nbVe, speed * GameTime.DeltaTime);
+        juli = Vector3.Distance(Transform.Position, nbVe);
+        return Steps.Stay;
     }
 
     static Vector3 LandingPoint(Vector3 piece) => new(MathF.Min(piece.X + LandBeside, LandAtMost), piece.Y, piece.Z);
 
     /// <summary>Fifteen seconds of fire; its clip quakes the ground and gives the boss its legs back.</summary>
-    IEnumerator PenHuoJiNeng()
-    {
-        AudioManager.EnemyDieAudio();
-        SetAnim(Names.Anim.BNAttack, true);
-        speed = 0f;
-        yield return FireLasts;
-        bossState = BossState.MovingBySelf;
-        isPenHuoActive = isPenHuoCD = false;
-    }
+    Steps PenHuoJiNeng() => _fire ??= new Steps(this,
+        () =>
+        {
+            AudioManager.EnemyDieAudio();
+            SetAnim(Names.Anim.BNAttack, true);
+            speed = 0f;
+            return FireLasts;
+        },
+        () =>
+        {
+            bossState = BossState.MovingBySelf;
+            isPenHuoActive = isPenHuoCD = false;
+            return null;
+        });
+
+    // the moves come every few seconds for a whole fight: each is a routine the king keeps
+    Steps? _fire, _blow;
 
     /// <summary>A stream of shards, one every two seconds on a random cell, for as long as the boss lives.</summary>
     IEnumerator xiaBIngDan()
@@ -272,12 +304,17 @@ public class KuLouWang : BossFrame
         }
     }
 
-    IEnumerator NAttack()
-    {
-        SetAnim(Names.Anim.PAttack, true);
-        yield return RecordState();
-        SetAnim(Names.Anim.PAttack, false);
-        ToSearch();
-        isNActive = false;
-    }
+    Steps NAttack() => _blow ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.PAttack, true);
+            return RecordState();
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.PAttack, false);
+            ToSearch();
+            isNActive = false;
+            return null;
+        });
 }

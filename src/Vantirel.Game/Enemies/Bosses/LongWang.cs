@@ -94,7 +94,7 @@ public class LongWang : BossFrame
             FaceTarget(piece);
             AudioManager.EnemyAttackAudio();
             SetAnim(Names.Anim.Attack, false);
-            StartCoroutine(TiaoJiNneg());
+            TiaoJiNneg().Go();
         }
         // it stands while the charge plays
         if (!isJiNengCD) return;
@@ -103,30 +103,46 @@ public class LongWang : BossFrame
         {
             isNActive = true;
             FaceTarget(piece);
-            StartCoroutine(NAttack());
+            NAttack().Go();
         }
     }
 
+    // the moves come every few seconds for a whole fight: each is a routine the dragon keeps
+    Steps? _charge, _bite;
+
     /// <summary>Three seconds of the charge, its fire hitting for 533, then ten seconds of hunting.</summary>
-    IEnumerator TiaoJiNneg()
-    {
-        SetAnim(Names.Anim.Nattack, true);
-        if (strike != null) strike.damage = ChargeDamage;
-        yield return charge;
-        SetAnim(Names.Anim.Nattack, false);
-        isJiNengCD = true;
-        yield return hunt;
-        ToSearch();
-        isJiNengActive = isJiNengCD = false;
-    }
+    Steps TiaoJiNneg() => _charge ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.Nattack, true);
+            if (strike != null) strike.damage = ChargeDamage;
+            return charge;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Nattack, false);
+            isJiNengCD = true;
+            return hunt;
+        },
+        () =>
+        {
+            ToSearch();
+            isJiNengActive = isJiNengCD = false;
+            return null;
+        });
 
     /// <summary>A bite of a second; it strikes through the attack part with what the charge gave it.</summary>
-    IEnumerator NAttack()
-    {
-        SetAnim(Names.Anim.Attack, true);
-        yield return bite;
-        SetAnim(Names.Anim.Attack, false);
-        ToSearch();
-        isNActive = false;
-    }
+    Steps NAttack() => _bite ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.Attack, true);
+            return bite;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Attack, false);
+            ToSearch();
+            isNActive = false;
+            return null;
+        });
 }

@@ -105,7 +105,7 @@ public class WeiXiaoEMo : BossFrame
         {
             isJiNengActive = true;
             SetAnim(Names.Anim.NAttack, false);
-            StartCoroutine(TiaoJiNneg());
+            TiaoJiNneg().Go();
         }
         if (!isJiNengCD) return;
         if (juli > FireRange) StepToward(piece.Transform.Position);
@@ -120,21 +120,32 @@ public class WeiXiaoEMo : BossFrame
         else if (!isNActive)
         {
             isNActive = true;
-            StartCoroutine(NAttack());
+            NAttack().Go();
         }
     }
 
-    IEnumerator TiaoJiNneg()
-    {
-        AudioManager.EnemyDieAudio();
-        SetAnim(Names.Anim.TiaoSkill, true);
-        yield return RecordState();
-        SetAnim(Names.Anim.TiaoSkill, false);
-        isJiNengCD = true;
-        yield return LeapFollowUp;
-        ToSearch();
-        isJiNengActive = isJiNengCD = false;
-    }
+    // the moves come every few seconds for a whole fight: each is a routine the boss keeps
+    Steps? _leap, _claw;
+
+    Steps TiaoJiNneg() => _leap ??= new Steps(this,
+        () =>
+        {
+            AudioManager.EnemyDieAudio();
+            SetAnim(Names.Anim.TiaoSkill, true);
+            return RecordState();
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.TiaoSkill, false);
+            isJiNengCD = true;
+            return LeapFollowUp;
+        },
+        () =>
+        {
+            ToSearch();
+            isJiNengActive = isJiNengCD = false;
+            return null;
+        });
 
     /// <summary>A breath in, seven bolts, half a second, seven more; then nine seconds of claws.</summary>
     IEnumerator PenHuoJiNeng()
@@ -163,17 +174,22 @@ public class WeiXiaoEMo : BossFrame
         Log.Info(FireReady);
     }
 
-    IEnumerator NAttack()
-    {
-        SetAnim(Names.Anim.NAttack, true);
-        var played = RecordState();
-        speed = 0f;
-        yield return played;
-        speed = reSpeed;
-        SetAnim(Names.Anim.NAttack, false);
-        ToSearch();
-        isNActive = false;
-    }
+    Steps NAttack() => _claw ??= new Steps(this,
+        () =>
+        {
+            SetAnim(Names.Anim.NAttack, true);
+            var played = RecordState();
+            speed = 0f;
+            return played;
+        },
+        () =>
+        {
+            speed = reSpeed;
+            SetAnim(Names.Anim.NAttack, false);
+            ToSearch();
+            isNActive = false;
+            return null;
+        });
 
     protected override void OnDying() => Log.Info(Died);
 
