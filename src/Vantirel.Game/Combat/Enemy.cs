@@ -77,6 +77,8 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     /// <summary>Tint of a corpse; the channels are 72, not 72/255, as designed.</summary>
     public Color deathColor = new(72f, 72f, 72f, 1f);
     /// <summary>Wander points: the spawn cells the spawner gives.</summary>
+    /// <summary>The copy's name before a spawner first numbered it; null until then.</summary>
+    internal string? NameBeforeNumber;
     public List<Vector3> eMovePos = new();
     public float juLil;
     /// <summary>A wander pause runs.</summary>

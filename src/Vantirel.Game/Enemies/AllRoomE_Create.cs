@@ -395,11 +395,11 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Van
         else if (e is CasterMonster monster) monster.isFaSheZiDan = false;
     }
 
-    /// <summary>A random number after the name, on every release (so a reused copy's name grows).</summary>
+    /// <summary>A random number after the name, on every release, in place of the last life's.</summary>
     static GameObject? Numbered(Enemy? e)
     {
         if (e == null) return null;
-        e.GameObject.Name += GameRandom.Range(0, NameSuffixes).ToString(CultureInfo.InvariantCulture);
+        NumberedNames.Give(e, GameRandom.Range(0, NameSuffixes));
         return e.GameObject;
     }
 

@@ -265,7 +265,7 @@ public class EnemyCreate : Behaviour, IEnemySpawner
     public GameObject? CreateXunJie()
     {
         var e = ReleaseOnCell(enemyXunJie);
-        if (e != null) e.GameObject.Name += i.ToString(CultureInfo.InvariantCulture);
+        if (e != null) NumberedNames.Give(e, i);
         return e?.GameObject;
     }
 
@@ -305,7 +305,7 @@ public class EnemyCreate : Behaviour, IEnemySpawner
     static GameObject? Numbered(Enemy? e)
     {
         if (e == null) return null;
-        e.GameObject.Name += GameRandom.Range(0, NameSuffixes).ToString(CultureInfo.InvariantCulture);
+        NumberedNames.Give(e, GameRandom.Range(0, NameSuffixes));
         return e.GameObject;
     }
 

@@ -105,6 +105,22 @@ public class WaveTests
     }
 
     [Fact]
+    public void A_demon_king_released_life_after_life_carries_one_number_after_its_name()
+    {
+        using var game = new WaveGame(34, 4);
+        var lives = new Dictionary<Enemy, int>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < 12; i++)
+        {
+            var king = game.Spawner.CreateMoWang()!.GetComponent<Enemy>()!;
+            lives[king] = lives.GetValueOrDefault(king) + 1;
+            Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(king.NameBeforeNumber!)}[0-9]{{1,3}}$", king.GameObject.Name);
+            king.GameObject.SetActive(false);
+        }
+        // the pool handed the same copies out again and again
+        Assert.Contains(lives.Values, n => n > 2);
+    }
+
+    [Fact]
     public void A_loop_without_a_spacing_of_its_own_paces_at_the_latest_one_named()
     {
         using var game = new WaveGame(48, 5);
