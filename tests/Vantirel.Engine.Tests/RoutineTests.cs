@@ -48,6 +48,20 @@ public class RoutineTests
             yield return Wait;
             Ended++;
         }
+
+        public IEnumerator Relaunch()
+        {
+            // the slot holds this run only once its start has returned
+            yield return null;
+            if (++Begun == 1)
+            {
+                StopCoroutine(Slot);
+                StartCoroutine(ref Slot, Relaunch());
+                yield break;
+            }
+            yield return Wait;
+            Ended++;
+        }
     }
 
     [Fact]
@@ -80,6 +94,13 @@ public class RoutineTests
         Assert.Same(fourth, t.StartCoroutine(ref t.Slot, t.Pose()));
         env.Host.Step(0.15f);
         Assert.Equal((6, 5), (t.Begun, t.Ended));
+
+        // stopped and started again from inside its own step: the new run is a routine of its own,
+        // and the old step's end does not end it
+        var relaunch = new GameObject("b").AddComponent<Twice>();
+        relaunch.StartCoroutine(ref relaunch.Slot, relaunch.Relaunch());
+        env.Host.Step(0.15f);
+        Assert.Equal((2, 1), (relaunch.Begun, relaunch.Ended));
     }
 
     sealed class Pulser : Behaviour

@@ -21,6 +21,8 @@ public sealed class Routine
     internal bool FixedSeen;
     /// <summary>In the scheduler's running list (a finished routine leaves it at the end of the pass).</summary>
     internal bool Listed;
+    /// <summary>Inside its own step now: a slot started from there gets a new routine, not this one.</summary>
+    internal bool Stepping;
 
     internal Routine(Behaviour? owner, IEnumerator? body, string? methodName)
     {

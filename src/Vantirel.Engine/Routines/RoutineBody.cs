@@ -25,6 +25,9 @@ public abstract class RoutineBody : IEnumerator, IOwnedByBehaviour
         owner.Routines ??= new List<Routine>(4);
     }
 
+    /// <summary>The behaviour the runs belong to.</summary>
+    protected Behaviour Owner => _owner;
+
     /// <summary>Whether no run of this body is going on now.</summary>
     public bool Free => _run == null || _run.IsDone;
 
@@ -110,19 +113,14 @@ public sealed class Steps : RoutineBody
     /// <summary>Given by a step: the same step runs again the next frame.</summary>
     public static readonly object Stay = new();
 
-    readonly Behaviour _by;
     readonly Func<object?>[] _steps;
     int _next;
     object? _wait;
 
-    public Steps(Behaviour owner, params Func<object?>[] steps) : base(owner)
-    {
-        _by = owner;
-        _steps = steps;
-    }
+    public Steps(Behaviour owner, params Func<object?>[] steps) : base(owner) => _steps = steps;
 
     /// <summary>Starts a run; the first step runs at once.</summary>
-    public Routine Go() => (Free ? this : new Steps(_by, _steps)).Run();
+    public Routine Go() => (Free ? this : new Steps(Owner, _steps)).Run();
 
     Routine Run()
     {

@@ -36,7 +36,7 @@ internal sealed class Scheduler
         Routine r;
         // a finished routine is free to run again, at the list's end as a new one would; one still
         // listed (stopped this frame: a pooled unit back and out again) leaves a finished stand-in in its place
-        if (reuse != null && reuse.Done && reuse.Owner == owner && reuse.MethodName == name)
+        if (reuse != null && reuse.Done && !reuse.Stepping && reuse.Owner == owner && reuse.MethodName == name)
         {
             if (reuse.Listed) Unlist(reuse);
             r = reuse;
@@ -63,12 +63,14 @@ internal sealed class Scheduler
     {
         bool more;
         long mark = AllocationWatch.Mark();
+        r.Stepping = true;
         try { more = r.Body!.MoveNext(); }
         catch (Exception e)
         {
             Log.Error($"{r.Owner}: routine {r.MethodName ?? r.Body!.GetType().Name} failed: {e}");
             more = false;
         }
+        finally { r.Stepping = false; }
         AllocationWatch.Note(mark, r.Owner, "routine", r.MethodName, r.Body);
         if (r.Done) return; // stopped from inside: the current step ran to its end
         if (!more) { Finish(r); return; }

@@ -79,7 +79,6 @@ public class MoWang : Monster, IMadeForPool
             _current = king.jianGe;
             return true;
         }
-
     }
 
     /// <summary>One strike on a random spawn cell, with the king's damage; none while it has no cells.</summary>

@@ -21,13 +21,18 @@ public class XuanZhuanY : Behaviour, IMadeForPool
         _vanishing!.Start(Waits.Seconds(twoS), this);
     }
 
-    Flight? _flight;
+    Steps? _flight;
     WaitThenRuns<XuanZhuanY>? _vanishing;
 
     /// <summary>Its routines are made with the copy, so not even its first life makes any.</summary>
     public void ReadyForPool()
     {
-        _flight ??= new Flight(this);
+        // a step every frame, the first at once, until the drop goes
+        _flight ??= new Steps(this, () =>
+        {
+            FlyStep();
+            return Steps.Stay;
+        });
         _vanishing ??= new WaitThenRuns<XuanZhuanY>(this, static d => d.Vanish());
     }
 
@@ -41,19 +46,6 @@ public class XuanZhuanY : Behaviour, IMadeForPool
         float d = gap.Length();
         // the last step lands on the anchor, never past it
         Transform.Position = d <= step || d < 1e-5f ? to : here + gap / d * step;
-    }
-
-    /// <summary>The flight as a routine body kept by the drop: a step every frame until the drop goes.</summary>
-    sealed class Flight(XuanZhuanY drop) : RoutineBody(drop)
-    {
-        public void Go() => Begin();
-
-        // the start steps at once, as every frame after it does
-        public override bool MoveNext()
-        {
-            drop.FlyStep();
-            return true;
-        }
     }
 
     void Vanish()

@@ -486,6 +486,46 @@ public class DashGuardTests
         Assert.Equal(0, gladiator.gongJiCiShu);
     }
 
+    // ---- the mechanic's shield, cycle after cycle and life after life ----
+
+    [Fact]
+    public void The_mechanic_shields_its_healthiest_mate_every_twelve_seconds_and_again_in_its_next_life()
+    {
+        using var field = new ControlsField();
+        var mate = field.Create("1001", Vector3.Zero);
+        var mechanic = field.Create("4002", new Vector3(0.5f, 0f, 0f));
+        // lower than its mate, so the mate is the healthiest
+        mechanic.health = 100f;
+        var shield = mechanic.beiDongObject!;
+        field.Frames(2);
+        Assert.Equal(0.5f, mate.yiShang, 4);
+        Assert.Same(mate.Transform, Assert.Single(Shown(shield)).Transform.Parent);
+
+        // the cut lasts ten seconds, the effect the whole twelve of the cycle; then the next cycle
+        field.Seconds(10.2f);
+        Assert.Equal(1f, mate.yiShang, 4);
+        Assert.Single(Shown(shield));
+        field.Seconds(2f);
+        Assert.Equal(0.5f, mate.yiShang, 4);
+        Assert.Same(mate.Transform, Assert.Single(Shown(shield)).Transform.Parent);
+
+        // back to its pool mid-cycle: its effect goes with it, the mate's cut runs out on its own
+        mechanic.BackPool();
+        Assert.Empty(Shown(shield));
+        field.Seconds(10.5f);
+        Assert.Equal(1f, mate.yiShang, 4);
+
+        // its next life cycles from its first step, as the first did
+        var again = field.Create("4002", new Vector3(0.5f, 0f, 0f));
+        Assert.Same(mechanic, again);
+        again.health = 100f;
+        field.Frames(2);
+        Assert.Equal(0.5f, mate.yiShang, 4);
+        Assert.Same(mate.Transform, Assert.Single(Shown(shield)).Transform.Parent);
+        field.Seconds(12.2f);
+        Assert.Same(mate.Transform, Assert.Single(Shown(shield)).Transform.Parent);
+    }
+
     // ---- the sailor's skill on the real skill bar ----
 
     [Fact]
