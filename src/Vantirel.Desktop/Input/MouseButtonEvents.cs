@@ -20,26 +20,31 @@ internal static unsafe class MouseButtonEvents
     static int _count, _read;
     static delegate* unmanaged<IntPtr, int, int, int, void> _raylibListener;
 
-    public static bool Installed { get; private set; }
+    static delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>> _setter;
 
-    /// <summary>Puts the listener in front of Raylib's; once the window is open. False where it cannot.</summary>
+    /// <summary>Puts the listener in front of Raylib's on the open window. False where it cannot.</summary>
     public static bool Install()
     {
-        if (Installed) return true;
         if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64) return false;
         try
         {
-            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            if (!NativeLibrary.TryGetExport(library, "GetWindowHandle", out var anchor)) return false;
-            if (LibraryFile(anchor) is not { } path) return false;
-            if (!FindFunctions(File.ReadAllBytes(path), out ulong anchorAt, out ulong setterAt)) return false;
-            // the anchor's exported address against its place in the file gives where the library was loaded
-            var setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)
-                (anchor + (nint)(setterAt - anchorAt));
             var window = (IntPtr)Raylib.GetWindowHandle();
             if (window == IntPtr.Zero) return false;
-            _raylibListener = setter(window, &OnButton);
-            Installed = true;
+            if (_setter == null)
+            {
+                var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+                if (!NativeLibrary.TryGetExport(library, "GetWindowHandle", out var anchor)) return false;
+                if (LibraryFile(anchor) is not { } path) return false;
+                if (!FindFunctions(File.ReadAllBytes(path), out ulong anchorAt, out ulong setterAt)) return false;
+                // the anchor's exported address against its place in the file gives where the library was loaded
+                _setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)
+                    (anchor + (nint)(setterAt - anchorAt));
+            }
+            // a window opened again has Raylib's own listener back; on the same window it is already behind ours
+            delegate* unmanaged<IntPtr, int, int, int, void> ours = &OnButton;
+            var previous = _setter(window, ours);
+            if ((IntPtr)previous != (IntPtr)ours) _raylibListener = previous;
+            _read = _count = 0;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
