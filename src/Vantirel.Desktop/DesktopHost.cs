@@ -27,7 +27,6 @@ internal sealed class DesktopHost : IDisposable
         _world = world;
         _options = options;
         _stats = stats;
-        _player = player;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -39,7 +38,16 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         string fontPath = settings.Display.FontPath.Trim();
         _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null);
-        _input = new DesktopInput(world);
+        IWindowInput window = new RaylibWindowInput();
+        if (player != null)
+        {
+            // a frame player presses through hands in the window's place, and so through the same input mapping as a person
+            var hands = new HandsInput(window);
+            window = hands;
+            player = hands.Through(player);
+        }
+        _player = player;
+        _input = new DesktopInput(world, window);
         // these need the window
         world.Services.Clipboard = new RaylibClipboard();
         world.Services.Browser = new DesktopBrowser();
@@ -58,10 +66,11 @@ internal sealed class DesktopHost : IDisposable
             if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
             frameStart = now;
             ApplyFrameCap();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
-            _input.Poll();
+            // the player's hands act first; the frame's input then carries what they did
             _player?.BeforeTick(_world);
+            _input.Poll();
+            if (_input.FullscreenPressed) ToggleFullscreen();
             _world.Tick(Raylib.GetFrameTime());
 
             frame++;

@@ -8,7 +8,7 @@ namespace Vantirel.Desktop;
 /// </summary>
 internal interface IFramePlayer
 {
-    /// <summary>Runs after the input of the frame is read and before the world ticks.</summary>
+    /// <summary>Runs before the world ticks; in the window, before the frame's input is read, which carries what it pressed.</summary>
     void BeforeTick(World world);
     bool Done { get; }
 }

@@ -7,6 +7,8 @@ namespace Vantirel.Autoplay;
 /// A player's hands over the frames: the mouse (the one finger) pressing, moving and letting go,
 /// and text typed into a field. Each gesture is a few frames long; the players queue one and
 /// look at the game again when it is done. Keys for the stick are set by the players directly.
+/// In the window the state they write is not the game's: the desktop reads it as the window's
+/// keys and mouse, through the same mapping as a person's.
 /// </summary>
 public sealed class Hands
 {

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Vantirel.Engine;
 using EngineKey = Vantirel.Engine.Key;
 using PadButton = Vantirel.Engine.GamepadButton;
+using RlMouseButton = Raylib_cs.MouseButton;
 using RlPadButton = Raylib_cs.GamepadButton;
 
 namespace Vantirel.Desktop.Input;
@@ -10,12 +11,15 @@ namespace Vantirel.Desktop.Input;
 /// Feeds the window's keyboard, typing, mouse and first gamepad into the engine's input state,
 /// once per frame before the tick. The mouse's left button is finger 0; positions are turned to
 /// the engine's bottom-left origin. Ctrl+V reaches input fields as keys; they read the clipboard.
+/// The window itself answers F11 (<see cref="FullscreenPressed"/>).
 /// </summary>
 internal sealed class DesktopInput
 {
     readonly World _world;
+    readonly IWindowInput _window;
     static readonly (EngineKey Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     static readonly EngineKey[] FromRaylib = BuildReverseMap();
+    static readonly RlMouseButton[] MouseMap = [RlMouseButton.Left, RlMouseButton.Right, RlMouseButton.Middle];
     static readonly (PadButton Button, RlPadButton Raylib)[] PadMap =
     {
         (PadButton.South, RlPadButton.RightFaceDown), (PadButton.East, RlPadButton.RightFaceRight),
@@ -28,13 +32,23 @@ internal sealed class DesktopInput
         (PadButton.DPadLeft, RlPadButton.LeftFaceLeft), (PadButton.DPadRight, RlPadButton.LeftFaceRight),
     };
     bool _padWasConnected;
+    // per mouse button: presses queued since the last frame that the button's state no longer shows, and what the last frame reported
+    readonly int[] _taps = new int[3];
+    readonly bool[] _reported = new bool[3];
 
-    public DesktopInput(World world) => _world = world;
+    public DesktopInput(World world, IWindowInput window)
+    {
+        _world = world;
+        _window = window;
+    }
+
+    /// <summary>F11 went down since the last frame.</summary>
+    public bool FullscreenPressed { get; private set; }
 
     public void Poll()
     {
         var s = _world.GetSystem<InputSystem>().State;
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        int w = Math.Max(1, _window.ScreenWidth), h = Math.Max(1, _window.ScreenHeight);
         s.ScreenWidth = w;
         s.ScreenHeight = h;
         // cameras measure the same screen as the interface
@@ -43,14 +57,18 @@ internal sealed class DesktopInput
 
         foreach (var (key, rl) in KeyMap)
         {
-            s.Keys[(int)key] = Raylib.IsKeyDown(rl);
-            if (Raylib.IsKeyPressedRepeat(rl)) s.RepeatedKeys.Add(key);
+            s.Keys[(int)key] = _window.IsKeyDown(rl);
+            if (_window.IsKeyPressedRepeat(rl)) s.RepeatedKeys.Add(key);
         }
+        FullscreenPressed = false;
         // a tap that went down and up since the last frame is only in the window's queue; it counts as held for one frame
-        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        for (int k = _window.GetKeyPressed(); k > 0; k = _window.GetKeyPressed())
+        {
+            if (k == (int)KeyboardKey.F11) FullscreenPressed = true;
             if (k < FromRaylib.Length && FromRaylib[k] != EngineKey.None) s.Keys[(int)FromRaylib[k]] = true;
+        }
         // composed characters, Chinese from the input method included
-        for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+        for (int cp = _window.GetCharPressed(); cp > 0; cp = _window.GetCharPressed())
         {
             if (cp < 32 || cp == 127 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
             if (cp < 0x10000) s.TypedText.Append((char)cp);
@@ -62,26 +80,47 @@ internal sealed class DesktopInput
         }
 
         s.MousePresent = true;
-        var m = Raylib.GetMousePosition();
+        var m = _window.MousePosition;
         s.SetMouseFromTopLeft(m.X, m.Y);
-        s.MouseButtons[0] = Held(Raylib_cs.MouseButton.Left);
-        s.MouseButtons[1] = Held(Raylib_cs.MouseButton.Right);
-        s.MouseButtons[2] = Held(Raylib_cs.MouseButton.Middle);
-        s.ScrollDelta += Raylib.GetMouseWheelMove();
+        for (int b = _window.GetMouseButtonPressed(); b >= 0; b = _window.GetMouseButtonPressed())
+            if (b < _taps.Length) _taps[b]++;
+        for (int i = 0; i < MouseMap.Length; i++) s.MouseButtons[i] = Held(i, _window.IsMouseButtonDown(MouseMap[i]));
+        s.ScrollDelta += _window.GetMouseWheelMove();
 
         PollGamepad(s.Gamepad);
     }
 
-    // a click shorter than one frame never reaches the window's button state, so it cannot be seen here
-    static bool Held(Raylib_cs.MouseButton b) => Raylib.IsMouseButtonDown(b);
+    /// <summary>
+    /// What a mouse button reports this frame. A press the window queued but whose button is up
+    /// again (a tap between two frames) is held for one frame and let go at the next; two such taps
+    /// in one frame become two clicks, a frame up between them.
+    /// </summary>
+    bool Held(int button, bool down)
+    {
+        bool held;
+        if (down)
+        {
+            held = true;
+            // this press is the one seen down; any before it are lost in it
+            _taps[button] = 0;
+        }
+        else if (_taps[button] > 0 && !_reported[button])
+        {
+            held = true;
+            _taps[button]--;
+        }
+        else held = false;
+        _reported[button] = held;
+        return held;
+    }
 
     void PollGamepad(GamepadState pad)
     {
-        bool connected = Raylib.IsGamepadAvailable(0);
+        bool connected = _window.IsGamepadAvailable(0);
         if (connected != _padWasConnected)
         {
             _padWasConnected = connected;
-            pad.Name = connected ? Raylib.GetGamepadName_(0) ?? "gamepad" : "";
+            pad.Name = connected ? _window.GetGamepadName(0) : "";
             Log.Info(connected ? $"Gamepad connected: {pad.Name}" : "Gamepad disconnected");
         }
         pad.Connected = connected;
@@ -93,13 +132,23 @@ internal sealed class DesktopInput
             return;
         }
         // the window's sticks point y down; the engine's point y up
-        pad.LeftStick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        pad.RightStick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        pad.LeftStick = new(_window.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -_window.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.RightStick = new(_window.GetGamepadAxisMovement(0, GamepadAxis.RightX), -_window.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         // triggers rest at -1
-        pad.LeftTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1) * 0.5f, 0, 1);
-        pad.RightTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1) * 0.5f, 0, 1);
-        foreach (var (b, rl) in PadMap) pad.Buttons[(int)b] = Raylib.IsGamepadButtonDown(0, rl);
+        pad.LeftTrigger = Math.Clamp((_window.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1) * 0.5f, 0, 1);
+        pad.RightTrigger = Math.Clamp((_window.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1) * 0.5f, 0, 1);
+        foreach (var (b, rl) in PadMap) pad.Buttons[(int)b] = _window.IsGamepadButtonDown(0, rl);
     }
+
+    /// <summary>The window's key for an engine key, None where the window has none.</summary>
+    internal static KeyboardKey ToWindow(EngineKey key)
+    {
+        foreach (var (k, rl) in KeyMap) if (k == key) return rl;
+        return KeyboardKey.Null;
+    }
+
+    /// <summary>The engine's key for a window key, None where the engine has none.</summary>
+    internal static EngineKey FromWindow(KeyboardKey key) => (int)key > 0 && (int)key < FromRaylib.Length ? FromRaylib[(int)key] : EngineKey.None;
 
     static EngineKey[] BuildReverseMap()
     {

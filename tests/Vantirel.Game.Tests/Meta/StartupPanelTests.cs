@@ -42,13 +42,17 @@ public class StartupPanelTests
     static int Sent(FakeHttpClient http, string path) => http.Requests.Count(r => new Uri(r.Url).AbsolutePath == path);
 
     [Fact]
-    public void The_prompt_shows_at_launch_and_not_agreeing_closes_the_game()
+    public void The_prompt_shows_at_launch_and_not_agreeing_closes_the_game_but_Esc_does_not()
     {
         using var game = new LaunchGame().Open();
         Assert.True(game.Reachable(game.Find(Prompt + Names.Launch.AgreeBtn)));
 
+        // Esc has nothing to close on the prompt
         game.Press(Key.Escape);
+        Assert.False(game.Quit);
+        Assert.True(game.Reachable(game.Find(Prompt + Names.Launch.ExitBtn)));
 
+        game.Click(Prompt + Names.Launch.ExitBtn);
         Assert.True(game.Quit);
         Assert.Equal(Names.Scenes.Start, game.Scene);
     }
@@ -182,7 +186,7 @@ public class StartupPanelTests
     }
 
     [Fact]
-    public void The_agreement_panel_records_the_agreement_without_saving_and_goes_to_the_menu()
+    public void The_agreement_panel_records_the_agreement_without_saving_and_goes_to_the_menu_and_Esc_does_not_quit()
     {
         var (game, _) = Launch(_ => null, new RougelikeInFo());
         using (game)
@@ -202,6 +206,9 @@ public class StartupPanelTests
             game.Host.Step(0.2f);
             Assert.True(game.Shown(xieyi));
             game.Frames(1);
+            game.Press(Key.Escape);
+            Assert.False(game.Quit);
+            Assert.True(game.Reachable(game.Find(xieyi + "/" + Names.Launch.QuitBtn)));
 
             game.Click(xieyi + "/" + Names.Launch.AgreeBtn);
 

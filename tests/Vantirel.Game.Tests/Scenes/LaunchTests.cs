@@ -144,7 +144,10 @@ public class LaunchTests
         Assert.False(game.Reachable(game.Find(Commit)));
         Assert.Equal(1, LoginManager.Instance!.NeedRealName);
 
+        // only the button quits; Esc there does nothing
         game.Press(Key.Escape);
+        Assert.False(game.Quit);
+        game.Click(Refusal + "/" + Names.Launch.QuitBtn);
         Assert.True(game.Quit);
     }
 
@@ -179,6 +182,8 @@ public class LaunchTests
         Assert.Equal(Names.Scenes.SdkInit, game.Scene);
         Assert.False(game.Shown(LoginFail));
         Assert.Equal("", LaunchGame.Profile.userid);
+        game.Press(Key.Escape);
+        Assert.False(game.Quit);
         game.Click(AgeFailButton);
         Assert.True(game.Quit);
         Assert.True(game.Logged(LogLevel.Warning, "====OnAgeFail_Button="));

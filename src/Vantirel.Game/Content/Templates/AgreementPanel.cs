@@ -23,7 +23,8 @@ public static class AgreementPanel
         links.raycastTarget = true;
         links.GameObject.AddComponent<LinkOpener>();
         float y = -Size.Y / 2 + 110;
-        Widgets.Button(root.Transform, Names.Launch.QuitBtn, "退出游戏", new Vector2(-230, y), ButtonSize, ButtonLook.Grey, key: Key.Escape);
+        // quitting only by the button: Esc has nothing to close here
+        Widgets.Button(root.Transform, Names.Launch.QuitBtn, "退出游戏", new Vector2(-230, y), ButtonSize, ButtonLook.Grey);
         Widgets.Button(root.Transform, Names.Launch.AgreeBtn, "同意并继续", new Vector2(230, y), ButtonSize, ButtonLook.Gold);
         var ctl = root.AddComponent<XieYiShowCtl>();
         root.SetActive(false);

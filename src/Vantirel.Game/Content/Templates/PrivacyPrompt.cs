@@ -40,7 +40,8 @@ public static class PrivacyPrompt
         text.GameObject.AddComponent<LinkOpener>();
 
         float y = -Size.Y / 2 + 110;
-        Widgets.Button(panel, Names.Launch.ExitBtn, "不同意", new Vector2(-230, y), ButtonSize, ButtonLook.Grey, prompt.Exitx, Key.Escape);
+        // no Esc here: refusing quits the game, which a stray key must not do
+        Widgets.Button(panel, Names.Launch.ExitBtn, "不同意", new Vector2(-230, y), ButtonSize, ButtonLook.Grey, prompt.Exitx);
         Widgets.Button(panel, Names.Launch.AgreeBtn, "同意", new Vector2(230, y), ButtonSize, ButtonLook.Gold, prompt.aggree);
         return prompt;
     }

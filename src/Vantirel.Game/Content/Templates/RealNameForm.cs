@@ -57,7 +57,8 @@ public static class RealNameForm
 
         var tips = Widgets.Group(canvas.Transform, Names.Launch.PnlTips);
         Widgets.Dialog(tips.Transform, TipsSize, TipsTitle, TipsBody, PanelArt.Warning);
-        Widgets.Button(tips.Transform, Names.Launch.QuitBtn, Quit, new Vector2(0, -TipsSize.Y / 2 + 110), ButtonSize, ButtonLook.Red, key: Key.Escape);
+        // its one button quits; Esc does not
+        Widgets.Button(tips.Transform, Names.Launch.QuitBtn, Quit, new Vector2(0, -TipsSize.Y / 2 + 110), ButtonSize, ButtonLook.Red);
         tips.SetActive(false);
         return form;
     }

@@ -5,7 +5,7 @@ namespace Vantirel.Game.Content.Templates;
 /// <summary>
 /// The start-up panels under the scene's "Canvas": "AgeFail" (the login was refused; its one
 /// button quits) and "LoginFail" (the server could not be reached; its one button logs in again),
-/// each with Esc on its button, and the hidden user-agreement panel.
+/// Esc on the retry only (it never quits the game), and the hidden user-agreement panel.
 /// </summary>
 public static class StartupPanels
 {
@@ -23,17 +23,17 @@ public static class StartupPanels
     public static plugin_init Build(GameObject canvas)
     {
         var panels = canvas.AddComponent<plugin_init>();
-        panels.ui_agefail = Panel(canvas.Transform, Names.Launch.AgeFail, AgeFailTitle, AgeFailBody, AgeFailButton, ButtonLook.Red, panels.OnAgeFail_Button);
-        panels.ui_loginfail = Panel(canvas.Transform, Names.Launch.LoginFail, LoginFailTitle, LoginFailBody, LoginFailButton, ButtonLook.Gold, panels.OnLoginFail_Button);
+        panels.ui_agefail = Panel(canvas.Transform, Names.Launch.AgeFail, AgeFailTitle, AgeFailBody, AgeFailButton, ButtonLook.Red, panels.OnAgeFail_Button, Key.None);
+        panels.ui_loginfail = Panel(canvas.Transform, Names.Launch.LoginFail, LoginFailTitle, LoginFailBody, LoginFailButton, ButtonLook.Gold, panels.OnLoginFail_Button, Key.Escape);
         panels.xieyi = AgreementPanel.Build(canvas.Transform).GameObject;
         return panels;
     }
 
-    static GameObject Panel(Transform parent, string name, string title, string body, string button, ButtonLook look, Action onClick)
+    static GameObject Panel(Transform parent, string name, string title, string body, string button, ButtonLook look, Action onClick, Key key)
     {
         var root = Widgets.Group(parent, name);
         var panel = Widgets.Dialog(root.Transform, Size, title, body, look == ButtonLook.Red ? PanelArt.Warning : PanelArt.Gold);
-        Widgets.Button(panel, Names.Launch.PanelButton, button, new Vector2(0, -Size.Y / 2 + 110), ButtonSize, look, onClick, Key.Escape);
+        Widgets.Button(panel, Names.Launch.PanelButton, button, new Vector2(0, -Size.Y / 2 + 110), ButtonSize, look, onClick, key);
         root.SetActive(false);
         return root;
     }
