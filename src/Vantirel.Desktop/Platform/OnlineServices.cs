@@ -80,6 +80,8 @@ internal sealed class OnlineServices : IDisposable
                 SigningKey = key,
                 DataDir = dataDir,
                 Log = Forward,
+                // a player locked out by a damaged file has no one to mend it: keep it aside and go on
+                ReplaceDamagedStore = true,
             }).ConfigureAwait(false);
             return LocalServer.Url;
         }
