@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vantirel.Engine.UI;
@@ -116,7 +117,7 @@ public class LoginManager : Behaviour
         nameText = nameObj;
         name ??= "";
         checkName ??= LoadForbiddenWords(Platform.Resources);
-        if (HasForbiddenWord(name, checkName)) return false;
+        if (HasForbiddenWord(name, checkName) || HasHiddenCharacters(name)) return false;
         userName = name;
         StartCoroutine(GetUserNameFromServer(user_id, name, GetUserNameFromServerSuccess));
         return true;
@@ -441,6 +442,17 @@ public class LoginManager : Behaviour
     {
         foreach (var w in words)
             if (w.Length > 0 && name.Contains(w, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Control and format characters (zero-width spaces, direction overrides, …) draw nothing or
+    /// reorder what follows, so one name on the board could pass for another.
+    /// </summary>
+    public static bool HasHiddenCharacters(string name)
+    {
+        foreach (var r in name.EnumerateRunes())
+            if (Rune.IsControl(r) || Rune.GetUnicodeCategory(r) == UnicodeCategory.Format) return true;
         return false;
     }
 
