@@ -272,7 +272,7 @@ public class LoginManager : Behaviour
             StartCoroutine(DoLoadScene());
             return;
         }
-        Log.Warning(reply.msg ?? "");
+        Log.Warning(Excerpt(reply.msg));
         ShowFailedPnl(true);
     }
 
@@ -394,7 +394,7 @@ public class LoginManager : Behaviour
             // a gift never takes anything away
             if (row.num < 0)
             {
-                Log.Warning($"{nameof(GetGiftFromServerSuccess)}: {row.product} with {row.num} is left out.");
+                Log.Warning($"{nameof(GetGiftFromServerSuccess)}: {Excerpt(row.product)} with {row.num} is left out.");
                 continue;
             }
             switch (row.product)
@@ -416,7 +416,7 @@ public class LoginManager : Behaviour
         if (reply.errno == 1 && reply.msg == Success && Successful(status, true, nameof(ShangChuan)))
             Log.Info("ads callback = " + reply.msg);
         else
-            Log.Warning(ServerRequest.Decimal(reply.errno) + "ads callback failed = " + reply.msg);
+            Log.Warning(ServerRequest.Decimal(reply.errno) + "ads callback failed = " + Excerpt(reply.msg));
     }
 
     // ---- the forbidden-word filter ----
@@ -458,6 +458,18 @@ public class LoginManager : Behaviour
 
     // ---- helpers ----
 
+    /// <summary>The longest part of a server's text that reaches the log.</summary>
+    public const int LoggedReplyChars = 120;
+
+    /// <summary>A server's text for the log: a reply may be of any length, the log line is not.</summary>
+    public static string Excerpt(string? text)
+    {
+        text ??= "";
+        if (text.Length <= LoggedReplyChars) return text;
+        int cut = char.IsHighSurrogate(text[LoggedReplyChars - 1]) ? LoggedReplyChars - 1 : LoggedReplyChars;
+        return string.Concat(text.AsSpan(0, cut), $"… ({text.Length} characters)");
+    }
+
     /// <summary>The reply as its record, or null, with an error in the log, when the body is not one.</summary>
     static T? Read<T>(string? text, string handler) where T : class
     {
@@ -467,7 +479,7 @@ public class LoginManager : Behaviour
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Log.Error($"{handler}: the reply is not an answer of the game server ({e.Message}); nothing changes.");
+            Log.Error($"{handler}: the reply is not an answer of the game server ({Excerpt(e.Message)}); nothing changes.");
             return null;
         }
     }
@@ -490,7 +502,7 @@ public class LoginManager : Behaviour
     static void ShowTips(string text)
     {
         if (GameManager.instance is { } gm && gm.Alive) gm.ShowTips(text);
-        else Log.Warning($"No game manager to show a message: {text}");
+        else Log.Warning($"No game manager to show a message: {Excerpt(text)}");
     }
 
     void FormTips(string text, bool justTips)
