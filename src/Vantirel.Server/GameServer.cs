@@ -349,6 +349,8 @@ public sealed class GameServer : IAsyncDisposable
             public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
             {
                 if (!IsEnabled(logLevel)) return;
+                // a failed start reaches the caller of StartAsync as its exception, and is said there once
+                if (eventId.Name == "HostedServiceStartupFaulted") return;
                 string line = $"{category}: {formatter(state, exception)}" + (exception != null ? $" ({exception.GetType().Name}: {exception.Message})" : "");
                 log(logLevel >= LogLevel.Error ? ServerLogLevel.Error : ServerLogLevel.Warning, line);
             }

@@ -43,9 +43,11 @@ public sealed class StartUpTests : IDisposable
     [InlineData("a truncated database", "is damaged")]
     [InlineData("a damaged settings file", "settings.json cannot be read")]
     [InlineData("an address that is none", "'not a url' is not an http address")]
+    [InlineData("a port in use", "could not start on http://127.0.0.1:")]
     public async Task Alone_a_bad_input_is_one_line_and_exit_code_2(string what, string said)
     {
         string url = "http://127.0.0.1:0";
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         string config = Path.Combine(_dir, "config");
         Directory.CreateDirectory(Path.Combine(config, "Vantirel"));
         switch (what)
@@ -53,6 +55,10 @@ public sealed class StartUpTests : IDisposable
             case "a damaged database": PutDatabase(NotADatabase); break;
             case "a truncated database": PutDatabase(await TruncatedDatabase()); break;
             case "a damaged settings file": File.WriteAllText(Path.Combine(config, "Vantirel", "settings.json"), """{ "Server": { "ProductId": 10"""); break;
+            case "a port in use":
+                taken.Start();
+                url = $"http://127.0.0.1:{((System.Net.IPEndPoint)taken.LocalEndpoint).Port}";
+                break;
             default: url = "not a url"; break;
         }
         byte[]? before = File.Exists(Db) ? File.ReadAllBytes(Db) : null;
