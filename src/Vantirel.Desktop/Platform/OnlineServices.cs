@@ -85,7 +85,7 @@ internal sealed class OnlineServices : IDisposable
             }).ConfigureAwait(false);
             return LocalServer.Url;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException or DamagedStoreException)
         {
             // the game still runs; its requests fail as the server being out of reach
             Log.Error($"The local game server could not start: {e.GetType().Name}: {e.Message}");
