@@ -6,7 +6,7 @@ namespace Vantirel.Engine;
 /// <summary>How a request ended: no reply at all, or a reply with a status and a body.</summary>
 public sealed class HttpResult
 {
-    /// <summary>True when no reply came (refused, unreachable, timed out, broken).</summary>
+    /// <summary>True when no usable reply came (refused, unreachable, timed out, broken, or longer than the cap).</summary>
     public bool ConnectionError { get; init; }
     /// <summary>The HTTP status of the reply; 0 on a connection error.</summary>
     public int Status { get; init; }
