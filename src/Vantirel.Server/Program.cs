@@ -32,10 +32,6 @@ public static class Program
         {
             return Refuse($"The settings file {settingsFile} cannot be read: {e.GetBaseException().Message}");
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return Refuse($"The command line cannot be read: {e.Message}");
-        }
         string dataDir = config["data-dir"] is { Length: > 0 } d ? Path.GetFullPath(d) : Path.Combine(Environment.CurrentDirectory, "server-data");
         string url = config["urls"] is { Length: > 0 } u ? u.Split(';')[0].Trim() : DefaultUrl;
         if (!IsListenAddress(url)) return Refuse($"--urls '{url}' is not an http address to listen on, such as {DefaultUrl}.");
