@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -30,6 +31,11 @@ public sealed class GameServerOptions
     public Action<ServerLogLevel, string>? Log { get; init; }
     /// <summary>Alone as a program, Ctrl+C and the stop signals end it; inside the game they belong to the game.</summary>
     public bool HandleStopSignals { get; init; }
+    /// <summary>
+    /// Inside the game a damaged database is set aside (kept beside, as a damaged save is) and a
+    /// fresh one made, so the player can still log in; alone, the server refuses to start on one.
+    /// </summary>
+    public bool ReplaceDamagedStore { get; init; }
 }
 
 /// <summary>
@@ -63,7 +69,47 @@ public sealed class GameServer : IAsyncDisposable
         _options = options;
         _log = options.Log ?? ((_, _) => { });
         Directory.CreateDirectory(options.DataDir);
-        Store = new ServerStore(Path.Combine(options.DataDir, DatabaseFile), options.Time);
+        Store = OpenStore(options, _log);
+        try { _app = Build(options); }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
+        Map();
+    }
+
+    public const string DamagedSuffix = "unreadable";
+
+    static ServerStore OpenStore(GameServerOptions options, Action<ServerLogLevel, string> log)
+    {
+        string path = Path.Combine(options.DataDir, DatabaseFile);
+        try
+        {
+            return new ServerStore(path, options.Time);
+        }
+        catch (DamagedStoreException e) when (options.ReplaceDamagedStore)
+        {
+            string aside = SetAside(path);
+            log(ServerLogLevel.Warning, $"{e.Message} It is kept as {System.IO.Path.GetFileName(aside)}; a fresh database takes its place.");
+            return new ServerStore(path, options.Time);
+        }
+    }
+
+    /// <summary>Moves the database and its journal files under one free name; returns it.</summary>
+    static string SetAside(string path)
+    {
+        string aside = path + "." + DamagedSuffix;
+        for (int n = 1; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = path + "." + DamagedSuffix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // the journals go along with their database, under the names SQLite pairs them by
+        foreach (string part in (string[])["-wal", "-shm"])
+            if (File.Exists(path + part)) File.Move(path + part, aside + part);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    WebApplication Build(GameServerOptions options)
+    {
 
         // an empty host: no configuration files, watchers or console loggers of its own
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
@@ -80,8 +126,7 @@ public sealed class GameServer : IAsyncDisposable
         // alone it ends on Ctrl+C and the stop signals; inside the game those are the game's
         if (options.HandleStopSignals) builder.Services.AddSingleton<IHostLifetime, Microsoft.Extensions.Hosting.Internal.ConsoleLifetime>();
         else builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
-        _app = builder.Build();
-        Map();
+        return builder.Build();
     }
 
     /// <summary>Opens the store and starts listening.</summary>
@@ -212,10 +257,21 @@ public sealed class GameServer : IAsyncDisposable
         if (q.Required("role_id") != userId) throw new BadParameterException("role_id");
         string name = (q.Optional("role_name") ?? "").Trim();
         if (!Store.UserExists(userId)) return Refused(new SetNameSuccessJSON(Errno.UnknownUser, ServerTexts.UnknownUser), Errno.UnknownUser);
-        if (name.Length is 0 or > MaxRoleNameLength || name.Any(char.IsControl))
+        if (name.Length is 0 or > MaxRoleNameLength || HasHiddenCharacters(name))
             return Refused(new SetNameSuccessJSON(Errno.BadRoleName, ServerTexts.BadRoleName), Errno.BadRoleName);
         string uuid = Store.RegisterRole(userId, name);
         return Ok(new SetNameSuccessJSON(Errno.Ok, ServerTexts.Success, new SetNameDataJSON(uuid)));
+    }
+
+    /// <summary>
+    /// Control and format characters (zero-width spaces, direction overrides, …) draw nothing or
+    /// reorder what follows, so one name could pass for another on the board.
+    /// </summary>
+    internal static bool HasHiddenCharacters(string name)
+    {
+        foreach (var r in name.EnumerateRunes())
+            if (Rune.IsControl(r) || Rune.GetUnicodeCategory(r) == System.Globalization.UnicodeCategory.Format) return true;
+        return false;
     }
 
     Reply SaveRank(SignedQuery q, bool create)
@@ -293,6 +349,8 @@ public sealed class GameServer : IAsyncDisposable
             public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
             {
                 if (!IsEnabled(logLevel)) return;
+                // a failed start reaches the caller of StartAsync as its exception, and is said there once
+                if (eventId.Name == "HostedServiceStartupFaulted") return;
                 string line = $"{category}: {formatter(state, exception)}" + (exception != null ? $" ({exception.GetType().Name}: {exception.Message})" : "");
                 log(logLevel >= LogLevel.Error ? ServerLogLevel.Error : ServerLogLevel.Warning, line);
             }

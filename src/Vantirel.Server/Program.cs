@@ -12,26 +12,37 @@ public static class Program
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
+    /// <summary>Exit code of a start that could not happen (a bad setting, file or address), after one line saying why.</summary>
+    public const int CannotStart = 2;
+
     public static async Task<int> Main(string[] args)
     {
-        var config = new ConfigurationBuilder()
-            .AddJsonFile(UserSettingsFile(), optional: true, reloadOnChange: false)
-            .AddEnvironmentVariables("VANTIREL__")
-            .AddCommandLine(args)
-            .Build();
-        string dataDir = config["data-dir"] is { Length: > 0 } d ? Path.GetFullPath(d) : Path.Combine(Environment.CurrentDirectory, "server-data");
-        string url = config["urls"] is { Length: > 0 } u ? u.Split(';')[0] : DefaultUrl;
-        if (!int.TryParse(config["Server:ProductId"] ?? "1001", out int productId))
+        // the settings file is the player's own: a broken one is named, never a stack trace
+        string settingsFile = UserSettingsFile();
+        IConfiguration config;
+        try
         {
-            Console.Error.WriteLine("Server:ProductId is not a whole number.");
-            return 2;
+            config = new ConfigurationBuilder()
+                .AddJsonFile(settingsFile, optional: true, reloadOnChange: false)
+                .AddEnvironmentVariables("VANTIREL__")
+                .AddCommandLine(args)
+                .Build();
         }
-        string key = config["Server:SigningKey"] ?? "";
-        if (key.Length == 0) key = SigningKeyFile.LoadOrCreate(dataDir, Console.Error.WriteLine);
-        else if (!SigningKeyFile.IsWellFormed(key)) Console.Error.WriteLine("Server:SigningKey is not 32 lowercase hexadecimal characters; it is used as it is.");
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"The settings file {settingsFile} cannot be read: {e.GetBaseException().Message}");
+        }
+        string dataDir = config["data-dir"] is { Length: > 0 } d ? Path.GetFullPath(d) : Path.Combine(Environment.CurrentDirectory, "server-data");
+        string url = config["urls"] is { Length: > 0 } u ? u.Split(';')[0].Trim() : DefaultUrl;
+        if (!IsListenAddress(url)) return Refuse($"--urls '{url}' is not an http address to listen on, such as {DefaultUrl}.");
+        if (!int.TryParse(config["Server:ProductId"] ?? "1001", out int productId)) return Refuse("Server:ProductId is not a whole number.");
 
         try
         {
+            string key = config["Server:SigningKey"] ?? "";
+            if (key.Length == 0) key = SigningKeyFile.LoadOrCreate(dataDir, Console.Error.WriteLine);
+            else if (!SigningKeyFile.IsWellFormed(key)) Console.Error.WriteLine("Server:SigningKey is not 32 lowercase hexadecimal characters; it is used as it is.");
+
             await using var server = await GameServer.StartAsync(new GameServerOptions
             {
                 ProductId = productId,
@@ -44,11 +55,29 @@ public static class Program
             await server.WaitForShutdownAsync();
             return 0;
         }
-        catch (IOException e)
+        catch (DamagedStoreException e)
         {
-            Console.Error.WriteLine($"The game server could not start on {url}: {e.Message}");
-            return 1;
+            return Refuse($"{e.Message} Move it aside (or restore a copy) and start again.");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or InvalidOperationException or FormatException or UriFormatException)
+        {
+            return Refuse($"The game server could not start on {url}: {e.Message}");
+        }
+    }
+
+    static int Refuse(string line)
+    {
+        Console.Error.WriteLine(line);
+        return CannotStart;
+    }
+
+    /// <summary>An absolute http address with a host; Kestrel reads "http://*:port" and "http://+:port" too.</summary>
+    static bool IsListenAddress(string url)
+    {
+        string probe = url.Replace("://*", "://any", StringComparison.Ordinal).Replace("://+", "://any", StringComparison.Ordinal);
+        return Uri.TryCreate(probe, UriKind.Absolute, out var u)
+            && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+            && u.Host.Length > 0 && u.AbsolutePath == "/" && u.Query.Length == 0;
     }
 
     /// <summary>The same per-user settings file the game reads.</summary>

@@ -13,6 +13,13 @@ public enum GiftOutcome { Redeemed, UnknownCode, AlreadyRedeemed }
 /// redemptions, and the advertisement reports. Every statement takes its values as parameters.
 /// Requests come from many threads; one connection behind a lock serves them in turn.
 /// </summary>
+/// <summary>The server's database file is damaged: not a database, cut short, or failing its own check.</summary>
+public sealed class DamagedStoreException(string path, string why, Exception? inner)
+    : Exception($"The database {path} is damaged ({why}).", inner)
+{
+    public string Path { get; } = path;
+}
+
 internal sealed class ServerStore : IDisposable
 {
     readonly SqliteConnection _db;
@@ -36,7 +43,35 @@ internal sealed class ServerStore : IDisposable
         _time = time;
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         _db = new SqliteConnection(cs.ToString());
-        _db.Open();
+        try
+        {
+            _db.Open();
+            CheckIntact(path);
+            Create();
+        }
+        catch (Exception e)
+        {
+            // the file must be free again: a damaged one is set aside by the caller
+            _db.Dispose();
+            if (e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+                throw new DamagedStoreException(path, e.Message, e);
+            throw;
+        }
+    }
+
+    const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    /// <summary>A file cut short or written over reads as damaged here, not in the middle of a request.</summary>
+    void CheckIntact(string path)
+    {
+        using var check = _db.CreateCommand();
+        check.CommandText = "PRAGMA quick_check(1);";
+        string verdict = Convert.ToString(check.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        if (verdict != "ok") throw new DamagedStoreException(path, verdict.Length > 200 ? verdict[..200] : verdict, null);
+    }
+
+    void Create()
+    {
         Exec("PRAGMA journal_mode=WAL;");
         Exec("PRAGMA foreign_keys=ON;");
         Exec("""

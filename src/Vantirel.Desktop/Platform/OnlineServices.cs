@@ -80,10 +80,12 @@ internal sealed class OnlineServices : IDisposable
                 SigningKey = key,
                 DataDir = dataDir,
                 Log = Forward,
+                // a player locked out by a damaged file has no one to mend it: keep it aside and go on
+                ReplaceDamagedStore = true,
             }).ConfigureAwait(false);
             return LocalServer.Url;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException or DamagedStoreException)
         {
             // the game still runs; its requests fail as the server being out of reach
             Log.Error($"The local game server could not start: {e.GetType().Name}: {e.Message}");

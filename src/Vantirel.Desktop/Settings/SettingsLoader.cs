@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Vantirel.Engine;
 
@@ -84,22 +85,30 @@ public static class SettingsLoader
             Log.Warning($"Ads:Mode '{s.Ads.Mode}' is not simulated, instant or never-ready; simulated is used.");
             s.Ads.Mode = "simulated";
         }
-        if (s.Ads.CountdownSeconds < 0 || double.IsNaN(s.Ads.CountdownSeconds))
-        {
-            Log.Warning($"Ads:CountdownSeconds {s.Ads.CountdownSeconds} is negative; 5 is used.");
-            s.Ads.CountdownSeconds = 5;
-        }
-        if (s.Display.Width is < 320 or > 16384 || s.Display.Height is < 240 or > 16384)
-        {
-            Log.Warning($"Display size {s.Display.Width}x{s.Display.Height} is out of range; 1280x720 is used.");
-            s.Display.Width = 1280;
-            s.Display.Height = 720;
-        }
-        if (s.Server.TimeoutSeconds <= 0 || double.IsNaN(s.Server.TimeoutSeconds)) s.Server.TimeoutSeconds = 15;
+        var defaults = new AppSettings();
+        s.Display.Width = InRange("Display:Width", s.Display.Width, 320, 16384, defaults.Display.Width);
+        s.Display.Height = InRange("Display:Height", s.Display.Height, 240, 16384, defaults.Display.Height);
+        s.Server.ProductId = InRange("Server:ProductId", s.Server.ProductId, 1, int.MaxValue, defaults.Server.ProductId);
+        // a request's wait is a time span and a cancellation timer: beyond these it no longer fits them
+        s.Server.TimeoutSeconds = InRange("Server:TimeoutSeconds", s.Server.TimeoutSeconds, 1, 600, defaults.Server.TimeoutSeconds);
+        // an endless countdown would keep the player waiting for the end of a video for ever
+        s.Ads.CountdownSeconds = InRange("Ads:CountdownSeconds", s.Ads.CountdownSeconds, 0, 600, defaults.Ads.CountdownSeconds);
+        s.Host.AgeCheckCode = InRange("Host:AgeCheckCode", s.Host.AgeCheckCode, 0, 99999, defaults.Host.AgeCheckCode);
         if (s.Store.ReviewUrl.Length > 0 && !WebAddress.IsWebAddress(s.Store.ReviewUrl))
             Log.Warning($"Store:ReviewUrl '{s.Store.ReviewUrl}' is not an http or https address; it will not be opened.");
         return s;
     }
+
+    /// <summary>The value when it lies in [min, max]; otherwise, with a warning naming the setting, its default (NaN lies nowhere).</summary>
+    static double InRange(string key, double value, double min, double max, double fallback)
+    {
+        if (value >= min && value <= max) return value;
+        Log.Warning($"Setting {key} = {value.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; the default {fallback.ToString(CultureInfo.InvariantCulture)} is used.");
+        return fallback;
+    }
+
+    static int InRange(string key, int value, int min, int max, int fallback) =>
+        value >= min && value <= max ? value : (int)InRange(key, (double)value, min, max, fallback);
 
     /// <summary>Binds one setting at a time, so one bad value costs only itself.</summary>
     static void BindSection(IConfiguration config, string name, object target)

@@ -12,6 +12,16 @@ public interface IDataFolder
     /// <summary>The text of a regular file; anything else at the name (a pipe, a folder) fails at once with an <see cref="IOException"/>.</summary>
     string ReadAllText(string file);
     /// <summary>
+    /// <see cref="ReadAllText"/>, saying also whether the bytes were well-formed UTF-8 (where they
+    /// were not, U+FFFD stands in the text). A file above the folder's size limit fails with an
+    /// <see cref="IOException"/> before anything of it is read.
+    /// </summary>
+    string ReadText(string file, out bool wellFormed)
+    {
+        wellFormed = true;
+        return ReadAllText(file);
+    }
+    /// <summary>
     /// Replaces the file as a whole; a crash part-way leaves the old file intact. A symbolic link
     /// is written through, so its target stays the place written; a read-only file is refused with
     /// an <see cref="UnauthorizedAccessException"/> and left as it is.
@@ -26,11 +36,16 @@ public interface IDataFolder
     void Delete(string file);
     /// <summary>
     /// Moves what is at the name out of the way (e.g. an unreadable save), keeping it; returns the
-    /// new name, or null when there is nothing. A symbolic link to a regular file stays in place and
+    /// new name, or null when there is nothing. A file whose bytes are already kept under the
+    /// suffix is removed and the kept copy's name returned. A symbolic link to a regular file stays in place and
     /// its content is copied aside instead, so later saves still reach its target.
     /// </summary>
     string? SetAside(string file, string suffix);
-    /// <summary>Keeps a copy of the file under a new name beside it and leaves the file; returns the new name, or null when there is nothing.</summary>
+    /// <summary>
+    /// Keeps a copy of the file under a new name beside it and leaves the file; returns the new name,
+    /// or null when there is nothing. A copy of the same bytes already kept under the suffix is not
+    /// made again: its name is returned.
+    /// </summary>
     string? CopyAside(string file, string suffix);
     string Describe(string file);
 }
@@ -42,8 +57,14 @@ public interface IDataFolder
 public sealed class FileDataFolder : IDataFolder
 {
     const string TempMark = ".tmp-";
+    /// <summary>
+    /// The largest file read: far above any save the game writes (a few hundred kilobytes at most),
+    /// so that a huge file is refused as damaged instead of filling the memory.
+    /// </summary>
+    public const long MaxReadBytes = 64L * 1024 * 1024;
     public string Root { get; }
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public FileDataFolder(string root)
     {
@@ -62,7 +83,31 @@ public sealed class FileDataFolder : IDataFolder
 
     public bool Exists(string file) => Taken(PathOf(file));
 
-    public string ReadAllText(string file) => RegularFile(file) is { } p ? File.ReadAllText(p, Encoding.UTF8) : "";
+    public string ReadAllText(string file) => ReadText(file, out _);
+
+    public string ReadText(string file, out bool wellFormed)
+    {
+        wellFormed = true;
+        if (RegularFile(file) is not { } p) return "";
+        byte[] bytes;
+        using (var fs = new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            long length = fs.Length;
+            if (length > MaxReadBytes)
+                throw new IOException($"{p} holds {length} bytes, more than the {MaxReadBytes} a save may hold.");
+            bytes = new byte[length];
+            int read = fs.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (read < bytes.Length) Array.Resize(ref bytes, read);
+        }
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        try { return StrictUtf8.GetString(text); }
+        catch (DecoderFallbackException)
+        {
+            wellFormed = false;
+            return Utf8.GetString(text);
+        }
+    }
 
     public void WriteAllText(string file, string text) => WriteAllUtf8(file, Utf8.GetBytes(text));
 
@@ -101,6 +146,11 @@ public sealed class FileDataFolder : IDataFolder
         string p = PathOf(file);
         if (!Taken(p)) return null;
         if (IsLink(p) && FileSystemCalls.KindOf(p) == EntryKind.Regular) return CopyAside(file, suffix);
+        if (!IsLink(p) && FileSystemCalls.KindOf(p) == EntryKind.Regular && KeptCopy(p, suffix, p) is { } kept)
+        {
+            File.Delete(p);
+            return Path.GetFileName(kept);
+        }
         string aside = FreeName(p, suffix);
         if (Directory.Exists(p) && !IsLink(p)) Directory.Move(p, aside);
         else File.Move(p, aside);
@@ -111,11 +161,17 @@ public sealed class FileDataFolder : IDataFolder
     {
         string p = PathOf(file);
         if (FileSystemCalls.KindOf(p) == EntryKind.Missing) return null;
-        byte[] bytes = RegularFile(file) is { } source ? File.ReadAllBytes(source) : [];
+        string? source = RegularFile(file);
+        // a file that stays damaged (one that can be neither moved nor written) is met at every launch
+        if (KeptCopy(p, suffix, source) is { } kept) return Path.GetFileName(kept);
         string aside = FreeName(p, suffix);
         using (var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
-            fs.Write(bytes);
+            if (source != null)
+            {
+                using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                from.CopyTo(fs);
+            }
             fs.Flush(flushToDisk: true);
         }
         return Path.GetFileName(aside);
@@ -149,6 +205,42 @@ public sealed class FileDataFolder : IDataFolder
     static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 
     static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    /// <summary>An earlier copy under the suffix holding exactly the bytes of the source (none: an empty file), or null.</summary>
+    static string? KeptCopy(string path, string suffix, string? source)
+    {
+        string aside = path + "." + suffix;
+        for (int n = 1; Taken(aside); n++)
+        {
+            if (FileSystemCalls.KindOf(aside) == EntryKind.Regular && SameBytes(source, aside)) return aside;
+            aside = path + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
+        }
+        return null;
+    }
+
+    static bool SameBytes(string? source, string copy)
+    {
+        try
+        {
+            using var b = new FileStream(copy, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (source == null) return b.Length == 0;
+            using var a = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (a.Length != b.Length) return false;
+            var x = new byte[1 << 16];
+            var y = new byte[1 << 16];
+            while (true)
+            {
+                int n = a.ReadAtLeast(x, x.Length, throwOnEndOfStream: false);
+                int m = b.ReadAtLeast(y, n, throwOnEndOfStream: false);
+                if (n != m || !x.AsSpan(0, n).SequenceEqual(y.AsSpan(0, m))) return false;
+                if (n < x.Length) return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false; // a copy that cannot be read is no copy of these bytes
+        }
+    }
 
     static string FreeName(string path, string suffix)
     {
@@ -264,9 +356,14 @@ public sealed class MemoryDataFolder : IDataFolder
     {
         if (!_byName.TryGetValue(Key(file), out var entry)) return null;
         string name = Key(file).ToString();
+        string text = entry.Read();
         string aside = name + "." + suffix;
-        for (int n = 1; _files.ContainsKey(aside); n++) aside = name + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
-        _files[aside] = new Entry { Text = entry.Read() };
+        for (int n = 1; _files.TryGetValue(aside, out var kept); n++)
+        {
+            if (kept.Read() == text) return aside;
+            aside = name + "." + suffix + n.ToString(CultureInfo.InvariantCulture);
+        }
+        _files[aside] = new Entry { Text = text };
         return aside;
     }
 

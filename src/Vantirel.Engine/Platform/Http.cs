@@ -1,11 +1,12 @@
 using System.Net.Http;
+using System.Text;
 
 namespace Vantirel.Engine;
 
 /// <summary>How a request ended: no reply at all, or a reply with a status and a body.</summary>
 public sealed class HttpResult
 {
-    /// <summary>True when no reply came (refused, unreachable, timed out, broken).</summary>
+    /// <summary>True when no usable reply came (refused, unreachable, timed out, broken, or longer than the cap).</summary>
     public bool ConnectionError { get; init; }
     /// <summary>The HTTP status of the reply; 0 on a connection error.</summary>
     public int Status { get; init; }
@@ -50,17 +51,26 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     readonly HttpClient _client;
     readonly Func<IMainThreadDispatcher> _dispatcher;
 
-    public TimeSpan Timeout { get; }
+    /// <summary>
+    /// The longest reply body taken, in bytes: far above any real answer (a page of the ranking is
+    /// a few kilobytes), so that a hostile or broken server cannot fill the memory or the log.
+    /// </summary>
+    public const int DefaultMaxReplyBytes = 1 << 20;
 
-    public SystemHttpClient(Func<IMainThreadDispatcher> dispatcher, TimeSpan? timeout = null)
+    public TimeSpan Timeout { get; }
+    public int MaxReplyBytes { get; }
+
+    public SystemHttpClient(Func<IMainThreadDispatcher> dispatcher, TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
         _dispatcher = dispatcher;
+        MaxReplyBytes = maxReplyBytes;
         Timeout = timeout ?? TimeSpan.FromSeconds(15);
         // the timeout is ours, per request, so that it is told apart from other cancellations
         _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = Timeout }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
-    public SystemHttpClient(World world, TimeSpan? timeout = null) : this(() => world.Services.MainThread, timeout) { }
+    public SystemHttpClient(World world, TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes)
+        : this(() => world.Services.MainThread, timeout, maxReplyBytes) { }
 
     public HttpRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>>? headers = null, Action<HttpResult>? onDone = null)
     {
@@ -87,9 +97,12 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
                         message.Content.Headers.TryAddWithoutValidation(h.Key, h.Value);
                     }
                 }
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            result = new HttpResult { Status = (int)response.StatusCode, Body = body };
+            // the headers first, then the body as far as the cap allows; all of it off the main thread
+            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            string? body = await ReadCapped(response.Content, cts.Token).ConfigureAwait(false);
+            result = body == null
+                ? new HttpResult { ConnectionError = true, Error = $"the reply is longer than {MaxReplyBytes} bytes and is dropped" }
+                : new HttpResult { Status = (int)response.StatusCode, Body = body };
         }
         catch (OperationCanceledException)
         {
@@ -104,6 +117,41 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             result = new HttpResult { ConnectionError = true, Error = e.Message };
         }
         dispatcher.Post(() => request.Complete(result, onDone));
+    }
+
+    /// <summary>The body as text, or null when it is longer than the cap (unread beyond it).</summary>
+    async Task<string?> ReadCapped(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is long declared && declared > MaxReplyBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new byte[Math.Min(MaxReplyBytes + 1, 16 * 1024)];
+        int length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length > MaxReplyBytes) return null;
+                Array.Resize(ref buffer, (int)Math.Min((long)MaxReplyBytes + 1, buffer.Length * 2L));
+            }
+            int n = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false);
+            if (n == 0) break;
+            length += n;
+        }
+        if (length > MaxReplyBytes) return null;
+        return Decode(buffer.AsSpan(0, length), content.Headers.ContentType?.CharSet);
+    }
+
+    static string Decode(ReadOnlySpan<byte> bytes, string? charset)
+    {
+        Encoding encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"', ' ')); }
+            catch (ArgumentException) { } // an unknown name: UTF-8, as the server's replies are
+        }
+        ReadOnlySpan<byte> preamble = encoding.Preamble;
+        if (preamble.Length > 0 && bytes.StartsWith(preamble)) bytes = bytes[preamble.Length..];
+        return encoding.GetString(bytes);
     }
 
     public void Dispose() => _client.Dispose();

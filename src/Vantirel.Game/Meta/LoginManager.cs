@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vantirel.Engine.UI;
@@ -116,7 +117,7 @@ public class LoginManager : Behaviour
         nameText = nameObj;
         name ??= "";
         checkName ??= LoadForbiddenWords(Platform.Resources);
-        if (HasForbiddenWord(name, checkName)) return false;
+        if (HasForbiddenWord(name, checkName) || HasHiddenCharacters(name)) return false;
         userName = name;
         StartCoroutine(GetUserNameFromServer(user_id, name, GetUserNameFromServerSuccess));
         return true;
@@ -271,7 +272,7 @@ public class LoginManager : Behaviour
             StartCoroutine(DoLoadScene());
             return;
         }
-        Log.Warning(reply.msg ?? "");
+        Log.Warning(Excerpt(reply.msg));
         ShowFailedPnl(true);
     }
 
@@ -393,7 +394,7 @@ public class LoginManager : Behaviour
             // a gift never takes anything away
             if (row.num < 0)
             {
-                Log.Warning($"{nameof(GetGiftFromServerSuccess)}: {row.product} with {row.num} is left out.");
+                Log.Warning($"{nameof(GetGiftFromServerSuccess)}: {Excerpt(row.product)} with {row.num} is left out.");
                 continue;
             }
             switch (row.product)
@@ -415,7 +416,7 @@ public class LoginManager : Behaviour
         if (reply.errno == 1 && reply.msg == Success && Successful(status, true, nameof(ShangChuan)))
             Log.Info("ads callback = " + reply.msg);
         else
-            Log.Warning(ServerRequest.Decimal(reply.errno) + "ads callback failed = " + reply.msg);
+            Log.Warning(ServerRequest.Decimal(reply.errno) + "ads callback failed = " + Excerpt(reply.msg));
     }
 
     // ---- the forbidden-word filter ----
@@ -444,7 +445,30 @@ public class LoginManager : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// Control and format characters (zero-width spaces, direction overrides, …) draw nothing or
+    /// reorder what follows, so one name on the board could pass for another.
+    /// </summary>
+    public static bool HasHiddenCharacters(string name)
+    {
+        foreach (var r in name.EnumerateRunes())
+            if (Rune.IsControl(r) || Rune.GetUnicodeCategory(r) == UnicodeCategory.Format) return true;
+        return false;
+    }
+
     // ---- helpers ----
+
+    /// <summary>The longest part of a server's text that reaches the log.</summary>
+    public const int LoggedReplyChars = 120;
+
+    /// <summary>A server's text for the log: a reply may be of any length, the log line is not.</summary>
+    public static string Excerpt(string? text)
+    {
+        text ??= "";
+        if (text.Length <= LoggedReplyChars) return text;
+        int cut = char.IsHighSurrogate(text[LoggedReplyChars - 1]) ? LoggedReplyChars - 1 : LoggedReplyChars;
+        return string.Concat(text.AsSpan(0, cut), $"… ({text.Length} characters)");
+    }
 
     /// <summary>The reply as its record, or null, with an error in the log, when the body is not one.</summary>
     static T? Read<T>(string? text, string handler) where T : class
@@ -455,7 +479,7 @@ public class LoginManager : Behaviour
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Log.Error($"{handler}: the reply is not an answer of the game server ({e.Message}); nothing changes.");
+            Log.Error($"{handler}: the reply is not an answer of the game server ({Excerpt(e.Message)}); nothing changes.");
             return null;
         }
     }
@@ -478,7 +502,7 @@ public class LoginManager : Behaviour
     static void ShowTips(string text)
     {
         if (GameManager.instance is { } gm && gm.Alive) gm.ShowTips(text);
-        else Log.Warning($"No game manager to show a message: {text}");
+        else Log.Warning($"No game manager to show a message: {Excerpt(text)}");
     }
 
     void FormTips(string text, bool justTips)

@@ -14,6 +14,8 @@ internal static class SaveFiles
     // that read but did not fit their record, unreadable ones that could not be moved aside), with
     // what is wrong with them.
     static readonly Dictionary<(IDataFolder Folder, string File), string> ToKeep = new();
+    // Saves the game may not read (their permissions), with why: never written over nor deleted.
+    static readonly Dictionary<(IDataFolder Folder, string File), string> Refused = new();
 
     static IDataFolder Data => World.Current.Services.Data;
     static ITextResources Resources => World.Current.Services.Resources;
@@ -54,9 +56,18 @@ internal static class SaveFiles
     {
         value = null;
         string text;
-        try { text = Data.ReadAllText(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        bool wellFormed;
+        try { text = Data.ReadText(file, out wellFormed); }
+        catch (UnauthorizedAccessException e)
         {
+            // not damage: the player's data may well be in there, so it is neither moved nor replaced
+            Refused[(Data, file)] = e.Message;
+            Log.Error($"Save {Data.Describe(file)} may not be read ({e.Message}); using the default, and the file is not written over.");
+            return false;
+        }
+        catch (Exception e)
+        {
+            // whatever one file does (too big, a folder in its place, a failing disk), the other saves still load
             SetAside(file, e.Message);
             return false;
         }
@@ -65,10 +76,14 @@ internal static class SaveFiles
             SetAside(file, why);
             return false;
         }
-        if (Json.Misfit<T>(text) is { } misfit)
+        var damage = new List<string>(2);
+        if (!wellFormed) damage.Add("holds bytes that are not UTF-8");
+        if (Json.Misfit<T>(text) is { } misfit) damage.Add($"does not fit its record ({misfit})");
+        if (damage.Count > 0)
         {
-            ToKeep[(Data, file)] = $"did not fit its record ({misfit})";
-            Log.Warning($"Save {Data.Describe(file)} does not fit its record ({misfit}); it is read where it can be, and a copy is kept before it is written over.");
+            string what = string.Join(" and ", damage);
+            ToKeep[(Data, file)] = what;
+            Log.Warning($"Save {Data.Describe(file)} {what}; it is read where it can be, and a copy is kept before it is written over.");
         }
         return true;
     }
@@ -97,7 +112,11 @@ internal static class SaveFiles
     }
 
     /// <summary>Forgets the damaged files met so far (tests).</summary>
-    public static void Reset() => ToKeep.Clear();
+    public static void Reset()
+    {
+        ToKeep.Clear();
+        Refused.Clear();
+    }
 
     static void SetAside(string file, string why)
     {
@@ -115,6 +134,11 @@ internal static class SaveFiles
     /// <summary>Copies a damaged save aside before its first change; false, with an error, when no copy can be made.</summary>
     static bool KeepBeforeChange(IDataFolder folder, string file)
     {
+        if (Refused.TryGetValue((folder, file), out string? denied))
+        {
+            Log.Error($"Save {folder.Describe(file)} may not be read ({denied}); it is left as it is and this change is not saved.");
+            return false;
+        }
         if (!ToKeep.TryGetValue((folder, file), out string? damage)) return true;
         string? aside;
         try { aside = folder.CopyAside(file, DamagedSuffix); }

@@ -74,6 +74,22 @@ public sealed class OnlineServicesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_server_database_is_kept_aside_and_the_login_goes_through()
+    {
+        byte[] damaged = "SQLite format 3\0 and then nothing of a database"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(_dir, GameServer.DatabaseFile), damaged);
+
+        using (var online = OnlineServices.Start(_world, new AppSettings(), _dir).Ready())
+        {
+            Assert.Equal(200, await LoginStatus(online.ServerUrl, LoginManager.key));
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(_dir, GameServer.DatabaseFile + ".unreadable")));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("is damaged") && l.Message.Contains("a fresh database"));
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_configured_server_and_key_are_used_as_they_are()
     {
         var settings = new AppSettings();

@@ -14,6 +14,12 @@ public class ForbiddenWordTests
     [InlineData("fuckyou", false)]
     [InlineData("FUCK", true)]
     [InlineData("坏 蛋", true)]
+    // characters that draw nothing or turn the text around, so one name could pass for another
+    [InlineData("零\u200B宽", false)]
+    [InlineData("\u202E反向", false)]
+    [InlineData("\uFEFF小明", false)]
+    [InlineData("标\U000E0041签", false)]
+    [InlineData("响\u0007铃", false)]
     public void A_nickname_with_a_listed_word_is_refused_without_a_request(string name, bool sent)
     {
         using var online = new OnlineGame(Words).Launch();
