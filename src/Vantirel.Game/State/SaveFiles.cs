@@ -111,11 +111,12 @@ internal static class SaveFiles
         }
     }
 
-    /// <summary>Forgets the damaged files met so far (tests).</summary>
+    /// <summary>Forgets the damaged files met so far, and the saves under way (tests).</summary>
     public static void Reset()
     {
         ToKeep.Clear();
         SaveSet.Reset();
+        RunLedger.Reset();
     }
 
     static void SetAside(string file, string why)
