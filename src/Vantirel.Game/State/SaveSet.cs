@@ -42,30 +42,37 @@ internal static class SaveSet
     static readonly byte[] EmptySet = "{\"saveSet\":[]}\n"u8.ToArray();
 
     // the new text of each slot; written sets are reused, so a set costs no allocation once warm
-    static readonly ArrayBufferWriter<byte>[] Texts = Files.Select(_ => new ArrayBufferWriter<byte>(4096)).ToArray();
+    static readonly ArrayBufferWriter<byte>[] Texts = Files.Select(_ => new ArrayBufferWriter<byte>(16 * 1024)).ToArray();
     static readonly bool[] Erases = new bool[Files.Length];
     // the slots of the set being put together, or of one whose set file is on disk but whose files are not all written yet
     static readonly bool[] InSet = new bool[Files.Length];
-    static readonly ArrayBufferWriter<byte> SetText = new(16 * 1024);
+    static readonly ArrayBufferWriter<byte> SetText = new(64 * 1024);
+    // the set file is padded with blanks to a whole number of these: its size, and so the room a
+    // folder keeps for it, changes only when the saves grow by a good deal, not with every digit
+    const int SetTextStep = 8 * 1024;
     static Utf8JsonWriter? _writer;
-    // the folder of a set not fully written (a write refused half-way): it is carried out before anything else is written there
+    // the folder of a set not fully written (a write refused half-way): it is carried out before
+    // anything else is written there, and whatever is written there meanwhile joins it
     static IDataFolder? _unfinished;
+    // the unfinished set's file is on disk as it stands
+    static bool _setFileDown;
 
     static IDataFolder Data => World.Current.Services.Data;
 
     /// <summary>A set is waiting to be finished in this folder.</summary>
     public static bool Unfinished(IDataFolder folder) => ReferenceEquals(_unfinished, folder);
 
-    /// <summary>Starts a set. A set left unfinished in this folder is finished first, or, if that fails again, joins this one.</summary>
+    /// <summary>Starts a set. A set left unfinished in this folder is not dropped: this one joins it, and both are written together.</summary>
     public static void Begin(IDataFolder folder)
     {
-        if (_unfinished != null && !Finish(_unfinished) && !ReferenceEquals(_unfinished, folder))
+        if (_unfinished != null && !ReferenceEquals(_unfinished, folder) && !Finish(_unfinished))
         {
-            // its set file stays in its own folder and is carried out at that folder's next launch
+            // a set file that reached its own folder is carried out at that folder's next launch
             Log.Warning($"A save set left unfinished in {_unfinished.Describe(File)} is given up here.");
-            _unfinished = null;
+            Forget();
         }
         if (_unfinished == null) Array.Clear(InSet);
+        _setFileDown = false;
     }
 
     /// <summary>Adds a save file's new content to the set.</summary>
@@ -89,8 +96,9 @@ internal static class SaveSet
     }
 
     /// <summary>
-    /// Writes the set: all of it or, should the set file itself not be written, none of it. Each
-    /// failure is one error line. False when something was not written.
+    /// Writes the set: all of it or, should the set file itself not be written, none of it yet (it
+    /// is tried again with the folder's next write). Each failure is one error line. False when
+    /// something was not written.
     /// </summary>
     public static bool Commit(IDataFolder folder)
     {
@@ -102,24 +110,24 @@ internal static class SaveSet
                 return false;
             }
         }
-        WriteSetText();
-        try { folder.WriteAllUtf8(File, SetText.WrittenSpan); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Saving {folder.Describe(File)} failed: {e.Message}");
-            Forget();
-            return false;
-        }
         _unfinished = folder;
         return Finish(folder);
     }
 
-    /// <summary>Finishes a set left unfinished in this folder; true when none is left.</summary>
-    public static bool FinishUnfinished(IDataFolder folder) => !ReferenceEquals(_unfinished, folder) || Finish(folder);
-
-    // the set file is on disk: the files follow it, then it is emptied
+    // the set file goes down first, the files follow it, then it is emptied
     static bool Finish(IDataFolder folder)
     {
+        if (!_setFileDown)
+        {
+            WriteSetText();
+            try { folder.WriteAllUtf8(File, SetText.WrittenSpan); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Saving {folder.Describe(File)} failed: {e.Message}");
+                return false;
+            }
+            _setFileDown = true;
+        }
         for (int i = 0; i < Files.Length; i++)
         {
             if (!InSet[i]) continue;
@@ -149,6 +157,7 @@ internal static class SaveSet
     {
         Array.Clear(InSet);
         _unfinished = null;
+        _setFileDown = false;
     }
 
     static void WriteSetText()
@@ -172,6 +181,9 @@ internal static class SaveSet
         w.Flush();
         SetText.GetSpan(1)[0] = (byte)'\n';
         SetText.Advance(1);
+        int pad = (SetTextStep - SetText.WrittenCount % SetTextStep) % SetTextStep;
+        SetText.GetSpan(pad)[..pad].Fill((byte)' ');
+        SetText.Advance(pad);
     }
 
     static int Slot(string file)

@@ -93,6 +93,31 @@ public class PaidAcrossQuitTests
     }
 
     [Fact]
+    public void Selling_every_saved_piece_keeps_the_run_with_the_pieces_the_camp_still_holds()
+    {
+        var profile = RunGame.Returning(food: Food);
+        profile.cunDang = 3;
+        RecordingFolder data;
+        string[] kept;
+        using (var game = new RunGame(profile, [RunGame.Saved("2003")], []))
+        {
+            game.Start();
+            game.Pick(1);
+            Sell(game, Looks.In(RunGame.Shop.duiWuOb).First(p => p.id == "2003"));
+            kept = [.. RunGame.InCamp().Select(p => p.id).Order(StringComparer.Ordinal)];
+            Assert.NotEmpty(kept);
+            data = game.Data;
+        }
+
+        using var again = new RunGame(data: data);
+        again.Start();
+        // the run goes on from its autosave, not from a fresh start, with what was left to it
+        Assert.Equal(3, RunGame.Spawner.stenge);
+        Assert.Equal(kept, Resumed());
+        Assert.Equal(Food + Price("2003"), FoodShown);
+    }
+
+    [Fact]
     public void A_hero_bought_in_the_buy_room_is_in_the_run_resumed_after_a_quit_and_its_price_stays_paid()
     {
         string bought;
