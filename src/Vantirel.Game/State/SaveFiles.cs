@@ -79,7 +79,7 @@ internal static class SaveFiles
     public static void Write<T>(IDataFolder folder, string file, T wrapper)
     {
         // a set of saves cut short by a refused write goes first, and this file joins it
-        if (SaveSet.Unfinished(folder))
+        if (SaveSet.Unfinished(folder, file))
         {
             SaveSet.Begin(folder);
             SaveSet.Write(file, wrapper);
@@ -96,7 +96,7 @@ internal static class SaveFiles
 
     public static void Delete(string file)
     {
-        if (SaveSet.Unfinished(Data))
+        if (SaveSet.Unfinished(Data, file))
         {
             SaveSet.Begin(Data);
             SaveSet.Erase(file);

@@ -59,8 +59,8 @@ internal static class SaveSet
 
     static IDataFolder Data => World.Current.Services.Data;
 
-    /// <summary>A set is waiting to be finished in this folder.</summary>
-    public static bool Unfinished(IDataFolder folder) => ReferenceEquals(_unfinished, folder);
+    /// <summary>A set is waiting to be finished in this folder, and the file is one a set can hold.</summary>
+    public static bool Unfinished(IDataFolder folder, string file) => ReferenceEquals(_unfinished, folder) && SlotOf(file) >= 0;
 
     /// <summary>Starts a set. A set left unfinished in this folder is not dropped: this one joins it, and both are written together.</summary>
     public static void Begin(IDataFolder folder)
@@ -186,11 +186,14 @@ internal static class SaveSet
         SetText.Advance(pad);
     }
 
-    static int Slot(string file)
+    static int Slot(string file) =>
+        SlotOf(file) is var i and >= 0 ? i : throw new ArgumentException($"'{file}' is no save file a set can hold.", nameof(file));
+
+    static int SlotOf(string file)
     {
         for (int i = 0; i < Files.Length; i++)
             if (Files[i].File == file) return i;
-        throw new ArgumentException($"'{file}' is no save file a set can hold.", nameof(file));
+        return -1;
     }
 
     /// <summary>
@@ -242,7 +245,7 @@ internal static class SaveSet
         foreach (var entry in entries)
         {
             if (entry == null) return "holds an empty entry";
-            int slot = Array.FindIndex(Files, f => f.File == entry.name);
+            int slot = SlotOf(entry.name);
             if (slot < 0) return $"names \"{entry.name}\", which is no save of the game";
             if (!seen.Add(entry.name)) return $"names \"{entry.name}\" twice";
             if (entry.text == null) continue;
