@@ -184,7 +184,6 @@ public class QiZiMgr : Behaviour
         rooomCreate ??= GameObject.FindWithTag(Names.Tags.EnemyCreate)?.GetComponent<IWaveStage>();
         if (rooomCreate != null) profile.cunDang = Math.Min(rooomCreate.Stage, HighestSavedStage);
         else Log.Warning("QiZiMgr: no wave spawner; the saved stage stays " + profile.cunDang);
-        PlayerDateSaveMgr.SaveRougeLikeDate();
 
         // summoned units and dead pieces are no part of the squad to come back to
         for (int i = 1; i < Transform.ChildCount; i++)
@@ -194,7 +193,6 @@ public class QiZiMgr : Behaviour
             duiWuQis.Add(qi = Row(qii));
         }
         PlayerDateSaveMgr.qiziCunDateList = duiWuQis;
-        PlayerDateSaveMgr.SaveDuiwuDate();
 
         if (shopXiuxi != null)
             for (int i = 0; i < shopXiuxi.ChildCount; i++)
@@ -203,7 +201,8 @@ public class QiZiMgr : Behaviour
                 if (qii != null) xiuXiQis.Add(qi = Row(qii));
             }
         PlayerDateSaveMgr.qiziXiuCunDateList = xiuXiQis;
-        PlayerDateSaveMgr.SaveXiuCunDate();
+        // the stage, the squad and the rest area are one save: a kill never tears them apart
+        PlayerDateSaveMgr.SaveCunDang();
     }
 
     // a save comes every third stage: the rows of the last one are filled again, only their three

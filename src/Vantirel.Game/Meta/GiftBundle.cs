@@ -3,9 +3,9 @@ namespace Vantirel.Game.Meta;
 /// <summary>
 /// Paying reward bundles into the profile: food to <c>playerFood</c>, the three materials to
 /// <c>guTou</c>, <c>tianHuo</c> and <c>tengMan</c>, codex entries unlocked in the codex-unlock save.
-/// A claim pays its bundles and sets its marker in one profile write, and only then writes the
-/// codex file, so a claim cut short by a crash is either whole on disk or not there at all (the
-/// codex part at worst is lost, never paid twice).
+/// A claim pays its bundles, sets its marker and unlocks its codex entries in one save of the
+/// profile and the codex file together, so a claim cut short by a kill is either whole on disk or
+/// not there at all: never paid twice, never lost.
 /// </summary>
 public static class GiftBundle
 {
@@ -21,21 +21,22 @@ public static class GiftBundle
     }
 
     /// <summary>
-    /// Pays the bundles and marks the claim (<paramref name="mark"/>, on the same profile) in one
-    /// profile write, then unlocks their codex entries and writes the codex file. Returns the names
-    /// of the heroes unlocked, each followed by ",".
+    /// Pays the bundles, marks the claim (<paramref name="mark"/>, on the same profile) and unlocks
+    /// their codex entries, then writes the profile and, when entries were unlocked, the codex file
+    /// as one save. Returns the names of the heroes unlocked, each followed by ",".
     /// </summary>
     public static string Claim(Action<RougelikeInFo>? mark, params ShangDian?[] bundles)
     {
         var profile = PlayerDateSaveMgr.Profile;
         int books = 0;
         foreach (var b in bundles) books += AddToProfile(profile, b);
-        // the entries are picked now, from what is still locked, but the file waits for the profile
         var picked = books > 0 ? JieSuoTuJian.Pick(books) : [];
         mark?.Invoke(profile);
-        PlayerDateSaveMgr.SaveRougeLikeDate();
+        string names = picked.Count > 0 ? JieSuoTuJian.Unlock(picked, save: false) : "";
+        if (picked.Count > 0) PlayerDateSaveMgr.SaveProfileAndTuJian();
+        else PlayerDateSaveMgr.SaveRougeLikeDate();
         FoodChanged();
-        return picked.Count > 0 ? JieSuoTuJian.Unlock(picked) : "";
+        return names;
     }
 
     /// <summary>The run's copy of the food and the counter on screen follow the profile (one wallet).</summary>

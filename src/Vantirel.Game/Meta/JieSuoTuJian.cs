@@ -37,8 +37,8 @@ public static class JieSuoTuJian
         return ids;
     }
 
-    /// <summary>Unlocks the given entries in the codex-unlock list and writes its file once.</summary>
-    public static string Unlock(IReadOnlyList<string> ids)
+    /// <summary>Unlocks the given entries in the codex-unlock list and writes its file once (unless the caller writes it with its own save).</summary>
+    public static string Unlock(IReadOnlyList<string> ids, bool save = true)
     {
         var names = new StringBuilder();
         Log.Info(ids.Count + "ids: " + string.Join(",", ids));
@@ -52,7 +52,7 @@ public static class JieSuoTuJian
                 break;
             }
         }
-        if (ids.Count > 0) PlayerDateSaveMgr.SaveTuJianJieSuoDate();
+        if (save && ids.Count > 0) PlayerDateSaveMgr.SaveTuJianJieSuoDate();
         return names.ToString();
     }
 }

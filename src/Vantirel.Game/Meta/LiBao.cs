@@ -82,9 +82,9 @@ public class LiBao : Behaviour, IGiftPanel
     }
 
     /// <summary>
-    /// A code of the local list, once each. The code is marked used and its file written before the
-    /// food is paid into the profile: a crash between the two writes can cost this gift, but can
-    /// never pay it twice.
+    /// A code of the local list, once each. Its food in the profile and its mark of use in the
+    /// gift-code file are written as one save: a kill pays it once or not at all, never twice and
+    /// never marked used without the food.
     /// </summary>
     public void TextCheck(string text)
     {
@@ -94,11 +94,10 @@ public class LiBao : Behaviour, IGiftPanel
         else
         {
             gift.naLeMa = 1;
-            PlayerDateSaveMgr.SaveLiBaoDate();
             // into the profile itself: the in-run food may be a stale copy from the last run
             var profile = PlayerDateSaveMgr.Profile;
             GiftBundle.AddToProfile(profile, new ShangDian { food = gift.foods });
-            PlayerDateSaveMgr.SaveRougeLikeDate();
+            PlayerDateSaveMgr.SaveProfileAndLiBao();
             if (foodnb != null) foodnb.food = profile.playerFood;
             GiftBundle.FoodChanged();
             Tip(LocalPaidTip);

@@ -157,6 +157,7 @@ public class MaiQiFang : Behaviour, IBuyRoom
     /// <summary>Buys the offer of a stand: the hero joins the squad and its price leaves the food.</summary>
     public void Mai1Click(int ss)
     {
+        bool paid = false;
         if (ss >= 1 && ss <= Stands && stands[ss - 1] is { qi: not null } s && (s.but == null || s.but.ActiveSelf))
         {
             float price = Price(s);
@@ -165,7 +166,10 @@ public class MaiQiFang : Behaviour, IBuyRoom
             else
             {
                 var at = point != null ? point.Transform.Position : Vector3.Zero;
-                qiZiCreate?.CreatById(s.id, at, true);
+                var bought = qiZiCreate?.CreatById(s.id, at, true);
+                // the saved run holds the hero from the moment its price is paid
+                RunLedger.Joined(bought != null ? Squad.PieceOf(bought.Transform) : null);
+                paid = true;
                 GiveBack(s);
                 if (gUItem != null) gUItem.food = Math.Max(0, food - (int)price);
                 s.qi = null;
@@ -175,6 +179,8 @@ public class MaiQiFang : Behaviour, IBuyRoom
             }
         }
         GameObject.FindWithTag(Names.Tags.Fooditem)?.GetComponent<FoodNB>()?.ResetItem();
+        // the price (in the profile now) and the hero are one write
+        if (paid) RunLedger.Save();
     }
 
     /// <summary>Leaves the room: the offers go back, and the stage is settled through the spawner's kill count.</summary>

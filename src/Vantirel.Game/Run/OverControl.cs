@@ -9,9 +9,9 @@ namespace Vantirel.Game.Run;
 /// a rewarded video, which then goes back to the menu. On a loss, while the run has revives, a
 /// video spends one and the battle scene starts again from the last autosave.
 ///
-/// Leaving a finished run ends it: the reward and the run's end (its saved stage cleared) go into
-/// one profile write, and only then is the run save erased, so the menu never brings back a run
-/// that has ended and a reward is never paid twice.
+/// Leaving a finished run ends it: the reward, the run's end (its saved stage cleared) and the run
+/// save's erasure are written as one, so the menu never brings back a run that has ended and a
+/// reward is never paid twice.
 /// </summary>
 public class OverControl : Behaviour, IEndPanel
 {
@@ -139,12 +139,10 @@ public class OverControl : Behaviour, IEndPanel
         World.Current.Scenes.Load(Names.Scenes.Menu);
     }
 
-    /// <summary>The run's end in the profile (with what was just paid), written at once, and then the run save erased.</summary>
+    /// <summary>The run's end in the profile (with what was just paid) and the run save's erasure, written at once as one.</summary>
     static void EndRun(RougelikeInFo profile)
     {
         profile.cunDang = 0;
-        PlayerDateSaveMgr.SaveRougeLikeDate();
-        PlayerDateSaveMgr.FlushSaves();
         PlayerDateSaveMgr.ShanDang();
     }
 

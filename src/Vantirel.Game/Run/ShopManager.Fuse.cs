@@ -203,6 +203,9 @@ public partial class ShopManager
 
     // ---- the summon ----
 
+    /// <summary>The saved run as the camp has just paid for it, written with the profile.</summary>
+    void SaveRunAsPaid() => RunLedger.Save(duiWuOb?.Transform, heChengOb?.Transform, cunFangOb?.Transform);
+
     public void HeChengClick() => StartCoroutine(HeChengTeXiao());
 
     IEnumerator HeChengTeXiao()
@@ -239,6 +242,7 @@ public partial class ShopManager
         Children.Collect(t, heS);
         foreach (var go in heS)
         {
+            RunLedger.Left(Squad.PieceOf(go.Transform)?.id, resting: false);
             if (death != null) go.Transform.SetParent(death, true);
             go.SetActive(false);
         }
@@ -257,6 +261,9 @@ public partial class ShopManager
         if (qiziData.TryGetValue(match.FuseId, out var row)) hero.qiZiLevel = row.QiZiLevel;
         made.Transform.EulerAngles = new Vector3(Names.CameraTilt, 0f, 0f);
         hero.shopState = QiZiI.ShopState.InShop;
+        // the saved run holds the summoned hero in place of its materials
+        RunLedger.Joined(hero);
+        SaveRunAsPaid();
         FollowShownCamera(hero);
         ShowTips("召唤 " + hero.qiZiName + " 英雄成功!");
         AudioManager.RaswardAudio();

@@ -300,6 +300,7 @@ public partial class ShopManager
         // what leaves is the area's child: the piece, or the wrapper a "UnitRoot" or any wrapped piece stands in,
         // so no empty wrapper stays behind in the area
         var sold = areaChild;
+        bool resting = AreaOf(piece.Transform, out _) == cunFangOb;
         if (death != null) sold.Transform.SetParent(death, true);
         sold.SetActive(false);
         int price = piece.raward;
@@ -315,6 +316,9 @@ public partial class ShopManager
         var counter = foodOb.IsAlive() ? foodOb!.GetComponent<FoodNB>() : null;
         if (counter != null) counter.ResetItem();
         else PlayerDateSaveMgr.SaveRougeLikeDate();
+        // the saved run follows the sale, in the same write as its price: a quit cannot bring it back
+        RunLedger.Left(piece.id, resting);
+        SaveRunAsPaid();
         ReCunFangPos();
         ReHeChengPos();
         ReDuiWuPos();

@@ -254,7 +254,7 @@ public class GameManager : Behaviour
         Log.Info("GameOver");
         info.playerFood = food;
         PlayerDateSaveMgr.rougeLikeDataList[0] = info;
-        PlayerDateSaveMgr.SaveRougeLikeDate();
+        // the food and the run's erasure are one write: a kill cannot leave the run to give up twice
         PlayerDateSaveMgr.ShanDang();
         World.Current.Scenes.Load(Names.Scenes.Menu);
         ActionGame();

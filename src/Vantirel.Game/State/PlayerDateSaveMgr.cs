@@ -95,6 +95,8 @@ public partial class PlayerDateSaveMgr : Behaviour
         }
         _loaded = true;
         _store = this;
+        // a save set a kill cut short is carried out before any save is read
+        SaveSet.Recover();
         LoadDate();
         LoadQiZIRawardDate();
         LoadRougeLikeDate();
@@ -258,15 +260,21 @@ public partial class PlayerDateSaveMgr : Behaviour
         SaveFiles.Write(XiuCunFile, qiziXiuCunDateReadList);
     }
 
-    /// <summary>Erases the saved run: the lists the run start and the continue button read, and both files.</summary>
+    /// <summary>
+    /// Erases the saved run: the lists the run start and the continue button read, and both files,
+    /// in one write with the profile as it stands, which is written in any case (never before the profile write that pays for the
+    /// run's end, and never one file without the other).
+    /// </summary>
     public static void ShanDang()
     {
-        // never before the profile write that pays for the run's end
-        FlushSaves();
         qiziCunDateReadList.qiziSaveDate?.Clear();
         qiziXiuCunDateReadList.qiziSaveDate?.Clear();
-        SaveFiles.Delete(XiuCunFile);
-        SaveFiles.Delete(DuiWuFile);
+        if (Data.Exists(XiuCunFile) || Data.Exists(DuiWuFile)) EraseRunWithProfile();
+        else
+        {
+            SaveRougeLikeDate();
+            FlushSaves();
+        }
     }
 
     /// <summary>

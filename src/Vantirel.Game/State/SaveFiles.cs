@@ -93,6 +93,14 @@ internal static class SaveFiles
     /// <summary>Replaces the file with the wrapper's indented JSON and a line break.</summary>
     public static void Write<T>(IDataFolder folder, string file, T wrapper)
     {
+        // a set of saves cut short by a refused write goes first, and this file joins it
+        if (SaveSet.Unfinished(folder, file))
+        {
+            SaveSet.Begin(folder);
+            SaveSet.Write(file, wrapper);
+            SaveSet.Commit(folder);
+            return;
+        }
         if (!KeepBeforeChange(folder, file)) return;
         try { folder.WriteAllUtf8(file, Json.ToJsonLineUtf8(wrapper)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,6 +111,13 @@ internal static class SaveFiles
 
     public static void Delete(string file)
     {
+        if (SaveSet.Unfinished(Data, file))
+        {
+            SaveSet.Begin(Data);
+            SaveSet.Erase(file);
+            SaveSet.Commit(Data);
+            return;
+        }
         if (!KeepBeforeChange(Data, file)) return;
         try { Data.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -111,11 +126,13 @@ internal static class SaveFiles
         }
     }
 
-    /// <summary>Forgets the damaged files met so far (tests).</summary>
+    /// <summary>Forgets the damaged and refused files met so far, and the saves under way (tests).</summary>
     public static void Reset()
     {
         ToKeep.Clear();
         Refused.Clear();
+        SaveSet.Reset();
+        RunLedger.Reset();
     }
 
     static void SetAside(string file, string why)
@@ -132,7 +149,7 @@ internal static class SaveFiles
     }
 
     /// <summary>Copies a damaged save aside before its first change; false, with an error, when no copy can be made.</summary>
-    static bool KeepBeforeChange(IDataFolder folder, string file)
+    internal static bool KeepBeforeChange(IDataFolder folder, string file)
     {
         if (Refused.TryGetValue((folder, file), out string? denied))
         {

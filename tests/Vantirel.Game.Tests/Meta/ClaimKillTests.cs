@@ -2,9 +2,9 @@ namespace Vantirel.Game.Tests.Meta;
 
 /// <summary>
 /// A claim cut short by the end of the process, between any two of its writes: a data folder that
-/// takes the first writes of the claim and then none (as a killed process writes nothing more),
-/// then a new launch on what reached the disk. The reward is never paid twice, and a reward that
-/// reached the disk is never taken back.
+/// takes the first writes (and erasures) of the claim and then none (as a killed process changes
+/// nothing more), then a new launch on what reached the disk. Each claim is on disk whole or not
+/// at all: its food, materials, codex entries and marker together; tried again, it pays exactly once.
 /// </summary>
 public class ClaimKillTests
 {
@@ -23,7 +23,12 @@ public class ClaimKillTests
             Writes++;
             inner.WriteAllText(file, text);
         }
-        public void Delete(string file) => inner.Delete(file);
+        public void Delete(string file)
+        {
+            if (Survive is { } n && Writes >= n) throw new IOException("the process is gone");
+            Writes++;
+            inner.Delete(file);
+        }
         public string? SetAside(string file, string suffix) => inner.SetAside(file, suffix);
         public string? CopyAside(string file, string suffix) => inner.CopyAside(file, suffix);
         public string Describe(string file) => inner.Describe(file);
@@ -79,7 +84,7 @@ public class ClaimKillTests
 
     [Theory]
     [MemberData(nameof(ClaimIndexes))]
-    public void A_kill_between_any_two_writes_of_a_claim_never_pays_twice_nor_takes_back_what_was_paid(int index)
+    public void A_kill_between_any_two_writes_of_a_claim_leaves_it_whole_or_undone_and_it_pays_exactly_once(int index)
     {
         var claim = Claims[index];
         int writes;
@@ -91,7 +96,7 @@ public class ClaimKillTests
             writes = folder.Writes - before;
             Assert.Equal(BaseFood + claim.Food, whole.ProfileOnDisk.playerFood);
         }
-        Assert.InRange(writes, 1, 3);
+        Assert.InRange(writes, 1, 6);
 
         for (int survive = 0; survive <= writes; survive++)
         {
@@ -109,18 +114,18 @@ public class ClaimKillTests
             bool marked = claim.Marked(after);
             bool paid = first.playerFood > BaseFood;
             int books = after.UnlockedOnDisk().Count - Unlocked(after);
-            // nothing on disk says "paid" or "unlocked" without the marker beside it
-            Assert.True(!paid || marked, $"{claim}, {survive} writes: paid without its marker");
-            Assert.True(books == 0 || marked, $"{claim}, {survive} writes: codex unlocked without the claim's marker");
-            Assert.Equal(paid ? claim.Material(first) : 0, claim.Material(first));
+            // the whole claim or nothing of it: no marker without its reward, no reward without its marker
+            Assert.True(paid == marked, $"{claim}, {survive} writes: paid {paid}, marked {marked}");
+            Assert.Equal(paid ? BaseFood + claim.Food : BaseFood, first.playerFood);
+            Assert.Equal(paid ? claim.Books : 0, books);
+            if (!paid) Assert.Equal(0, claim.Material(first));
 
-            // the player tries again after the restart
+            // the player tries again after the restart: one payment in all, whatever the kill took
             claim.Do(after);
             var end = after.ProfileOnDisk;
-            int payments = (end.playerFood - BaseFood) / claim.Food;
-            Assert.True(payments == 1 || (payments == 0 && marked && !paid), $"{claim}, {survive} writes: paid {payments} times");
-            Assert.True(after.UnlockedOnDisk().Count - Unlocked(after) <= claim.Books, $"{claim}, {survive} writes: codex paid twice");
-            if (paid) Assert.Equal(BaseFood + claim.Food, end.playerFood);
+            Assert.True(claim.Marked(after), $"{claim}, {survive} writes: not marked after the second try");
+            Assert.Equal(BaseFood + claim.Food, end.playerFood);
+            Assert.Equal(claim.Books, after.UnlockedOnDisk().Count - Unlocked(after));
         }
     }
 

@@ -34,13 +34,16 @@ public class EndPanelTests
         game.Click(AdsFood);
 
         Assert.Equal(Names.Scenes.Menu, game.Scene);
-        // the profile that pays is written once, and on disk before the run save is erased
+        // the profile that pays and the run save's erasure are one save: the set file names them
+        // all before either changes, so a kill cannot leave a paid run to resume
         var after = game.Data.Ops.Skip(ops).ToList();
-        int erased = after.IndexOf(("delete", PlayerDateSaveMgr.DuiWuFile));
-        Assert.True(erased > 0, "the run save is erased");
-        Assert.Equal([("write", PlayerDateSaveMgr.RougeLikeFile)], after.Take(erased).Where(o => o.Op == "write"));
-        var paid = Json.FromJson<RougeLikeList>(game.Data.Writes[writes].Text).rougelikeDate[0];
+        Assert.Equal(("write", SaveSet.File), after[0]);
+        var set = Json.FromJson<SaveSetList>(game.Data.Writes[writes].Text).saveSet;
+        Assert.Equal([PlayerDateSaveMgr.RougeLikeFile, PlayerDateSaveMgr.DuiWuFile, PlayerDateSaveMgr.XiuCunFile], set.Select(e => e.name));
+        Assert.All(set.Where(e => e.name != PlayerDateSaveMgr.RougeLikeFile), e => Assert.Null(e.text));
+        var paid = game.Data.ProfileOnDisk!;
         Assert.Equal((500 + reward, 0), (paid.playerFood, paid.cunDang));
+        Assert.Equal([("write", PlayerDateSaveMgr.RougeLikeFile)], after.Skip(1).Where(o => o.Op == "write").Take(1));
         Assert.False(game.Data.Exists(PlayerDateSaveMgr.DuiWuFile));
         Assert.Equal(500 + reward, GameManager.food);
     }

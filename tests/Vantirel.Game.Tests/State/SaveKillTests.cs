@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Vantirel.Game.Tests.State;
 
 /// <summary>
-/// A real process saving the profile in a loop, killed at random moments: whatever the moment, the
-/// next launch loads the profile, and it is never older than the last save that had finished.
+/// A real process saving in a loop, killed at random moments or right after any one of a save's
+/// writes: whatever the moment, the next launch loads the profile, never older than the last save
+/// that had finished, and the run save's squad and rest area come with it from that same save.
 /// </summary>
 public sealed class SaveKillTests : IDisposable
 {
@@ -51,6 +52,81 @@ public sealed class SaveKillTests : IDisposable
         Assert.True(lastFinished > Kills, $"the process saved only {lastFinished} times");
     }
 
+    [Fact]
+    public void A_kill_after_any_write_of_the_run_save_loads_the_profile_squad_and_rest_area_all_from_one_save()
+    {
+        Directory.CreateDirectory(_dir);
+        // a folder as an older game left it, with no set file: it loads as it always has
+        var squad = new List<QiZi>();
+        var rest = new List<QiZi>();
+        RunLayout.Fill(7, squad, rest);
+        File.WriteAllText(Path.Combine(_dir, "RougelikeDate.json"), Json.ToJson(new RougeLikeList { rougelikeDate = { new RougelikeInFo { playerFood = 7, cunDang = 7 } } }));
+        File.WriteAllText(Path.Combine(_dir, "QiZiDuiWuDate.json"), Json.ToJson(new QiziCunDangList { qiziSaveDate = squad }));
+        File.WriteAllText(Path.Combine(_dir, "QiZiXiuCunDate.json"), Json.ToJson(new QiziCunDangList { qiziSaveDate = rest }));
+        int last = LoadRun();
+        Assert.Equal(7, last);
+
+        // one save writes the set file, the profile, the squad, the rest area and the emptied set
+        // file: killed right after each of them in turn, then after a write past the save's end
+        for (int k = 1; k <= 6; k++)
+        {
+            using (var child = StartChild("pair", k.ToString()))
+            {
+                child.StandardOutput.ReadToEnd();
+                child.WaitForExit();
+            }
+            // once the set file is down the save has happened, whatever it had not written yet
+            Assert.Equal(last + 1, LoadRun());
+            last++;
+        }
+    }
+
+    [Fact]
+    public void A_process_killed_at_random_while_saving_its_run_loads_a_whole_run_save_never_older_than_the_last_finished()
+    {
+        Directory.CreateDirectory(_dir);
+        var random = new Random(29);
+        int lastFinished = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            using var child = StartChild("pair");
+            string? first = child.StandardOutput.ReadLine();
+            while (first != null && !first.StartsWith("ready ", StringComparison.Ordinal)) first = child.StandardOutput.ReadLine();
+            if (first == null) Assert.Fail("the saving process did not come up: " + child.StandardError.ReadToEnd());
+            Thread.Sleep(random.Next(1, 60));
+            child.Kill();
+            for (string? line; (line = child.StandardOutput.ReadLine()) != null;)
+            {
+                if (line.StartsWith("saved ", StringComparison.Ordinal)) lastFinished = int.Parse(line["saved ".Length..]);
+            }
+            child.WaitForExit();
+
+            int n = LoadRun();
+            Assert.InRange(n, lastFinished, lastFinished + 1);
+            lastFinished = n;
+        }
+        Assert.True(lastFinished > Kills, $"the process saved only {lastFinished} times");
+    }
+
+    /// <summary>
+    /// Launches on the folder and reads the run it saved: the profile's food names the save, and the
+    /// squad and the rest area must be exactly that save's (each row carries its number as health).
+    /// </summary>
+    int LoadRun()
+    {
+        using var game = new StateGame(new FileDataFolder(_dir), Shipped());
+        game.World.Scenes.Load(Names.Scenes.Start);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
+        int n = StateGame.Profile.playerFood;
+        var squad = new List<QiZi>();
+        var rest = new List<QiZi>();
+        RunLayout.Fill(n, squad, rest);
+        static IEnumerable<(string, float)> Rows(IEnumerable<QiZi> rows) => rows.Select(r => (r.ID, r.Health));
+        Assert.Equal(Rows(squad), Rows(PlayerDateSaveMgr.qiziCunDateReadList.qiziSaveDate));
+        Assert.Equal(Rows(rest), Rows(PlayerDateSaveMgr.qiziXiuCunDateReadList.qiziSaveDate));
+        return n;
+    }
+
     /// <summary>The game's own tables and default profile, as the saving program loads them.</summary>
     static EmbeddedTextResources Shipped()
     {
@@ -58,10 +134,10 @@ public sealed class SaveKillTests : IDisposable
         return new EmbeddedTextResources();
     }
 
-    Process StartChild()
+    Process StartChild(params string[] mode)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Vantirel.SaveChild.dll");
-        var start = new ProcessStartInfo(DotnetHost(), [program, _dir])
+        var start = new ProcessStartInfo(DotnetHost(), [program, _dir, .. mode])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
