@@ -32,7 +32,9 @@ public sealed class WaveHud
         var strength = Label(canvas, Names.Objects.RoomStrength, "", StrengthFont, StrengthAt, new Vector2(520, 70), Gold);
         var icon = TemplateKit.Child(strength.GameObject, Names.Objects.RoomStrengthImage);
         icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), StrengthIconAt, new Vector2(56, 56));
+        // no picture until the first wave gives it one: an empty image would show as a white square
         var image = icon.Add(new Image { raycastTarget = false });
+        image.Enabled = false;
         h.Strength = strength.GameObject.Add(new RoomStrength
         {
             roomStrength = strength, s = strength.GameObject, xians = image,
