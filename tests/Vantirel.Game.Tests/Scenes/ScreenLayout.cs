@@ -9,10 +9,11 @@ namespace Vantirel.Game.Tests.Scenes;
 ///
 /// A control is a picture (an image with a sprite) or the ink of a label (its laid-out text, not
 /// its box). Plain-colour images are darkenings and bars: they frame, they are not read. What a
-/// full-screen darkening that takes presses lies over is a screen under a panel: only what is
-/// drawn after the topmost such darkening counts, and a control that a later panel (a picture
-/// that takes presses, a twenty-fifth of the screen or more) lies over is part of the screen
-/// under that panel too. Two controls may stack when one is inside the
+/// full-screen darkening that takes presses lies over is the screen under it: its controls are
+/// not checked among themselves, but they still show through, so nothing small of the screen
+/// above may cover them (a frame drawn round one, a highlight, may). A control that a later panel
+/// (a picture a twenty-fifth of the screen or more) lies over is hidden by
+/// that panel and not checked at all. Two controls may stack when one is inside the
 /// other in the tree (a label in its button, a portrait in its slot) or when the one drawn first
 /// holds the other whole (a panel and what stands on it); any other meeting is an overlap, and a
 /// later control over an earlier one it holds (a message over a count) is one too. A picture
@@ -20,7 +21,7 @@ namespace Vantirel.Game.Tests.Scenes;
 /// </summary>
 public static class ScreenLayout
 {
-    public readonly record struct Control(Graphic Graphic, UiRect Rect, int Order)
+    public readonly record struct Control(Graphic Graphic, UiRect Rect, int Order, bool Beneath)
     {
         public override string ToString() => Path(Graphic.GameObject) + (Graphic is Text t ? $" \"{t.text}\"" : "");
     }
@@ -40,7 +41,7 @@ public static class ScreenLayout
             if (items[i].Graphic is Image { raycastTarget: true } && r.X <= 0 && r.Y <= 0 && r.XMax >= w && r.YMax >= h) from = i + 1;
         }
         var list = new List<Control>();
-        for (int i = from; i < items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
             var g = items[i].Graphic;
             if (g.DrawColor.A < 0.05f) continue;
@@ -56,7 +57,7 @@ public static class ScreenLayout
             }
             else continue;
             if (rect.IsEmpty) continue;
-            list.Add(new Control(g, rect, i));
+            list.Add(new Control(g, rect, i, i < from));
         }
         float panelArea = w * h / 25f;
         var shown = new List<Control>();
@@ -67,7 +68,7 @@ public static class ScreenLayout
             for (int j = i + 1; j < list.Count && !under; j++)
             {
                 var p = list[j];
-                if (p.Graphic is not Image { raycastTarget: true } || p.Rect.Width * p.Rect.Height < panelArea) continue;
+                if (p.Graphic is not Image || p.Rect.Width * p.Rect.Height < panelArea) continue;
                 if (c.Graphic.Transform.IsChildOf(p.Graphic.Transform) || p.Graphic.Transform.IsChildOf(c.Graphic.Transform)) continue;
                 under = Meet(c.Rect, p.Rect);
             }
@@ -111,16 +112,23 @@ public static class ScreenLayout
             if (d.Graphic is Image { sprite: null } blank && blank.DrawColor == Color.White && !d.ScreenRect.IsEmpty)
                 faults.Add($"{screen} at {w}×{h}: {Path(blank.GameObject)} is an empty white square ({Show(d.ScreenRect)})");
         foreach (var c in controls)
-            if (c.Rect.X < -Slack || c.Rect.Y < -Slack || c.Rect.XMax > w + Slack || c.Rect.YMax > h + Slack)
+            if (!c.Beneath && c.Rect.X < -Slack || c.Rect.Y < -Slack || c.Rect.XMax > w + Slack || c.Rect.YMax > h + Slack)
                 faults.Add($"{screen} at {w}×{h}: {c} leaves the screen ({Show(c.Rect)})");
         for (int i = 0; i < controls.Count; i++)
             for (int j = i + 1; j < controls.Count; j++)
             {
                 var (a, b) = (controls[i], controls[j]);
-                if (!Meet(a.Rect, b.Rect)) continue;
+                if (b.Beneath || !Meet(a.Rect, b.Rect)) continue;
                 var ta = a.Graphic.Transform;
                 var tb = b.Graphic.Transform;
                 if (ta.IsChildOf(tb) || tb.IsChildOf(ta)) continue;
+                if (a.Beneath)
+                {
+                    // something that shows through the darkening: only a frame round it may lie over it
+                    if (b.Graphic is not Image { raycastTarget: true } && Holds(b.Rect, a.Rect)) continue;
+                    faults.Add($"{screen} at {w}×{h}: {b} ({Show(b.Rect)}) over {a} ({Show(a.Rect)}) beneath the darkening");
+                    continue;
+                }
                 // the earlier is under the later: stacking is fine when the one beneath holds the other whole
                 if (Holds(a.Rect, b.Rect)) continue;
                 faults.Add($"{screen} at {w}×{h}: {b} ({Show(b.Rect)}) over {a} ({Show(a.Rect)})");

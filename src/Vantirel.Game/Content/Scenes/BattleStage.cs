@@ -29,7 +29,7 @@ public sealed class BattleStage
     static readonly Vector3 GroundSize = new(2 * FloorHalfWidth, FloorHigh - FloorLow, 1f);
     // below the slowest piece (2.6), so every piece keeps up with the anchor
     const float SquadSpeed = 2.5f;
-    static readonly Vector2 StickAt = new(300, 280), StickSize = new(300, 300);
+    static readonly Vector2 StickAt = new(300, 250), StickSize = new(300, 300);
 
     public Camera Camera = null!;
     public PoolManager Pools = null!;
