@@ -63,21 +63,20 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_authors_shop_and_the_books_tabs_fit_the_window_and_nothing_covers_another(int w, int h)
+    public void The_shops_and_the_books_tabs_fit_the_window_and_nothing_covers_another(int w, int h)
     {
         var faults = new List<string>();
         using var game = new RunGame(RunGame.Returning(), configure: Window(w, h, g => DemoCatalog.Register(g.World)));
         game.World.Scenes.Load(Names.Scenes.ShopsDemo);
         // the demo shows a panel every 150 frames from its tenth: the buy room, the author's shop, then the book's tabs and an entry's info
-        string?[] panels = [null, "author's shop", "book's codex", "book's map"];
+        string[] panels = ["buy room", "author's shop", "book's codex", "book's map", "book's hidden heroes", "piece info"];
         int frame = 0;
         for (int i = 0; i < panels.Length; i++)
         {
-            if (panels[i] == null) continue;
             int at = 10 + 150 * i + 60;
             game.Frames(at - frame);
             frame = at;
-            Look(faults, game.World, panels[i]!);
+            Look(faults, game.World, panels[i]);
         }
         NoFaults(faults);
     }
