@@ -8,7 +8,8 @@ namespace Vantirel.Game.Tests.Scenes;
 /// leaves the screen, or two that cover each other.
 ///
 /// A control is a picture (an image with a sprite) or the ink of a label (its laid-out text, not
-/// its box). Plain-colour images are darkenings and bars: they frame, they are not read. What a
+/// its box), and a plain-colour bar wholly on the screen (a message's backing); plain-colour
+/// images reaching past the screen are darkenings that frame, they are not read. What a
 /// full-screen darkening that takes presses lies over is the screen under it: its controls are
 /// not checked among themselves, but they still show through, so nothing small of the screen
 /// above may cover them (a frame drawn round one, a highlight, may). A control that a later panel
@@ -48,8 +49,9 @@ public static class ScreenLayout
             UiRect rect;
             if (g is Image image)
             {
-                if (image.sprite == null) continue;
                 rect = items[i].ScreenRect;
+                bool bar = !image.raycastTarget && rect.X >= 0 && rect.Y >= 0 && rect.XMax <= w && rect.YMax <= h;
+                if (image.sprite == null && !bar) continue;
             }
             else if (g is Text text)
             {

@@ -12,7 +12,8 @@ public static class ToastBar
 
     // designer values
     const int FontSize = 38;
-    static readonly System.Numerics.Vector2 At = new(0, -46);
+    // the bar's top edge, 12 below the screen's
+    static readonly System.Numerics.Vector2 At = new(0, -12);
     static readonly System.Numerics.Vector2 Size = new(920, 68);
     static readonly Color Back = new(0f, 0f, 0f, 0.6f);
 
