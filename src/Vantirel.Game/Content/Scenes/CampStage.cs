@@ -22,7 +22,8 @@ public sealed class CampStage
     static readonly Vector3 LookAt = new(0.6f, 0.5f, 0f);
     const float CameraDistance = 12f, FieldOfView = 50f;
     static readonly Color Sky = new(0.07f, 0.06f, 0.08f);
-    const int FloorHalfWidth = 26, FloorLow = -10, FloorHigh = 26;
+    // the planks reach past the view at every window shape, a squarer one seeing farther up
+    const int FloorHalfWidth = 34, FloorLow = -10, FloorHigh = 40;
     static readonly Vector3 Slot = new(1.3f, 1.25f, 0f);
     // each map: where its cell (0, 0) starts and how many cells it has across and up
     static readonly Vector2 SquadMapAt = new(-3.25f, -1.2f), StorageMapAt = new(-3.9f, -4.2f), MergeMapAt = new(-3.55f, 2.6f);
