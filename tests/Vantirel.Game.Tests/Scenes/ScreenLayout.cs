@@ -13,8 +13,9 @@ namespace Vantirel.Game.Tests.Scenes;
 /// full-screen darkening that takes presses lies over is the screen under it: its controls are
 /// not checked among themselves, but they still show through, so nothing small of the screen
 /// above may cover them (a frame drawn round one, a highlight, may). A control that a later panel
-/// (a picture a twenty-fifth of the screen or more) of another canvas lies over is hidden by
-/// that panel and not checked at all; inside one canvas, the layout itself must keep clear. Two controls may stack when one is inside the
+/// (a picture a twenty-fifth of the screen or more) of another canvas, or over the darkening,
+/// lies over is hidden by that panel and not checked at all; otherwise, inside one canvas, the
+/// layout itself must keep clear. Two controls may stack when one is inside the
 /// other in the tree (a label in its button, a portrait in its slot) or when the one drawn first
 /// holds the other whole (a panel and what stands on it); any other meeting is an overlap, and a
 /// later control over an earlier one it holds (a message over a count) is one too. A picture
@@ -70,7 +71,9 @@ public static class ScreenLayout
             for (int j = i + 1; j < list.Count && !under; j++)
             {
                 var p = list[j];
-                if (p.Graphic is not Image || p.Canvas == c.Canvas || p.Rect.Width * p.Rect.Height < panelArea) continue;
+                // inside one canvas only a panel over its darkening hides what lies beneath
+                if (p.Graphic is not Image || p.Rect.Width * p.Rect.Height < panelArea) continue;
+                if (p.Canvas == c.Canvas && !(c.Beneath && !p.Beneath)) continue;
                 if (c.Graphic.Transform.IsChildOf(p.Graphic.Transform) || p.Graphic.Transform.IsChildOf(c.Graphic.Transform)) continue;
                 under = Meet(c.Rect, p.Rect);
             }

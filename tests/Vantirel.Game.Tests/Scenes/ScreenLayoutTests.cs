@@ -143,4 +143,43 @@ public class ScreenLayoutTests
         Look(faults, game.World, "real-name form over the menu");
         NoFaults(faults);
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_start_up_panels_and_the_menu_fit_the_window_and_nothing_covers_another(int w, int h)
+    {
+        var faults = new List<string>();
+        using var game = new LaunchGame();
+        game.Input.ScreenWidth = w;
+        game.Input.ScreenHeight = h;
+        // the login never answers: the start-up scene stays, as on a machine without the server
+        game.World.Services.Http = new FakeHttpClient(() => game.World.Services.MainThread, (_, _) => OnlineGame.NoReply);
+        LoginManager.webUrl = OnlineGame.Base;
+        LoginManager.packageId = OnlineGame.Product;
+        LoginManager.key = OnlineGame.Key;
+        game.Open();
+        game.Click(Names.Launch.YinSi + "/" + Names.Widgets.Panel + "/" + Names.Launch.AgreeBtn);
+        game.Frames(3);
+        Assert.Equal(Names.Scenes.SdkInit, game.Scene);
+        Look(faults, game.World, "start-up");
+        var panels = game.Find(Names.Objects.Canvas).GetComponent<plugin_init>()!;
+        foreach (var (name, show) in new (string, Action)[]
+        {
+            ("login failure", panels.ShowFailedPanel), ("age failure", panels.ShowAgeFailedPanel), ("user agreement", () => panels.xieyi!.SetActive(true)),
+        })
+        {
+            show();
+            game.Frames(2);
+            Look(faults, game.World, name);
+            foreach (var panel in new[] { panels.ui_loginfail, panels.ui_agefail, panels.xieyi }) panel?.SetActive(false);
+        }
+
+        game.World.Scenes.Load(Names.Scenes.Menu);
+        game.Frames(3);
+        var form = GameObject.Find(Names.Launch.AgeNameCheck);
+        form?.SetActive(false);
+        game.Frames(2);
+        Look(faults, game.World, "menu");
+        NoFaults(faults);
+    }
 }
