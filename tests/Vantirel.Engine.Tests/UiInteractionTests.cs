@@ -77,6 +77,8 @@ public class UiInteractionTests
         Assert.Equal(["panel", "page", "button"], Hits());
         Assert.Equal(["button", "page", "panel"], Drawn());
         Assert.Equal([opener, book, shared], ui.Ui.SortedCanvases());
+        // a cast into the shared canvas alone still finds what its nested canvas holds, in drawing order
+        Assert.Equal(["panel", "button"], ui.Ui.RaycastCanvas(shared, at, new List<UiHit>()).Select(h => h.GameObject.Name));
         // a panel drawn over the button takes its clicks
         ui.Tap(at);
         Assert.Equal(0, clicks);

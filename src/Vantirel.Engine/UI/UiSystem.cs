@@ -162,15 +162,24 @@ public sealed class UiSystem : EngineSystem
         into ??= new List<UiHit>();
         into.Clear();
         var sorted = SortedCanvases();
-        for (int ci = sorted.Count - 1; ci >= 0; ci--) RaycastCanvas(sorted[ci], screen, into, clear: false);
+        for (int ci = sorted.Count - 1; ci >= 0; ci--)
+            if (sorted[ci].renderMode != RenderMode.WorldSpace) RaycastOne(sorted[ci], screen, into);
         return into;
     }
 
-    /// <summary>The elements of one canvas under a screen point, top first.</summary>
+    /// <summary>The elements of one canvas, the canvases nested in it included, under a screen point, top first.</summary>
     public List<UiHit> RaycastCanvas(Canvas canvas, Vector2 screen, List<UiHit> into, bool clear = true)
     {
         if (clear) into.Clear();
         if (canvas.renderMode == RenderMode.WorldSpace || !canvas.IsShown) return into;
+        var sorted = SortedCanvases();
+        for (int ci = sorted.Count - 1; ci >= 0; ci--)
+            if (sorted[ci].Transform.IsChildOf(canvas.Transform)) RaycastOne(sorted[ci], screen, into);
+        return into;
+    }
+
+    void RaycastOne(Canvas canvas, Vector2 screen, List<UiHit> into)
+    {
         _walk.Clear();
         CollectGraphics(canvas, _walk);
         for (int i = _walk.Count - 1; i >= 0; i--)
@@ -178,7 +187,6 @@ public sealed class UiSystem : EngineSystem
             var g = _walk[i];
             if (g.raycastTarget && g.HitTest(screen)) into.Add(new UiHit(g, canvas));
         }
-        return into;
     }
 
     public bool IsOverUi(Vector2 screen) => Raycast(screen, _hits).Count > 0;
