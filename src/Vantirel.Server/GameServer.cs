@@ -260,7 +260,7 @@ public sealed class GameServer : IAsyncDisposable
         if (name.Length is 0 or > MaxRoleNameLength || HasHiddenCharacters(name))
             return Refused(new SetNameSuccessJSON(Errno.BadRoleName, ServerTexts.BadRoleName), Errno.BadRoleName);
         string uuid = Store.RegisterRole(userId, name);
-        return Ok(new SetNameSuccessJSON(Errno.Ok, ServerTexts.Success, new SetNameDataJSON(uuid)));
+        return Ok(new SetNameSuccessJSON(Errno.Ok, ServerTexts.NameSet, new SetNameDataJSON(uuid)));
     }
 
     /// <summary>

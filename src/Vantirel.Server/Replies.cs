@@ -61,6 +61,8 @@ public static class ServerTexts
     public const string Verified = "实名认证成功";
     public const string Minor = "未满18周岁，根据防沉迷规定暂时无法进入游戏";
     public const string BadRoleName = "昵称不合规";
+    /// <summary>The game shows the nickname reply's message to the player, success or not.</summary>
+    public const string NameSet = "昵称设置成功";
     public const string UnknownRanking = "排行信息不存在";
     public const string UnknownCode = "礼包码无效";
     public const string CodeUsed = "该礼包码已领取";

@@ -95,6 +95,34 @@ public class CameraTests
         Assert.Equal(1f, atFar, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(Projections))]
+    public void A_camera_that_keeps_its_width_sees_as_far_to_the_sides_on_a_squarer_screen(bool orthographic)
+    {
+        Host();
+        var cam = Rig(new Vector3(0f, 1f, 0f), orthographic: orthographic);
+        cam.keepWidthAtAspect = 16f / 9f;
+        var side = new Vector3(6f, 1f, 0f);
+        var up = new Vector3(0f, 4f, 0f);
+        WorldDrawing.SetScreenSize(World.Current, 1920, 1080);
+        var wide = cam.WorldToViewportPoint(side);
+        var high = cam.WorldToViewportPoint(up);
+        // 5:4 and 4:3: the sides stay where they were, the view reaches farther up and down
+        foreach (var (w, h) in new[] { (1280, 1024), (1280, 960) })
+        {
+            WorldDrawing.SetScreenSize(World.Current, w, h);
+            Assert.Equal(wide.X, cam.WorldToViewportPoint(side).X, 3);
+            Assert.True(cam.WorldToViewportPoint(up).Y < high.Y);
+            var drawn = ThroughMatrices(cam, side, out _);
+            Assert.Equal(cam.WorldToScreenPoint(side).X, drawn.X, 1);
+            var back = cam.ScreenToWorldPoint(cam.WorldToScreenPoint(side));
+            Assert.Equal(side.X, back.X, 2);
+        }
+        // a wider screen keeps the asked field of view: the height is as at 16:9
+        WorldDrawing.SetScreenSize(World.Current, 2560, 1080);
+        Assert.Equal(high.Y, cam.WorldToViewportPoint(up).Y, 3);
+    }
+
     [Fact]
     public void A_shake_moves_what_the_camera_sees_then_settles_exactly_back()
     {

@@ -48,6 +48,59 @@ public class UiInteractionTests
     }
 
     [Fact]
+    public void A_nested_canvas_draws_and_takes_hits_by_its_own_sorting_order()
+    {
+        using var ui = new UiFixture();
+        var centre = new Vector2(0.5f, 0.5f);
+        // a shared screen canvas high up holding a panel, with a small button on a low canvas nested in it
+        var shared = ui.Canvas("shared", order: 200);
+        int clicks = 0;
+        var panel = ui.FullScreen(shared, "panel");
+        var openerGo = new GameObject("opener");
+        openerGo.Transform.SetParent(shared.Transform, false);
+        openerGo.AddComponent<RectTransform>().Place(centre, Vector2.Zero, new Vector2(200, 100));
+        var opener = openerGo.AddComponent<Canvas>();
+        opener.sortingOrder = 22;
+        ui.Box(opener, "button", centre, Vector2.Zero, new Vector2(200, 100)).GameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        // a root canvas between the two
+        var book = ui.Canvas("book", order: 160);
+        ui.Box(book, "page", centre, Vector2.Zero, new Vector2(400, 400));
+        var at = new Vector2(960, 540);
+
+        string[] Hits() => ui.Ui.Raycast(at).Select(h => h.GameObject.Name).ToArray();
+        string[] Drawn()
+        {
+            var list = new List<UiDrawItem>();
+            ui.Ui.CollectDrawList(list);
+            return list.Select(d => d.Graphic.GameObject.Name).ToArray();
+        }
+        Assert.Equal(["panel", "page", "button"], Hits());
+        Assert.Equal(["button", "page", "panel"], Drawn());
+        Assert.Equal([opener, book, shared], ui.Ui.SortedCanvases());
+        // a cast into the shared canvas alone still finds what its nested canvas holds, in drawing order
+        Assert.Equal(["panel", "button"], ui.Ui.RaycastCanvas(shared, at, new List<UiHit>()).Select(h => h.GameObject.Name));
+        // a panel drawn over the button takes its clicks
+        ui.Tap(at);
+        Assert.Equal(0, clicks);
+
+        // raised, it comes over both; at its parent's order it keeps the tree's order, over its parent
+        opener.sortingOrder = 300;
+        Assert.Equal(["button", "panel", "page"], Hits());
+        opener.sortingOrder = 200;
+        Assert.Equal(["button", "panel", "page"], Hits());
+        Assert.Equal(["page", "panel", "button"], Drawn());
+        ui.Tap(at);
+        Assert.Equal(1, clicks);
+
+        // switched off, or under a canvas switched off, it is neither drawn nor hit
+        shared.Enabled = false;
+        Assert.Equal(["page"], Hits());
+        shared.Enabled = true;
+        opener.Enabled = false;
+        Assert.Equal(["panel", "page"], Hits());
+    }
+
+    [Fact]
     public void Canvases_sort_by_the_sorting_layers_the_world_renderers_use()
     {
         using var ui = new UiFixture();

@@ -13,13 +13,22 @@ public class UiLayoutTests
     // to the top-right corner
     [InlineData(1920, 1080, 1f, 1f, -131f, -288f, 1789f, 792f, 1f)]
     [InlineData(1280, 720, 1f, 1f, -131f, -288f, 1192.667f, 528f, 0.6667f)]
-    // the centre, on a wider screen: width and height are blended
-    [InlineData(2560, 1080, 0.5f, 0.5f, -565f, 281f, 627.6f, 864.5f, 1.1547f)]
-    [InlineData(2560, 1080, 0f, 1f, 143f, -480f, 165.12f, 525.74f, 1.1547f)]
-    public void Anchored_rectangles_scale_from_the_reference_size(int w, int h, float ax, float ay, float px, float py, float cx, float cy, float scale)
+    // on a wider screen the height decides and the canvas widens: the corners stay the screen's
+    [InlineData(2560, 1080, 0.5f, 0.5f, -565f, 281f, 715f, 821f, 1f)]
+    [InlineData(2560, 1080, 0f, 1f, 143f, -480f, 143f, 600f, 1f)]
+    [InlineData(2560, 1080, 1f, 1f, -131f, -288f, 2429f, 792f, 1f)]
+    // on a squarer one the width decides and the canvas grows taller
+    [InlineData(1280, 1024, 0f, 1f, 143f, -480f, 95.333f, 704f, 0.6667f)]
+    [InlineData(1280, 1024, 0.5f, 0.5f, -565f, 281f, 263.333f, 699.333f, 0.6667f)]
+    // blending width and height instead, the wide screen is shorter than the reference
+    [InlineData(2560, 1080, 0.5f, 0.5f, -565f, 281f, 627.6f, 864.5f, 1.1547f, ScreenMatchMode.MatchWidthOrHeight)]
+    [InlineData(2560, 1080, 0f, 1f, 143f, -480f, 165.12f, 525.74f, 1.1547f, ScreenMatchMode.MatchWidthOrHeight)]
+    public void Anchored_rectangles_scale_from_the_reference_size(int w, int h, float ax, float ay, float px, float py, float cx, float cy, float scale,
+        ScreenMatchMode mode = ScreenMatchMode.Expand)
     {
         using var ui = new UiFixture(w, h);
         var canvas = ui.Canvas("Canvas");
+        canvas.screenMatchMode = mode;
         var box = ui.Box(canvas, "MoveClick", new Vector2(ax, ay), new Vector2(px, py), new Vector2(200, 100));
         var r = box.ScreenRect;
         Assert.Equal(cx, r.Center.X, 0.05f);

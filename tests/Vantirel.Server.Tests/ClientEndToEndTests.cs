@@ -243,6 +243,8 @@ public class ClientEndToEndTests
 
         Assert.True(game.Client.InitUserName("小明", null, null));
         game.Until(() => game.Client.uuId.Length > 0, "the nickname");
+        // the player reads the server's own words, in the game's language
+        Assert.Equal(ServerTexts.NameSet, game.Toast);
         game.Client.CreateRankItem(12, 345);
         // the own-rank request must not overtake the row it asks about
         game.Until(() => game.Server.Server.Store.RankOf(game.Client.uuId) != null, "the ranking row");

@@ -18,6 +18,12 @@ public sealed class Camera : Behaviour
     public float orthographicSize = 5f;
     public int cullingMask = -1;
     public Color backgroundColor = new(0.1f, 0.1f, 0.12f);
+    /// <summary>
+    /// On a screen narrower than this shape (width over height) the view widens upwards and
+    /// downwards so that it still sees as far to the sides as at this shape; 0 keeps
+    /// <see cref="fieldOfView"/> at every shape.
+    /// </summary>
+    public float keepWidthAtAspect;
     /// <summary>Whether the camera clears the screen with its background before drawing.</summary>
     public bool clearColor = true;
 
@@ -41,7 +47,12 @@ public sealed class Camera : Behaviour
     public int pixelWidth => RenderWorld.Of(GameObject.World).ScreenWidth;
     public int pixelHeight => RenderWorld.Of(GameObject.World).ScreenHeight;
 
-    float TanHalf => MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+    /// <summary>How much taller than asked the view is on a screen narrower than <see cref="keepWidthAtAspect"/>.</summary>
+    float Widen => keepWidthAtAspect > 0f ? Math.Max(1f, keepWidthAtAspect / aspect) : 1f;
+
+    float TanHalf => MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f) * Widen;
+
+    float OrthoSize => Math.Max(1e-4f, orthographicSize) * Widen;
 
     /// <summary>Where the camera sees from at this moment: its position plus the live shake.</summary>
     public Vector3 viewPosition => Transform.Position + CameraShakeSystem.Of(GameObject.World).Offset();
@@ -62,7 +73,7 @@ public sealed class Camera : Behaviour
             var m = new Matrix4x4();
             if (orthographic)
             {
-                float size = Math.Max(1e-4f, orthographicSize);
+                float size = OrthoSize;
                 m.M11 = 1f / (size * aspect);
                 m.M22 = 1f / size;
                 m.M33 = 2f / (f - n);
@@ -89,8 +100,8 @@ public sealed class Camera : Behaviour
         float nx, ny;
         if (orthographic)
         {
-            nx = v.X / (orthographicSize * aspect);
-            ny = v.Y / orthographicSize;
+            nx = v.X / (OrthoSize * aspect);
+            ny = v.Y / OrthoSize;
         }
         else
         {
@@ -108,7 +119,7 @@ public sealed class Camera : Behaviour
         float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
         float z = screen.Z;
         Vector3 local = orthographic
-            ? new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, z)
+            ? new Vector3(nx * OrthoSize * aspect, ny * OrthoSize, z)
             : new Vector3(nx * z * TanHalf * aspect, ny * z * TanHalf, z);
         return viewPosition + Vector3.Transform(local, Transform.Rotation);
     }

@@ -4,6 +4,15 @@ namespace Vantirel.Engine.UI;
 
 public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 
+/// <summary>How a screen canvas scales from its reference size to the screen.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>The whole reference area fits: the canvas grows past it along the screen's longer side.</summary>
+    Expand,
+    /// <summary>Width and height blended by <see cref="Canvas.matchWidthOrHeight"/>; one side may fall short of the reference.</summary>
+    MatchWidthOrHeight,
+}
+
 /// <summary>
 /// The root of a piece of interface. Switching the canvas off (<see cref="Behaviour.Enabled"/>)
 /// hides its drawing and its hits while every behaviour under it keeps running. Screen canvases
@@ -18,13 +27,16 @@ public sealed class Canvas : Behaviour
     public int sortingOrder;
     public string sortingLayerName = "Default";
     public Vector2 referenceResolution = new(1920, 1080);
-    /// <summary>0 follows the width, 1 the height, between them a logarithmic blend.</summary>
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.Expand;
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height, between them a logarithmic blend.</summary>
     public float matchWidthOrHeight = 0.5f;
 
     internal long Sequence;
 
     public float ScaleFactor(int screenW, int screenH)
     {
+        if (screenMatchMode == ScreenMatchMode.Expand)
+            return Math.Min(Math.Max(1, screenW) / referenceResolution.X, Math.Max(1, screenH) / referenceResolution.Y);
         float lw = MathF.Log2(Math.Max(1, screenW) / referenceResolution.X);
         float lh = MathF.Log2(Math.Max(1, screenH) / referenceResolution.Y);
         return MathF.Pow(2, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0, 1));

@@ -67,40 +67,74 @@ public sealed class UiSystem : EngineSystem
         if (_focused == f) _focused = null;
     }
 
-    /// <summary>Shown root canvases, back to front: camera canvases, then overlays; each by layer, order, then age.</summary>
+    /// <summary>
+    /// Shown canvases, back to front: camera canvases, then overlays; each by layer, order, then age.
+    /// A canvas nested in a screen canvas sorts by its own layer and order like any other, so a
+    /// control on a low canvas stays under a panel on a higher one wherever either sits; ties keep
+    /// the age of their roots and, inside one root, the order of the tree (a parent before its
+    /// children). Canvases under a world canvas draw with it, in its place in the world.
+    /// </summary>
     public IReadOnlyList<Canvas> SortedCanvases()
     {
         _sorted.Clear();
         foreach (var c in _canvases)
-            if (c.Alive && c.IsRootCanvas && c.IsShown) _sorted.Add(c);
+        {
+            if (!c.Alive || !c.IsShown) continue;
+            if (c.IsRootCanvas || c.RootCanvas.renderMode != RenderMode.WorldSpace) _sorted.Add(c);
+        }
         _sorted.Sort(static (a, b) =>
         {
-            int g = Group(a).CompareTo(Group(b));
+            Canvas ra = a.RootCanvas, rb = b.RootCanvas;
+            int g = Group(ra).CompareTo(Group(rb));
             if (g != 0) return g;
             int l = a.LayerIndex.CompareTo(b.LayerIndex);
             if (l != 0) return l;
             int o = a.sortingOrder.CompareTo(b.sortingOrder);
-            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+            if (o != 0) return o;
+            return ra != rb ? ra.Sequence.CompareTo(rb.Sequence) : TreeOrder(a.Transform, b.Transform);
         });
         return _sorted;
     }
 
-    static int Group(Canvas c) => c.renderMode switch { RenderMode.WorldSpace => 0, RenderMode.ScreenSpaceCamera when c.worldCamera != null => 1, _ => 2 };
-
-    /// <summary>Graphics of a canvas in drawing order (parents before children, earlier siblings first).</summary>
-    public void CollectGraphics(Canvas canvas, List<Graphic> into)
+    /// <summary>Where two objects of one tree come in a walk that visits a parent before its children.</summary>
+    static int TreeOrder(Transform a, Transform b)
     {
-        Collect(canvas.GameObject, into, root: true);
+        if (a == b) return 0;
+        if (b.IsChildOf(a)) return -1;
+        if (a.IsChildOf(b)) return 1;
+        // the two ancestors just below the nearest common one decide, by their sibling order
+        for (var x = a; x != null; x = x.Parent)
+        {
+            var px = x.Parent;
+            if (px == null || !b.IsChildOf(px)) continue;
+            var y = b;
+            while (y.Parent != px) y = y.Parent!;
+            return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
+        }
+        return 0;
     }
 
-    static void Collect(GameObject go, List<Graphic> into, bool root)
+    static int Group(Canvas c) => c.renderMode switch { RenderMode.WorldSpace => 0, RenderMode.ScreenSpaceCamera when c.worldCamera != null => 1, _ => 2 };
+
+    /// <summary>
+    /// Graphics of a canvas in drawing order (parents before children, earlier siblings first).
+    /// A screen canvas leaves out the canvases nested in it, which draw in their own place; a
+    /// world canvas keeps them.
+    /// </summary>
+    public void CollectGraphics(Canvas canvas, List<Graphic> into)
+    {
+        bool split = canvas.RootCanvas.renderMode != RenderMode.WorldSpace;
+        Collect(canvas.GameObject, into, root: true, split);
+    }
+
+    static void Collect(GameObject go, List<Graphic> into, bool root, bool split)
     {
         if (!go.ActiveSelf || !go.Alive) return;
-        if (!root && go.GetComponent<Canvas>() is { } nested && !nested.Enabled) return;
+        if (!root && go.GetComponent<Canvas>() is { } nested && (split || !nested.Enabled)) return;
         foreach (var c in go.Components)
             if (c is Graphic g && g.Alive && g.Enabled) into.Add(g);
         var ch = go.Transform.Children;
-        for (int i = 0; i < ch.Count; i++) Collect(ch[i].GameObject, into, root: false);
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i].GameObject, into, root: false, split);
     }
 
     /// <summary>Everything to draw on screen canvases, back to front.</summary>
@@ -128,15 +162,24 @@ public sealed class UiSystem : EngineSystem
         into ??= new List<UiHit>();
         into.Clear();
         var sorted = SortedCanvases();
-        for (int ci = sorted.Count - 1; ci >= 0; ci--) RaycastCanvas(sorted[ci], screen, into, clear: false);
+        for (int ci = sorted.Count - 1; ci >= 0; ci--)
+            if (sorted[ci].renderMode != RenderMode.WorldSpace) RaycastOne(sorted[ci], screen, into);
         return into;
     }
 
-    /// <summary>The elements of one canvas under a screen point, top first.</summary>
+    /// <summary>The elements of one canvas, the canvases nested in it included, under a screen point, top first.</summary>
     public List<UiHit> RaycastCanvas(Canvas canvas, Vector2 screen, List<UiHit> into, bool clear = true)
     {
         if (clear) into.Clear();
         if (canvas.renderMode == RenderMode.WorldSpace || !canvas.IsShown) return into;
+        var sorted = SortedCanvases();
+        for (int ci = sorted.Count - 1; ci >= 0; ci--)
+            if (sorted[ci].Transform.IsChildOf(canvas.Transform)) RaycastOne(sorted[ci], screen, into);
+        return into;
+    }
+
+    void RaycastOne(Canvas canvas, Vector2 screen, List<UiHit> into)
+    {
         _walk.Clear();
         CollectGraphics(canvas, _walk);
         for (int i = _walk.Count - 1; i >= 0; i--)
@@ -144,7 +187,6 @@ public sealed class UiSystem : EngineSystem
             var g = _walk[i];
             if (g.raycastTarget && g.HitTest(screen)) into.Add(new UiHit(g, canvas));
         }
-        return into;
     }
 
     public bool IsOverUi(Vector2 screen) => Raycast(screen, _hits).Count > 0;

@@ -48,6 +48,8 @@ public class RoomStrength : Behaviour
 
     void Picture(Sprite? sprite)
     {
-        if (xians != null && sprite != null) xians.sprite = sprite;
+        if (xians == null || sprite == null) return;
+        xians.sprite = sprite;
+        xians.Enabled = true;
     }
 }

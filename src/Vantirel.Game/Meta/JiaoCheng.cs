@@ -228,6 +228,8 @@ public class JiaoCheng : Behaviour, ITutorialStart, ITutorialStage, ICampTutoria
 
     // ---- the touch guide ----
 
+    bool PageShown => (fisrt1 != null && fisrt1.ActiveInHierarchy) || (fisrt2 != null && fisrt2.ActiveInHierarchy);
+
     /// <summary>Puts the side buttons away, and 3 seconds later points the guide at the first reinforcement.</summary>
     public void DelayDoYingDao()
     {
@@ -242,6 +244,8 @@ public class JiaoCheng : Behaviour, ITutorialStart, ITutorialStage, ICampTutoria
     IEnumerator DoYingDao()
     {
         yield return GuideWait;
+        // one instruction at a time: an opening page still up is read first
+        while (PageShown) yield return null;
         _guide = null;
         libao?.SetActive(false);
         book?.SetActive(true);

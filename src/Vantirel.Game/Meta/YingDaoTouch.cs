@@ -244,7 +244,15 @@ public class YingDaoTouch : Behaviour, ITouchGuide
         screen = default;
         if (mark.GetComponent<RectTransform>() != null)
         {
+            // the whole control is framed, a caption under its button too
             screen = UiLayout.ScreenRect(mark);
+            foreach (var part in mark.GetComponentsInChildren<RectTransform>())
+            {
+                if (!part.GameObject.ActiveInHierarchy) continue;
+                var r = part.ScreenRect;
+                if (r.IsEmpty) continue;
+                screen = screen.IsEmpty ? r : UiRect.FromMinMax(Vector2.Min(screen.Min, r.Min), Vector2.Max(screen.Max, r.Max));
+            }
             return !screen.IsEmpty;
         }
         Camera? seen = null;

@@ -38,19 +38,21 @@ public class TutorialTests
         g.Seconds(2.1);
         Assert.False(Up(Panel(Names.Tutorial.Page1)));
         Assert.True(Up(Panel(Names.Tutorial.Page2)));
-        // three seconds after the heroes came the guide stops the game over the first reinforcement
-        g.Until(() => Step == EYingDaoNum.eWaiYuan, 1.5, "reinforcement step");
+        // three seconds after the heroes came, and once the opening's last page is read, the guide
+        // stops the game over the first reinforcement: one instruction at a time
+        g.Seconds(1.5);
+        Assert.Equal(EYingDaoNum.eNull, Step);
+        g.Until(() => Step == EYingDaoNum.eWaiYuan, 2, "reinforcement step");
+        Assert.False(Up(Panel(Names.Tutorial.Page2)));
         Assert.Equal(0f, GameTime.TimeScale);
         var auto = GameObject.Find(Names.Objects.ControlCanvas + "/" + Names.Controls.AutoBtn)!;
         Assert.False(Looks.Reachable(auto));
-        g.Frames(30);
-        Assert.True(Up(Panel(Names.Tutorial.Page2)));
         g.Click(Highlight);
         Assert.Equal(1f, GameTime.TimeScale);
         Assert.Equal(EYingDaoNum.eNull, Step);
         Assert.Equal(4, RunGame.Field().Count);
 
-        // the pages end and wave 0 comes
+        // the pages have ended, and wave 0 comes
         g.Until(() => RunGame.Spawner.all > 0, 3, "the first wave");
         Assert.False(Up(Panel(Names.Tutorial.Page2)));
         Assert.True(Looks.Reachable(auto));

@@ -1,3 +1,4 @@
+using Vantirel.Autoplay;
 using Vantirel.Game.Tests.Run.Camp;
 
 namespace Vantirel.Game.Tests.Run;
@@ -46,6 +47,31 @@ public class EndPanelTests
         Assert.Equal([("write", PlayerDateSaveMgr.RougeLikeFile)], after.Skip(1).Where(o => o.Op == "write").Take(1));
         Assert.False(game.Data.Exists(PlayerDateSaveMgr.DuiWuFile));
         Assert.Equal(500 + reward, GameManager.food);
+    }
+
+    [Fact]
+    public void While_a_won_runs_end_panel_shows_the_books_opener_under_it_opens_nothing_and_pays_nothing()
+    {
+        var profile = RunGame.Returning(food: 500);
+        profile.cunDang = 3;
+        using var game = new RunGame(profile, [RunGame.Saved("1001"), RunGame.Saved("2003")], []);
+        game.Start();
+        game.Pick(1);
+        var opener = GameObject.Find(Names.Objects.Canvas + "/" + Names.Book.Opener)!;
+        Assert.True(Looks.Reachable(opener), "the opener is there in the camp");
+        RunGame.SquadRoot.IsWinOver();
+        game.Frames(2);
+        int writes = game.Data.Writes.Count;
+
+        Assert.False(Looks.Reachable(opener));
+        game.Gesture(h => h.Click(Looks.Middle(opener)));
+        game.Frames(2);
+
+        Assert.False(GameObject.Find(Names.Book.Root)?.ActiveInHierarchy ?? false, "the book stays shut");
+        Assert.Equal(0, game.Ads.Shown);
+        Assert.Equal(Names.Scenes.MainScance, game.Scene);
+        Assert.Equal(500, PlayerDateSaveMgr.Profile.playerFood);
+        Assert.DoesNotContain(game.Data.Writes.Skip(writes), w => w.File == PlayerDateSaveMgr.RougeLikeFile);
     }
 
     [Fact]

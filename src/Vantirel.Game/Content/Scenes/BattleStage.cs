@@ -29,7 +29,7 @@ public sealed class BattleStage
     static readonly Vector3 GroundSize = new(2 * FloorHalfWidth, FloorHigh - FloorLow, 1f);
     // below the slowest piece (2.6), so every piece keeps up with the anchor
     const float SquadSpeed = 2.5f;
-    static readonly Vector2 StickAt = new(260, 260), StickSize = new(300, 300);
+    static readonly Vector2 StickAt = new(300, 250), StickSize = new(300, 300);
 
     public Camera Camera = null!;
     public PoolManager Pools = null!;
@@ -187,7 +187,7 @@ public sealed class BattleStage
         var camera = new GameObject("Main Camera") { Tag = Names.Tags.MainCamera };
         var rotation = Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0));
         camera.Transform.SetPositionAndRotation(lookAt - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance, rotation);
-        return camera.Add(new Camera { fieldOfView = FieldOfView, backgroundColor = Sky });
+        return camera.Add(new Camera { fieldOfView = FieldOfView, backgroundColor = Sky, keepWidthAtAspect = SceneParts.FramedAspect });
     }
 
     static void Floor() => SceneParts.CheckerFloor(new GameObject("Floor"), ArenaArt.FloorSheet(), "stone", FloorHalfWidth, FloorLow, FloorHigh);
@@ -225,7 +225,8 @@ public sealed class BattleStage
 
         var pad = new GameObject("Joystick");
         pad.Transform.SetParent(go.Transform, false);
-        pad.AddComponent<RectTransform>().Place(Vector2.Zero, StickAt, StickSize);
+        // clear of the reinforcement column above it at every window shape
+        pad.AddComponent<RectTransform>().Place(Vector2.Zero, StickAt, StickSize, new Vector2(0.5f, 0.5f));
         pad.Add(new Image { sprite = Sprite.Of(EffectArt.Ring(new Color(1f, 1f, 1f, 0.5f))), color = new Color(1f, 1f, 1f, 0.35f) });
         var knob = new GameObject("Handle");
         knob.Transform.SetParent(pad.Transform, false);

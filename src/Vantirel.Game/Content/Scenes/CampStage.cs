@@ -22,7 +22,8 @@ public sealed class CampStage
     static readonly Vector3 LookAt = new(0.6f, 0.5f, 0f);
     const float CameraDistance = 12f, FieldOfView = 50f;
     static readonly Color Sky = new(0.07f, 0.06f, 0.08f);
-    const int FloorHalfWidth = 26, FloorLow = -10, FloorHigh = 26;
+    // the planks reach past the view at every window shape, a squarer one seeing farther up
+    const int FloorHalfWidth = 34, FloorLow = -10, FloorHigh = 40;
     static readonly Vector3 Slot = new(1.3f, 1.25f, 0f);
     // each map: where its cell (0, 0) starts and how many cells it has across and up
     static readonly Vector2 SquadMapAt = new(-3.25f, -1.2f), StorageMapAt = new(-3.9f, -4.2f), MergeMapAt = new(-3.55f, 2.6f);
@@ -39,9 +40,11 @@ public sealed class CampStage
     const float TouchRadius = 0.34f, TouchHeight = 1.5f;
     const int GradePoolSize = 12, FireworksPoolSize = 2;
     const int ShopCanvasOrder = 120, OneKeyOrder = 130, HelpOrder = 140, BackpackOrder = 150, CheckOutOrder = 200;
-    // the camp's controls, in reference pixels from the screen's centre
-    static readonly Vector2 SummonAt = new(-790, 340), SummonSize = new(240, 110);
-    static readonly Vector2 OneKeyFirstAt = new(-560, 340), OneKeySize = new(130, 130);
+    // the camp's controls, in reference pixels from the screen's top-left corner
+    static readonly Vector2 TopLeft = new(0f, 1f), Left = new(0f, 0.5f), TopMiddle = new(0.5f, 1f);
+    static readonly Vector2 SummonAt = new(170, -200), SummonSize = new(240, 110);
+    static readonly Vector2 OneKeyFirstAt = new(400, -200), OneKeySize = new(130, 130);
+    static readonly Vector2 ModeAt = new(170, -240), ModeSize = new(260, 90), HelpAt = new(0, -240);
     const float OneKeyStep = 150f;
     static readonly Vector2 OneKeyInfoOffset = new(44, -44), OneKeyInfoSize = new(44, 44);
     static readonly Color SellLabelColour = new(1f, 0.92f, 0.7f);
@@ -170,7 +173,7 @@ public sealed class CampStage
         var go = new GameObject(Names.Camp.ShopCamera) { Tag = Names.Tags.ShopCamera };
         var rotation = Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0));
         go.Transform.SetPositionAndRotation(Centre + LookAt - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance, rotation);
-        var cam = go.Add(new Camera { fieldOfView = FieldOfView, backgroundColor = Sky });
+        var cam = go.Add(new Camera { fieldOfView = FieldOfView, backgroundColor = Sky, keepWidthAtAspect = SceneParts.FramedAspect });
         go.AddComponent<CameraPointerRaycaster>();
         go.SetActive(false);
         return cam;
@@ -296,6 +299,7 @@ public sealed class CampStage
         {
             var at = OneKeyFirstAt + new Vector2(OneKeyStep * (k - 1), 0);
             var face = Widgets.Picture(row.Transform, Names.Camp.OneKeyButton(k), PanelArt.Well, at, OneKeySize);
+            face.GetComponent<RectTransform>()!.Place(TopLeft, at, OneKeySize, new Vector2(0.5f, 0.5f));
             var portrait = Widgets.Node(face.Transform, Names.Controls.Portrait);
             portrait.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, OneKeySize - new Vector2(18, 18));
             var image = portrait.Add(new Image { raycastTarget = false });
@@ -314,7 +318,8 @@ public sealed class CampStage
     static GameObject HelpCanvas(Transform shop)
     {
         var canvas = Widgets.Node(shop, Names.Objects.HelpCanvas).Add(new Canvas { sortingOrder = HelpOrder });
-        var board = Widgets.Picture(canvas.Transform, Names.Widgets.Panel, PanelArt.Board, new Vector2(0, 300), new Vector2(1100, 150));
+        var board = Widgets.Picture(canvas.Transform, Names.Widgets.Panel, PanelArt.Board, HelpAt, new Vector2(1100, 150));
+        board.GetComponent<RectTransform>()!.Place(TopMiddle, HelpAt, new Vector2(1100, 150), new Vector2(0.5f, 0.5f));
         Widgets.Label(board.Transform, Names.Camp.HelpText, "受伤的英雄可以拖到休息区，出战时只有出战队伍里的英雄会上场", Widgets.BodySize,
             Vector2.Zero, new Vector2(1040, 130), PanelArt.Paper);
         return canvas.GameObject;
@@ -326,8 +331,10 @@ public sealed class CampStage
         var canvas = Widgets.Node(shop, Names.Camp.Canvas).Add(new Canvas { sortingOrder = ShopCanvasOrder });
         shopButton = Widgets.Group(canvas.Transform, Names.Camp.ShopButton);
         summon = Widgets.Button(shopButton.Transform, Names.Camp.HeChengBtn, "召唤", SummonAt, SummonSize, ButtonLook.Gold);
+        summon.GetComponent<RectTransform>()!.Place(TopLeft, SummonAt, SummonSize, new Vector2(0.5f, 0.5f));
         shopButton.SetActive(false);
-        toCunFang = Widgets.Button(canvas.Transform, Names.Camp.ToCunFangBtn, "去休息区", new Vector2(-790, -240), new Vector2(260, 90), ButtonLook.Grey).GameObject;
-        toHeCheng = Widgets.Button(canvas.Transform, Names.Camp.ToHeChengBtn, "去召唤台", new Vector2(-790, -240), new Vector2(260, 90), ButtonLook.Grey).GameObject;
+        toCunFang = Widgets.Button(canvas.Transform, Names.Camp.ToCunFangBtn, "去休息区", ModeAt, ModeSize, ButtonLook.Grey).GameObject;
+        toHeCheng = Widgets.Button(canvas.Transform, Names.Camp.ToHeChengBtn, "去召唤台", ModeAt, ModeSize, ButtonLook.Grey).GameObject;
+        foreach (var mode in (GameObject[])[toCunFang, toHeCheng]) mode.GetComponent<RectTransform>()!.Place(Left, ModeAt, ModeSize, new Vector2(0.5f, 0.5f));
     }
 }

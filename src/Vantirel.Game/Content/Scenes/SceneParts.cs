@@ -7,6 +7,8 @@ public static class SceneParts
 {
     // designer values
     public const float CameraDistance = 10f;
+    /// <summary>The shape the scenes are framed for: a squarer window sees as far to the sides, a wider one sees more.</summary>
+    public const float FramedAspect = 16f / 9f;
 
     public static Camera MainCamera(Color? background = null)
     {
@@ -14,6 +16,7 @@ public static class SceneParts
         var rotation = Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0));
         camera.Transform.SetPositionAndRotation(-Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance, rotation);
         var cam = camera.AddComponent<Camera>();
+        cam.keepWidthAtAspect = FramedAspect;
         cam.backgroundColor = background ?? PanelArt.Night;
         return cam;
     }

@@ -12,8 +12,9 @@ public static class StartScene
     public const string Name = Names.Scenes.Start;
 
     // designer values
-    static readonly Vector3 TokenAt = new(-5.1f, -1.1f, 0f);
-    const float TokenHeight = 2.2f;
+    // wholly behind the privacy prompt's panel at every window shape
+    static readonly Vector3 TokenAt = new(-3.9f, -1.6f, 0f);
+    const float TokenHeight = 1.6f;
 
     public static void Build()
     {

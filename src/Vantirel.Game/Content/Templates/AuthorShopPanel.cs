@@ -48,7 +48,7 @@ public static class AuthorShopPanel
                 var slot = Widgets.Group(offer, Names.AuthorShop.Slot(k, n));
                 var picture = Widgets.Picture(slot.Transform, Names.AuthorShop.Picture(k, n), null, new Vector2(-90, SlotY[n - 1]), PictureSize, sliced: false);
                 picture.raycastTarget = false;
-                var count = Widgets.Label(slot.Transform, Names.AuthorShop.Count(k, n), "", Widgets.BodySize + 8, new Vector2(60, SlotY[n - 1]), CountBox,
+                var count = Widgets.Label(slot.Transform, Names.AuthorShop.Count(k, n), "", Widgets.BodySize + 8, new Vector2(75, SlotY[n - 1]), CountBox,
                     PanelArt.Paper, TextAnchor.MiddleLeft);
                 shop.dianWuPing[k - 1, n - 1] = picture;
                 shop.dianText[k - 1, n - 1] = count;

@@ -12,7 +12,8 @@ namespace Vantirel.Game.Content.Templates;
 public static class BackpackPanel
 {
     // designer values
-    static readonly Vector2 OpenerAt = new(800, 420), OpenerSize = new(240, 100);
+    // the opener keeps to the screen's top-right corner, above the book's
+    static readonly Vector2 OpenerAt = new(-160, -120), OpenerSize = new(240, 100);
     static readonly Vector2 Size = new(1180, 700);
     const float FirstRowY = 150f, RowStep = 150f;
     const float NameX = -420f, NowX = -220f, ArrowX = -130f, NextX = -40f, PriceX = 150f, BuyX = 390f;
@@ -25,7 +26,8 @@ public static class BackpackPanel
     {
         var root = Widgets.Node(parent, Names.Camp.BeiBao);
         root.Add(new Canvas { sortingOrder = order });
-        Widgets.Button(root.Transform, Names.Camp.LiBaoButton, "背包", OpenerAt, OpenerSize, ButtonLook.Blue);
+        Widgets.Button(root.Transform, Names.Camp.LiBaoButton, "背包", OpenerAt, OpenerSize, ButtonLook.Blue)
+            .GetComponent<RectTransform>()!.Place(Vector2.One, OpenerAt, OpenerSize, new Vector2(0.5f, 0.5f));
         var body = Widgets.Group(root.Transform, Names.Objects.PnlBeiBao);
         Widgets.Dim(body.Transform);
         var main = Widgets.Panel(body.Transform, Names.Camp.PnlMain, Vector2.Zero, Size).Transform;

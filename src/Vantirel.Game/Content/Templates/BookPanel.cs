@@ -17,8 +17,9 @@ public static class BookPanel
     public sealed record Parts(OpenBook Opener, Menus Book, YingCangYingXCRL HiddenHeroes);
 
     // designer values, in reference pixels from the screen's centre
-    // the book opens over the camp's own screen controls too (the touch guide opens it there)
-    const int OpenerOrder = 22, BookOrder = 160;
+    // the book opens over the camp's own screen controls too (the touch guide opens it there);
+    // the opener sits over the battle controls and under every panel, the hero choice's included
+    const int OpenerOrder = 12, BookOrder = 160;
     static readonly Vector2 OpenerAt = new(-131, -288), OpenerSize = new(190, 100);
     static readonly Vector2 CoverSize = new(1660, 980);
     const float TabY = 430f;
@@ -147,7 +148,7 @@ public static class BookPanel
         var recipe = Widgets.Group(codex.Transform, Names.Book.Recipe);
         Widgets.Label(recipe.Transform, Names.Widgets.Title, "合成公式", Widgets.BodySize + 6, RecipeTitleAt, new Vector2(360, 70), PanelArt.Gold);
         book.hecheng = Place(recipe.Transform, Names.Book.HeCheng, ResultAt, ResultSize);
-        Widgets.Label(recipe.Transform, "Equals", "=", Widgets.TitleSize, new Vector2(ResultAt.X, (ResultAt.Y - ResultSize.Y / 2f + MaterialY + MaterialSize.Y / 2f) / 2f), new Vector2(80, 56));
+        Widgets.Label(recipe.Transform, "Equals", "=", Widgets.BodySize, new Vector2(ResultAt.X, (ResultAt.Y - ResultSize.Y / 2f + MaterialY + MaterialSize.Y / 2f) / 2f), new Vector2(80, 56));
         book.zhucai = Place(recipe.Transform, Names.Book.ZhuCai, new Vector2(FirstMaterialX, MaterialY), MaterialSize);
         book.fu1 = Place(recipe.Transform, Names.Book.Fu(1), new Vector2(FirstMaterialX + MaterialStep, MaterialY), MaterialSize);
         book.fu2 = Place(recipe.Transform, Names.Book.Fu(2), new Vector2(FirstMaterialX + 2 * MaterialStep, MaterialY), MaterialSize);

@@ -15,11 +15,13 @@ public static class BuyRoomPanel
     // designer values, in reference pixels from the screen's centre
     const int Order = 30;
     static readonly float[] StandX = [-560f, 0f, 560f];
-    const float FrameY = 150f, PriceY = -130f, BuyY = -225f, RerollY = -330f;
-    static readonly Vector2 FrameSize = new(400, 420), BuySize = new(250, 90), RerollSize = new(190, 80);
-    static readonly Vector2 TitleAt = new(0, 455), TitleBand = new(640, 110);
-    static readonly Vector2 BandAt = new(0, -270), BandSize = new(1820, 300);
-    static readonly Vector2 ExitAt = new(790, -470), ExitSize = new(240, 96);
+    // the stands in the middle, the prices and buttons on the band beneath them, the exit at its end;
+    // the title keeps under the wave labels at the top of the screen
+    const float FrameY = -5f, PriceY = -245f, BuyY = -330f, RerollY = -430f;
+    static readonly Vector2 FrameSize = new(400, 380), BuySize = new(250, 90), RerollSize = new(190, 80);
+    static readonly Vector2 TitleAt = new(0, -300), TitleBand = new(640, 90);
+    static readonly Vector2 BandAt = new(0, -355), BandSize = new(1820, 300);
+    static readonly Vector2 ExitAt = new(815, -430), ExitSize = new(180, 96);
     const float IconSize = 64f;
 
     public static MaiQiFang Build(GUIItem food, QiZiCreate factory, GameObject buyPoint, Canvas? controls)
@@ -27,8 +29,11 @@ public static class BuyRoomPanel
         var root = new GameObject(Names.Objects.MaiQiFang);
         root.Add(new Canvas { sortingOrder = Order });
         Widgets.Picture(root.Transform, "Band", PanelArt.Board, BandAt, BandSize).raycastTarget = false;
-        Widgets.Picture(root.Transform, "TitleBand", PanelArt.Board, TitleAt, TitleBand).raycastTarget = false;
-        Widgets.Label(root.Transform, Names.Widgets.Title, "英雄集市", Widgets.TitleSize, TitleAt, TitleBand, PanelArt.Gold);
+        var band = Widgets.Picture(root.Transform, "TitleBand", PanelArt.Board, TitleAt, TitleBand);
+        band.raycastTarget = false;
+        band.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), TitleAt, TitleBand, new Vector2(0.5f, 0.5f));
+        Widgets.Label(root.Transform, Names.Widgets.Title, "英雄集市", Widgets.TitleSize, TitleAt, TitleBand, PanelArt.Gold)
+            .GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), TitleAt, TitleBand, new Vector2(0.5f, 0.5f));
 
         var places = new GameObject(Names.BuyRoom.Stands);
         var room = new MaiQiFang { gUItem = food, qiZiCreate = factory, point = buyPoint, ctrl = controls };

@@ -15,9 +15,10 @@ public static class HeroChoicePanel
     const int Order = 15;
     static readonly Vector2 Size = new(1560, 900);
     const float FirstRowY = 210f, RowStep = 210f;
-    static readonly Vector2 RowSize = new(1200, 170);
-    const float RowX = -120f, FirstSlotX = -520f, SlotStep = 130f, SlotSize = 112f;
-    static readonly Vector2 PickAt = new(620, 0), PickSize = new(220, 110);
+    // the nine slots sit inside their row's well, and the row's button beside it
+    static readonly Vector2 RowSize = new(1140, 170);
+    const float RowX = -150f, FirstSlotX = RowX - 4 * SlotStep, SlotStep = 124f, SlotSize = 108f;
+    static readonly Vector2 PickAt = new(600, 0), PickSize = new(220, 110);
     static readonly Vector2 RefreshAt = new(-160, -375), RefreshSize = new(260, 96), CountAt = new(80, -375);
     const int FirstRefreshes = 2;
 

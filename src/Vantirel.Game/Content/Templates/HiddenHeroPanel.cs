@@ -15,7 +15,8 @@ public static class HiddenHeroPanel
     static readonly Vector2 PaperAt = new(0, -40), PaperSize = new(1500, 800);
     static readonly (string Id, string Name)[] Heroes = [("6007", "死神"), ("6008", "精灵神")];
     static readonly Vector2 PortraitAt = new(-500, 140), PortraitSize = new(240, 240), NameAt = new(-500, -20);
-    static readonly Vector2 LockAt = new(-410, 230), LockSize = new(90, 90);
+    // the lock sits in the portrait's corner
+    static readonly Vector2 LockAt = new(-430, 210), LockSize = new(90, 90);
     static readonly Vector2 SkillsAt = new(180, 250), SkillsBox = new(900, 130), StoryAt = new(180, 150), StoryBox = new(900, 60);
     const float RecipeY = 40f, RecipeX = -40f, RecipeStep = 130f;
     static readonly Vector2 PlaceSize = new(110, 110);
@@ -79,6 +80,6 @@ public static class HiddenHeroPanel
     {
         float x = PriceX[i];
         Widgets.Picture(tab, name + "Icon", icon, new Vector2(x - 60, PriceY), new Vector2(PriceIcon, PriceIcon), sliced: false).raycastTarget = false;
-        return Widgets.Label(tab, name, "", Widgets.BodySize + 4, new Vector2(x + 50, PriceY), new Vector2(160, 70), Ink, TextAnchor.MiddleLeft);
+        return Widgets.Label(tab, name, "", Widgets.BodySize + 4, new Vector2(x + 65, PriceY), new Vector2(160, 70), Ink, TextAnchor.MiddleLeft);
     }
 }

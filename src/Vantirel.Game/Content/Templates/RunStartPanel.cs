@@ -18,13 +18,15 @@ public static class RunStartPanel
     static readonly Vector2 Size = new(1820, 1000);
     const int RowFont = 30, HeadFont = 26;
     const float FirstRowY = 300f, RowStep = 92f;
-    const float NameX = -770f, NowX = -500f, NextX = -170f, PriceX = 70f, BuyX = 210f;
-    static readonly Vector2 NameBox = new(220, 80), ValueBox = new(320, 80), ChanceBox = new(104, 80), PriceBox = new(150, 80);
-    static readonly Vector2 BuySize = new(140, 72);
+    const float NameX = -790f, NowX = -530f, NextX = -220f, PriceX = 0f, BuyX = 135f;
+    static readonly Vector2 NameBox = new(200, 80), ValueBox = new(300, 80), ChanceBox = new(100, 80), PriceBox = new(130, 80);
+    static readonly Vector2 BuySize = new(130, 72);
+    /// <summary>The reinforcement's values are sentences: a smaller size keeps each on one line.</summary>
+    const int SentenceFont = 22;
     static readonly Vector2 FoodAt = new(700, 420);
     static readonly Vector2 StartAt = new(330, -420), StartSize = new(420, 110), ResetAt = new(-330, -420), ResetSize = new(300, 96);
-    // the codex: a caption per tier, its entries in lines of eight
-    const float CodexX = 360f, CodexTopY = 300f, EntryStep = 60f, EntrySize = 54f;
+    // the codex, clear of the buy buttons: a caption per tier, its entries in lines of eight
+    const float CodexX = 340f, TierX = 262f, CodexTopY = 300f, EntryStep = 62f, EntrySize = 54f;
     const int EntriesALine = 8, LinesATier = 2, CodexTiers = 4;
     static readonly string[] TierNames = { "一阶", "二阶", "三阶", "四阶" };
     static readonly (string Name, string Title)[] Tracks =
@@ -60,8 +62,8 @@ public static class RunStartPanel
             {
                 for (int k = 0; k < 3; k++)
                 {
-                    screen.qiziGaiLv[k] = Widgets.Label(row, Names.RunStart.Now3(k + 1), "", RowFont, new Vector2(NowX - 105f + 105f * k, y), ChanceBox);
-                    screen.nextQiziGaiLv[k] = Widgets.Label(row, Names.RunStart.Next3(k + 1), "", RowFont, new Vector2(NextX - 105f + 105f * k, y), ChanceBox, PanelArt.Gold);
+                    screen.qiziGaiLv[k] = Widgets.Label(row, Names.RunStart.Now3(k + 1), "", RowFont, new Vector2(NowX - 100f + 100f * k, y), ChanceBox);
+                    screen.nextQiziGaiLv[k] = Widgets.Label(row, Names.RunStart.Next3(k + 1), "", RowFont, new Vector2(NextX - 100f + 100f * k, y), ChanceBox, PanelArt.Gold);
                 }
                 screen.qiziGaiLv[3] = Widgets.Label(row, Names.RunStart.Price, "", RowFont, new Vector2(PriceX, y), PriceBox);
             }
@@ -69,8 +71,8 @@ public static class RunStartPanel
             {
                 var labels = new Text?[]
                 {
-                    Widgets.Label(row, Names.RunStart.Now, "", RowFont, new Vector2(NowX, y), ValueBox),
-                    Widgets.Label(row, Names.RunStart.Next, "", RowFont, new Vector2(NextX, y), ValueBox, PanelArt.Gold),
+                    Widgets.Label(row, Names.RunStart.Now, "", i == Tracks.Length - 1 ? SentenceFont : RowFont, new Vector2(NowX, y), ValueBox),
+                    Widgets.Label(row, Names.RunStart.Next, "", i == Tracks.Length - 1 ? SentenceFont : RowFont, new Vector2(NextX, y), ValueBox, PanelArt.Gold),
                     Widgets.Label(row, Names.RunStart.Price, "", RowFont, new Vector2(PriceX, y), PriceBox),
                 };
                 switch (i)
@@ -92,7 +94,7 @@ public static class RunStartPanel
         {
             var tier = Widgets.Group(codex, Names.RunStart.Tier(t)).Transform;
             float top = CodexTopY - (t - 1) * LinesATier * EntryStep;
-            Widgets.Label(tier, Names.RunStart.Name, TierNames[t - 1], HeadFont, new Vector2(CodexX - 70f, top - EntryStep * 0.5f), new Vector2(100, 60),
+            Widgets.Label(tier, Names.RunStart.Name, TierNames[t - 1], HeadFont, new Vector2(TierX, top - EntryStep * 0.5f), new Vector2(80, 60),
                 TokenArt.FrameOf(t));
             for (int i = 0; i < EntriesALine * LinesATier; i++)
             {

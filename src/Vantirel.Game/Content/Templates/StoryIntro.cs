@@ -89,6 +89,7 @@ public static class StoryIntro
         camera.Transform.Position = StageAt + CameraFrom;
         var cam = camera.AddComponent<Camera>();
         cam.depth = CameraDepth;
+        cam.keepWidthAtAspect = Scenes.SceneParts.FramedAspect;
         cam.backgroundColor = StorySky;
         story.cameras = camera;
         story.point = StageAt + CameraFrom - new Vector3(PanLength, 0, 0);

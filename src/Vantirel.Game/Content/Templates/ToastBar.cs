@@ -2,15 +2,19 @@ using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Content.Templates;
 
-/// <summary>The toast bar: one line of text across the top of the screen, hidden until a message comes.</summary>
+/// <summary>
+/// The toast bar: one line of text in a lane of its own at the top middle of the screen, above
+/// the wave labels and the panels and between the corners' counters, hidden until a message comes.
+/// </summary>
 public static class ToastBar
 {
     public const string Name = Names.Objects.TopTextUI;
 
     // designer values
-    const int FontSize = 44;
-    static readonly System.Numerics.Vector2 At = new(0, -90);
-    static readonly System.Numerics.Vector2 Size = new(1400, 80);
+    const int FontSize = 38;
+    // the bar's top edge, 12 below the screen's
+    static readonly System.Numerics.Vector2 At = new(0, -12);
+    static readonly System.Numerics.Vector2 Size = new(920, 68);
     static readonly Color Back = new(0f, 0f, 0f, 0.6f);
 
     public static ShowMisText Build(Transform? parent = null)

@@ -18,7 +18,9 @@ public static class TutorialPanels
     static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.55f), MenuBackdrop = new(0.05f, 0.06f, 0.09f, 0.94f);
     static readonly Vector2 PageAt = new(0, 250), PageSize = new(1240, 300);
     static readonly Vector2 MenuPageAt = new(0, 40), MenuPageSize = new(1300, 360);
+    // the game scene's skip keeps to the top-right corner, between the piece count and the book's opener
     static readonly Vector2 SkipAt = new(800, 470), SkipSize = new(260, 84);
+    static readonly Vector2 GameSkipAt = new(-150, -172), GameSkipSize = new(240, 76);
     static readonly Vector2 ChuShiAt = new(0, -170), ChuShiSize = new(960, 400);
     static readonly Vector2 DialogSize = new(1100, 560);
     static readonly Vector2 OkAt = new(0, -140), OkSize = new(320, 100);
@@ -53,7 +55,8 @@ public static class TutorialPanels
         tutorial.fisrt1 = Page(canvas, Names.Tutorial.Page1, GamePage1Title, GamePage1, PageAt, PageSize);
         tutorial.fisrt2 = Page(canvas, Names.Tutorial.Page2, GamePage2Title, GamePage2, PageAt, PageSize);
         var jump = Widgets.Group(canvas, Names.Tutorial.Jump);
-        Widgets.Button(jump.Transform, Names.Tutorial.TiaoGuoBtn, Skip, SkipAt, SkipSize, ButtonLook.Grey, tutorial.MainTiaoGuo);
+        Widgets.Button(jump.Transform, Names.Tutorial.TiaoGuoBtn, Skip, GameSkipAt, GameSkipSize, ButtonLook.Grey, tutorial.MainTiaoGuo)
+            .GetComponent<RectTransform>()!.Place(Vector2.One, GameSkipAt, GameSkipSize, new Vector2(0.5f, 0.5f));
         jump.SetActive(false);
         tutorial.jump2 = jump;
 

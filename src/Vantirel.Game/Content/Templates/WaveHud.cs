@@ -12,8 +12,9 @@ public sealed class WaveHud
 {
     // designer values
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 StrengthAt = new(0, -55), CounterAt = new(110, -125), CaptionAt = new(-100, -125);
-    static readonly Vector2 TalkAt = new(0, -205), TimerAt = new(0, -290);
+    // under the toast's lane at the very top
+    static readonly Vector2 StrengthAt = new(0, -125), CounterAt = new(110, -190), CaptionAt = new(-100, -190);
+    static readonly Vector2 TalkAt = new(0, -262), TimerAt = new(0, -350);
     static readonly Vector2 StrengthIconAt = new(-210, 0);
     const int StrengthFont = 44, CounterFont = 52, CaptionFont = 36, TalkFont = 36, TimerFont = 72;
     static readonly Color Gold = new(1f, 0.84f, 0.4f), Soft = new(0.86f, 0.9f, 1f), Red = new(1f, 0.5f, 0.45f);
@@ -32,7 +33,9 @@ public sealed class WaveHud
         var strength = Label(canvas, Names.Objects.RoomStrength, "", StrengthFont, StrengthAt, new Vector2(520, 70), Gold);
         var icon = TemplateKit.Child(strength.GameObject, Names.Objects.RoomStrengthImage);
         icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), StrengthIconAt, new Vector2(56, 56));
+        // no picture until the first wave gives it one: an empty image would show as a white square
         var image = icon.Add(new Image { raycastTarget = false });
+        image.Enabled = false;
         h.Strength = strength.GameObject.Add(new RoomStrength
         {
             roomStrength = strength, s = strength.GameObject, xians = image,
