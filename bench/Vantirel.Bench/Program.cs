@@ -11,6 +11,9 @@ switch (mode)
     case "wave13": Scenarios.Wave13(Arg(20)); return 0;
     case "wave34": Scenarios.Wave34(Arg(10)); return 0;
     case "survival": Scenarios.Survival(); return 0;
+    case "load": LoadTimes.Run(Arg(3), args.Length > 2 ? args[2] : null); return 0;
+    case "startup": return StartupRace.Run(Arg(3));
+    case "plainwindow": return StartupRace.PlainWindow();
     case "chest": Scenarios.Chest(Arg(100)); return 0;
     case "stage" when args.Length > 2 && int.TryParse(args[1], out int st) && int.TryParse(args[2], out int hard):
         Scenarios.Stage(st, hard, args.Length > 3 && int.TryParse(args[3], out int sec) && sec > 0 ? sec : 20);
@@ -18,7 +21,7 @@ switch (mode)
 }
 if (mode != "step")
 {
-    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | stage STAGE DIFFICULTY [seconds]");
+    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | load [builds [picture-folder]] | startup [runs] | stage STAGE DIFFICULTY [seconds]");
     return 2;
 }
 int steps = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5000;
