@@ -58,11 +58,13 @@ static int PhysicsFigures(int steps)
         // four times the crowding: the 2,000 arena holding 8,000
         ("crowded", () => { var a = Arena.AtWaveDensity(2000); return new Arena(8000, a.HalfWidth, a.HalfHeight); }, Math.Max(200, steps / 4)),
     };
-    Console.WriteLine("colliders            step: engine   grid  ratio  B/step   queries: engine    grid  ratio   hits: engine  grid");
+    // the whole step is what a fixed step costs with no query in it: the sync, then the step
+    Console.WriteLine("colliders            whole step: engine    grid  ratio   sync: engine   grid   step: engine   grid   B/step   queries: engine    grid  ratio   hits: engine   grid");
     foreach (var (name, make, count) in races)
     {
         var f = PhysicsRace.Run(make, count);
-        Console.WriteLine($"{f.Colliders,6} {name,-8}  {f.EngineStep,10:0} us {f.GridStep,5:0} us {f.EngineStep / f.GridStep,5:0.0}x {f.EngineBytes,6}   {f.EngineQueries,12:0} us {f.GridQueries,5:0} us {f.EngineQueries / f.GridQueries,5:0.0}x  {f.EngineHits,12} {f.GridHits,5}");
+        var (e, g) = (f.Engine, f.Grid);
+        Console.WriteLine($"{f.Colliders,6} {name,-8}  {e.Whole,15:0} us {g.Whole,5:0} us {e.Whole / g.Whole,5:0.0}x  {e.Sync,9:0} us {g.Sync,4:0} us  {e.Step,9:0} us {g.Step,4:0} us  {f.EngineBytes,6}  {e.Queries,12:0} us {g.Queries,5:0} us {e.Queries / g.Queries,5:0.0}x  {e.Hits,10} {g.Hits,6}");
     }
     return 0;
 }
