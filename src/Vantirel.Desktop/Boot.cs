@@ -50,6 +50,14 @@ internal sealed class Boot
         }
     }
 
+    /// <summary>The font as the pictures' recipe names it: its file, size and last change.</summary>
+    static string FontIdentity(string? path)
+    {
+        if (path == null) return "built-in font";
+        var file = new FileInfo(path);
+        return file.Exists ? $"{file.FullName}:{file.Length}:{file.LastWriteTimeUtc.Ticks}" : path;
+    }
+
     /// <summary>What was painted and not yet written reaches the disk before the process ends.</summary>
     static void KeepPictures()
     {
@@ -95,6 +103,7 @@ internal sealed class Boot
             // the first scene only asks for the privacy prompt's answer: the local server finishes
             // starting while its first frame is drawn, and is ready before the next tick can log in
             using var host = new DesktopHost(World, _options, Settings, _stats, player, afterFirstFrame: () => _online.Ready());
+            Vantirel.Game.Content.Art.PictureCache.StampsWith(FontIdentity(host.FontPath));
             LoadFirstScene(waitForServer: false);
             return host.Run();
         }

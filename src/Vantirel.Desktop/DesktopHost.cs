@@ -105,6 +105,9 @@ internal sealed class DesktopHost : IDisposable
                 if (ms >= 1) Log.Info($"  {name}: {ms:0} ms ({times}x)");
     }
 
+    /// <summary>The font file the window draws and stamps glyphs with, null for the built-in one.</summary>
+    public string? FontPath => _renderer.Fonts.Path;
+
     /// <summary>Set by the game's quit action.</summary>
     public static bool QuitRequested { get; set; }
 

@@ -44,6 +44,7 @@ public sealed class PictureStore
 
     void Read()
     {
+        using var _ = LoadWatch.Part("reading pictures");
         if (!File.Exists(_path)) return;
         try
         {

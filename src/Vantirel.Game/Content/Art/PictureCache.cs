@@ -93,11 +93,31 @@ public static class PictureCache
         return _store ??= new PictureStore(Path.Combine(_folder, FileName), Recipe());
     }
 
-    /// <summary>What a picture depends on besides its key: the painting code's build and the font's glyphs.</summary>
+    /// <summary>
+    /// Names the font the glyphs are stamped with (its file, size and time), where the program knows
+    /// it: cheaper than stamping a probe, which would build the font's atlas before the first frame needs it.
+    /// </summary>
+    public static void StampsWith(string font)
+    {
+        lock (Made) _font = font;
+    }
+
+    static string? _font;
+
+    /// <summary>What a picture depends on besides its key: the painting code's build, the glyph stamper's and the font.</summary>
     public static string Recipe()
+    {
+        using var _ = LoadWatch.Part("the pictures' recipe");
+        var stamper = Glyphs.Stamper.GetType();
+        string font = _font ?? ProbeFont();
+        return $"{typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(Painter).Assembly.ManifestModule.ModuleVersionId}/{stamper.FullName}/{stamper.Assembly.ManifestModule.ModuleVersionId}/{font}";
+    }
+
+    // a glyph as the stamper stamps it tells one font from another
+    static string ProbeFont()
     {
         var probe = new Texture2D(32, 32, "probe");
         Glyphs.Stamp(probe, FontProbe, 16f, 16f, 28f, Color.White);
-        return $"{typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(Painter).Assembly.ManifestModule.ModuleVersionId}/{Glyphs.Stamper.GetType().Name}/{PictureStore.Sum(probe.pixels):x16}";
+        return PictureStore.Sum(probe.pixels).ToString("x16");
     }
 }
