@@ -76,6 +76,12 @@ public sealed class PictureStoreTests : IDisposable
             Assert.NotNull(hurt.Take("square"));
             Assert.True(sink.Contains("The picture round"));
 
+            // a write cut short by a kill leaves its temporary file: the next start clears it
+            string leftover = File_ + ".999999.tmp";
+            File.WriteAllBytes(leftover, bytes[..100]);
+            _ = new PictureStore(File_, "r1");
+            Assert.False(File.Exists(leftover));
+
             // cut short, and no picture file at all
             File.WriteAllBytes(File_, bytes[..(bytes.Length / 2)]);
             Assert.Null(new PictureStore(File_, "r1").Take("square"));

@@ -24,7 +24,6 @@ public static class LoadWatch
         return new Span(name, Stopwatch.GetTimestamp(), Inner.Count);
     }
 
-
     public readonly struct Span : IDisposable
     {
         readonly string? _name;

@@ -45,6 +45,7 @@ public sealed class PictureStore
     void Read()
     {
         using var _ = LoadWatch.Part("reading pictures");
+        ClearLeftovers();
         if (!File.Exists(_path)) return;
         try
         {
@@ -82,6 +83,21 @@ public sealed class PictureStore
             _changed = true;
         }
     }
+
+    // a process killed while writing leaves its temporary file; nothing reads it
+    void ClearLeftovers()
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(_path));
+            if (dir == null || !Directory.Exists(dir)) return;
+            foreach (var f in Directory.EnumerateFiles(dir, Path.GetFileName(_path) + ".*.tmp"))
+                if (f != TempPath) File.Delete(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* left for the next start */ }
+    }
+
+    string TempPath => $"{Path.GetFullPath(_path)}.{Environment.ProcessId}.tmp";
 
     /// <summary>The picture kept under <paramref name="key"/>, or null when there is none (or it is damaged).</summary>
     public Texture2D? Take(string key)
@@ -144,7 +160,7 @@ public sealed class PictureStore
 
     void Write(List<Kept> pictures)
     {
-        string temp = $"{_path}.{Environment.ProcessId}.tmp";
+        string temp = TempPath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);

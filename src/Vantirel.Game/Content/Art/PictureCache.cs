@@ -82,6 +82,7 @@ public static class PictureCache
             Made.Clear();
             _folder = null;
             _store = null;
+            _font = null;
             Painted = 0;
         }
     }
