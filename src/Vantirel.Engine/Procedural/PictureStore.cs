@@ -116,6 +116,8 @@ public sealed class PictureStore
             pixels.CopyTo(t.pixels);
             t.Apply();
             _all[key] = t;
+            // every picture of the file is out: its bytes are held twice no longer
+            if (_onDisk.Count == 0) _file = null;
             return t;
         }
     }
