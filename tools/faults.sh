@@ -160,7 +160,8 @@ PY
   local summary; summary="$(last_line "$dir/final.txt")"
   echo "killed $kills times ($resumed with a saved run, $fresh without); then: $summary"
   [[ "$summary" == "runs 1,"*", errors 0" ]] || fail "kills: the session after the kills: $summary"
-  local stray; stray="$(find "$dir" -maxdepth 1 -type f ! -name '*.json' ! -name '*.log' ! -name '*.txt' ! -name 'gameserver.*' ! -name '*.unreadable' | head -n 5)"
+  # (the kept pictures are no save: one cut short is painted again, and its leftover cleared, at the next start)
+  local stray; stray="$(find "$dir" -maxdepth 1 -type f ! -name '*.json' ! -name '*.log' ! -name '*.txt' ! -name 'gameserver.*' ! -name '*.unreadable' ! -name 'pictures.bin*' | head -n 5)"
   [ -z "$stray" ] || fail "kills: files left half-written: $stray"
 }
 

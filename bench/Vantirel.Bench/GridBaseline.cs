@@ -33,6 +33,10 @@ public sealed class GridBaseline
     int _stamp;
 
     public int Enters, Exits, Stays;
+    /// <summary>Bullets sent back to their pool on meeting a unit: once a step at most, as a bullet switched off hears nothing more that step.</summary>
+    public int Hits;
+    readonly int[] _respawnedIn;
+    int _step;
 
     public GridBaseline(Arena arena, float cell)
     {
@@ -41,6 +45,7 @@ public sealed class GridBaseline
         _inv = 1f / cell;
         _items = new Item[arena.Count];
         _seen = new int[arena.Count];
+        _respawnedIn = new int[arena.Count];
         for (int i = 0; i < 32; i++) _touch[i] = -1;
         // bullets pass through each other
         _touch[StressWorld.BulletLayer] &= ~(1 << StressWorld.BulletLayer);
@@ -124,6 +129,7 @@ public sealed class GridBaseline
             Bounds();
             BuildGrid();
         }
+        _step++;
         (_prev, _cur) = (_cur, _prev);
         _prevCount = _curCount;
         _curCount = 0;
@@ -192,7 +198,10 @@ public sealed class GridBaseline
         Enters++;
         int a = (int)(key >> 32), b = (int)(uint)key;
         // a bullet that meets a unit goes back to its pool and comes out elsewhere
-        if (_arena.IsUnit(a) && !_arena.IsUnit(b)) _arena.Respawn(b);
+        if (!_arena.IsUnit(a) || _arena.IsUnit(b) || _respawnedIn[b] == _step) return;
+        _respawnedIn[b] = _step;
+        Hits++;
+        _arena.Respawn(b);
     }
 
     /// <summary>The grid brought up to date, then every item whose shape meets the sphere (bullets only).</summary>

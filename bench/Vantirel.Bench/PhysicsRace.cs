@@ -7,13 +7,22 @@ namespace Vantirel.Bench;
 /// <summary>
 /// The engine's 3D physics against <see cref="GridBaseline"/> on the same arena: hurt boxes on the
 /// children of wandering units and trigger bullets that go back to their pool on a hit. Positions
-/// are copied in outside the clock; the clock covers one overlap query per unit (the first one
-/// brings the grid up to date with the moves) and, apart, the physics step after them (pairs,
-/// exact tests, trigger events and the handlers' pool returns).
+/// are copied in outside the clock; the clock covers, each apart, the same three pieces of work on
+/// both sides: the sync (the broadphase brought up to date with the moves, which the first query
+/// or the step pays for, whichever comes first), one overlap query per unit, and the step (pairs,
+/// exact tests, trigger events and the handlers' pool returns). A hit is a bullet going back to
+/// its pool on meeting a unit: once a step at most, as a bullet switched off hears nothing more
+/// that step.
 /// </summary>
 public sealed class PhysicsRace
 {
-    public readonly record struct Figures(int Colliders, double EngineStep, double GridStep, long EngineBytes, double EngineQueries, double GridQueries, int EngineHits, int GridHits);
+    public readonly record struct Side(double Sync, double Step, double Queries, int Hits)
+    {
+        /// <summary>What the physics costs a fixed step with no query in it: the sync, then the step.</summary>
+        public double Whole => Sync + Step;
+    }
+
+    public readonly record struct Figures(int Colliders, Side Engine, Side Grid, long EngineBytes);
 
     sealed class Bullet : Behaviour, ITriggerHandler
     {
@@ -68,6 +77,7 @@ public sealed class PhysicsRace
         int mask = 1 << StressWorld.BulletLayer;
         var stepTimes = new double[steps];
         var queryTimes = new double[steps];
+        var syncTimes = new double[steps];
         // warm up for 300 steps and a second and a half at least, so the runtime has finished
         // optimising the hot code
         int warm = 300;
@@ -82,19 +92,22 @@ public sealed class PhysicsRace
             for (int i = 0; i < arena.Count; i++) roots[i].Position = new Vector3(arena.X[i], arena.Y[i], 0);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
+            physics.SyncNow();
+            long t1 = Stopwatch.GetTimestamp();
             for (int u = 0; u < arena.Units; u++)
                 Physics.OverlapSphereNonAlloc(new Vector3(arena.X[u], arena.Y[u], 0), Arena.QueryRadius, found, mask);
-            long t1 = Stopwatch.GetTimestamp();
-            physics.FixedStep(World.FixedStepLength);
             long t2 = Stopwatch.GetTimestamp();
+            physics.FixedStep(World.FixedStepLength);
+            long t3 = Stopwatch.GetTimestamp();
             if (s < 0) continue;
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
-            stepTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            syncTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            queryTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            stepTimes[s] = Stopwatch.GetElapsedTime(t2, t3).TotalMicroseconds;
         }
         int engineHits = 0;
         foreach (var b in bullets) engineHits += b.Hits;
-        double engineStep = Median(stepTimes), engineQueries = Median(queryTimes);
+        var engine = new Side(Median(syncTimes), Median(stepTimes), Median(queryTimes), engineHits);
 
         // the plain grid
         var plainArena = makeArena();
@@ -106,21 +119,24 @@ public sealed class PhysicsRace
         {
             // hold at the last warm-up step until the time is up
             if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
-            if (s == 0) gridHits = grid.Enters;
+            if (s == 0) gridHits = grid.Hits;
             plainArena.Advance(World.FixedStepLength);
             long t0 = Stopwatch.GetTimestamp();
             grid.SyncForQueries();
+            long t1 = Stopwatch.GetTimestamp();
             for (int u = 0; u < plainArena.Units; u++)
                 grid.OverlapSphere(new Vector3(plainArena.X[u], plainArena.Y[u], 0), Arena.QueryRadius, results);
-            long t1 = Stopwatch.GetTimestamp();
-            // nothing moved since the queries' sort, as on the engine's side
-            grid.Step(sort: false);
             long t2 = Stopwatch.GetTimestamp();
+            // nothing moved since the sync, as on the engine's side
+            grid.Step(sort: false);
+            long t3 = Stopwatch.GetTimestamp();
             if (s < 0) continue;
-            queryTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
-            stepTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            syncTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            queryTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            stepTimes[s] = Stopwatch.GetElapsedTime(t2, t3).TotalMicroseconds;
         }
-        return new Figures(arena.Count, engineStep, Median(stepTimes), bytes / steps, engineQueries, Median(queryTimes), engineHits, grid.Enters - gridHits);
+        var plain = new Side(Median(syncTimes), Median(stepTimes), Median(queryTimes), grid.Hits - gridHits);
+        return new Figures(arena.Count, engine, plain, bytes / steps);
     }
 
     static double Median(double[] xs)

@@ -11,6 +11,9 @@ switch (mode)
     case "wave13": Scenarios.Wave13(Arg(20)); return 0;
     case "wave34": Scenarios.Wave34(Arg(10)); return 0;
     case "survival": Scenarios.Survival(); return 0;
+    case "load": LoadTimes.Run(Arg(3), args.Length > 2 ? args[2] : null); return 0;
+    case "startup": return StartupRace.Run(Arg(3));
+    case "plainwindow": return StartupRace.PlainWindow();
     case "chest": Scenarios.Chest(Arg(100)); return 0;
     case "stage" when args.Length > 2 && int.TryParse(args[1], out int st) && int.TryParse(args[2], out int hard):
         Scenarios.Stage(st, hard, args.Length > 3 && int.TryParse(args[3], out int sec) && sec > 0 ? sec : 20);
@@ -18,7 +21,7 @@ switch (mode)
 }
 if (mode != "step")
 {
-    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | stage STAGE DIFFICULTY [seconds]");
+    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | load [builds [picture-folder]] | startup [runs] | stage STAGE DIFFICULTY [seconds]");
     return 2;
 }
 int steps = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5000;
@@ -55,11 +58,13 @@ static int PhysicsFigures(int steps)
         // four times the crowding: the 2,000 arena holding 8,000
         ("crowded", () => { var a = Arena.AtWaveDensity(2000); return new Arena(8000, a.HalfWidth, a.HalfHeight); }, Math.Max(200, steps / 4)),
     };
-    Console.WriteLine("colliders            step: engine   grid  ratio  B/step   queries: engine    grid  ratio   hits: engine  grid");
+    // the whole step is what a fixed step costs with no query in it: the sync, then the step
+    Console.WriteLine("colliders            whole step: engine    grid  ratio   sync: engine   grid   step: engine   grid   B/step   queries: engine    grid  ratio   hits: engine   grid");
     foreach (var (name, make, count) in races)
     {
         var f = PhysicsRace.Run(make, count);
-        Console.WriteLine($"{f.Colliders,6} {name,-8}  {f.EngineStep,10:0} us {f.GridStep,5:0} us {f.EngineStep / f.GridStep,5:0.0}x {f.EngineBytes,6}   {f.EngineQueries,12:0} us {f.GridQueries,5:0} us {f.EngineQueries / f.GridQueries,5:0.0}x  {f.EngineHits,12} {f.GridHits,5}");
+        var (e, g) = (f.Engine, f.Grid);
+        Console.WriteLine($"{f.Colliders,6} {name,-8}  {e.Whole,15:0} us {g.Whole,5:0} us {e.Whole / g.Whole,5:0.0}x  {e.Sync,9:0} us {g.Sync,4:0} us  {e.Step,9:0} us {g.Step,4:0} us  {f.EngineBytes,6}  {e.Queries,12:0} us {g.Queries,5:0} us {e.Queries / g.Queries,5:0.0}x  {e.Hits,10} {g.Hits,6}");
     }
     return 0;
 }

@@ -25,7 +25,10 @@ internal sealed class Boot
         World.MakeCurrent();
         World.Services.Data = new FileDataFolder(dataDir);
         GameAssembly.Register();
+        Vantirel.Game.State.PlayerDateSaveMgr.HeadStart(World.Services.Resources);
         SceneCatalog.Register(World);
+        // the procedural pictures are painted once, then read from beside the saves
+        Vantirel.Game.Content.Art.PictureCache.KeepOnDisk(World, dataDir);
         DemoScenes.Register(World);
         Vantirel.Game.Content.Scenes.Demos.FloorDemos.Register(World);
         Vantirel.Game.Content.Scenes.Demos.DemoCatalog.Register(World);
@@ -34,9 +37,10 @@ internal sealed class Boot
         _online = OnlineServices.Start(World, Settings, dataDir);
     }
 
-    void LoadFirstScene()
+    /// <param name="waitForServer">False where the caller waits for the local server itself, before any scene can talk to it.</param>
+    void LoadFirstScene(bool waitForServer = true)
     {
-        _online.Ready();
+        if (waitForServer) _online.Ready();
         string scene = Settings.Launch.Scene.Trim();
         if (scene.Length > 0 && World.Scenes.IndexOf(scene) >= 0) World.Scenes.Load(scene);
         else
@@ -46,11 +50,30 @@ internal sealed class Boot
         }
     }
 
+    /// <summary>The font as the pictures' recipe names it: its file, size and last change.</summary>
+    static string FontIdentity(string? path)
+    {
+        if (path == null) return "built-in font";
+        var file = new FileInfo(path);
+        return file.Exists ? $"{file.FullName}:{file.Length}:{file.LastWriteTimeUtc.Ticks}" : path;
+    }
+
+    /// <summary>What was painted and not yet written reaches the disk before the process ends.</summary>
+    static void KeepPictures()
+    {
+        if (!Vantirel.Game.Content.Art.PictureCache.Save().Wait(TimeSpan.FromSeconds(10)))
+            Log.Warning("The pictures were still being written at the end; they are painted again next time.");
+    }
+
     /// <summary>The loop on a manual clock; a <paramref name="player"/> plays along until it is done (or the frame count runs out).</summary>
     public int RunHeadless(IFramePlayer? player = null)
     {
         try { return Headless(player); }
-        finally { _online.Dispose(); }
+        finally
+        {
+            _online.Dispose();
+            KeepPictures();
+        }
     }
 
     int Headless(IFramePlayer? player)
@@ -77,10 +100,17 @@ internal sealed class Boot
     {
         try
         {
-            using var host = new DesktopHost(World, _options, Settings, _stats, player);
-            LoadFirstScene();
+            // the first scene only asks for the privacy prompt's answer: the local server finishes
+            // starting while its first frame is drawn, and is ready before the next tick can log in
+            using var host = new DesktopHost(World, _options, Settings, _stats, player, afterFirstFrame: () => _online.Ready());
+            Vantirel.Game.Content.Art.PictureCache.StampsWith(FontIdentity(host.FontPath));
+            LoadFirstScene(waitForServer: false);
             return host.Run();
         }
-        finally { _online.Dispose(); }
+        finally
+        {
+            _online.Dispose();
+            KeepPictures();
+        }
     }
 }

@@ -21,9 +21,12 @@ internal sealed class DesktopHost : IDisposable
     readonly FrameStats? _stats;
     readonly IFramePlayer? _player;
     int _appliedFps = int.MinValue;
+    Action? _afterFirstFrame;
 
-    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null)
+    /// <param name="afterFirstFrame">Run once the first frame is drawn, before the second tick.</param>
+    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null, Action? afterFirstFrame = null)
     {
+        _afterFirstFrame = afterFirstFrame;
         _world = world;
         _options = options;
         _stats = stats;
@@ -79,7 +82,13 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
-            if (frame == 1) LogFirstFrame();
+            if (frame == 1)
+            {
+                LogFirstFrame();
+                _afterFirstFrame?.Invoke();
+                _afterFirstFrame = null;
+            }
+            if (_world.Scenes.Loads != _loadsSeen) LogSceneFirstFrame();
             if (last) break;
         }
         return 0;
@@ -91,6 +100,22 @@ internal sealed class DesktopHost : IDisposable
         using var self = Process.GetCurrentProcess();
         Log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
     }
+
+    int _loadsSeen;
+
+    /// <summary>The loading budget is the press (the load asked for) to the new scene's first drawn frame.</summary>
+    void LogSceneFirstFrame()
+    {
+        var scenes = _world.Scenes;
+        _loadsSeen = scenes.Loads;
+        Log.Info($"Scene {scenes.ActiveSceneName}: first frame drawn {Stopwatch.GetElapsedTime(scenes.LastAskedAt).TotalMilliseconds:0} ms after it was asked for ({scenes.LastBuild.TotalMilliseconds:0} ms of building)");
+        if (LoadWatch.On)
+            foreach (var (name, ms, times) in LoadWatch.Take())
+                if (ms >= 1) Log.Info($"  {name}: {ms:0} ms ({times}x)");
+    }
+
+    /// <summary>The font file the window draws and stamps glyphs with, null for the built-in one.</summary>
+    public string? FontPath => _renderer.Fonts.Path;
 
     /// <summary>Set by the game's quit action.</summary>
     public static bool QuitRequested { get; set; }

@@ -198,3 +198,29 @@ public class JsonBytesTests
         Assert.True(text.AsSpan().SequenceEqual(Json.ToJsonLineUtf8(value)), what);
     }
 }
+
+public class JsonPreparedWriterTests
+{
+    // types no other test writes, so their writers are made here
+    public class Kept
+    {
+        public string who = "守卫";
+        public List<Inner> inner = new();
+        public Inner[] more = [];
+    }
+
+    public class Inner
+    {
+        public int n;
+        public double d = 0.1;
+    }
+
+    [Fact]
+    public async Task Writers_made_ahead_on_several_workers_at_once_write_what_the_serializer_writes()
+    {
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(Json.PrepareWriter<Kept>)));
+        var value = new Kept { inner = [new Inner { n = 3 }], more = [new Inner { d = double.NaN }] };
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(Json.ToJson(value) + "\n");
+        Assert.True(text.AsSpan().SequenceEqual(Json.ToJsonLineUtf8(value)));
+    }
+}

@@ -38,6 +38,25 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_bar_that_moves_keeps_its_turn_and_one_turned_again_meets_by_its_new_turn()
+    {
+        using var env = new PhysicsEnv();
+        var bar = Shape(env, "box", "bar", Vector3.Zero, new Vector3(0, 0, 45f), trigger: true);
+        env.Probe(bar);
+        var ball = Shape(env, "sphere", "ball", new Vector3(1.2f, 1.2f, 0), Vector3.Zero);
+        Assert.Equal("bar:enter:ball", env.StepHeard());
+        // moved along its own length: still on the ball
+        bar.Transform.Position = new Vector3(0.3f, 0.3f, 0);
+        Assert.Equal("bar:stay:ball", env.StepHeard());
+        // turned the other way where it stands: the ball is beside it now, and a ball on the new line is met
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, -45f);
+        ball.Transform.Position = new Vector3(1.5f, -0.9f, 0);
+        Assert.Equal("bar:stay:ball", env.StepHeard());
+        ball.Transform.Position = new Vector3(1.5f, 1.5f, 0);
+        Assert.Equal("bar:exit:ball", env.StepHeard());
+    }
+
+    [Fact]
     public void Boxes_turned_about_x_meet_by_their_true_shape()
     {
         using var env = new PhysicsEnv();

@@ -205,6 +205,18 @@ public class RoutineTests
         m.Move.Go();
         env.Host.Frames(1);
         Assert.Equal(["raise", "raise", "fly", "fly"], m.Did);
+
+        // once both have ended, two more at once run on the kept bodies: nothing is made
+        m.FramesLeft = 1;
+        env.Host.Step(1f);
+        Assert.True(m.Move.Free);
+        m.Did.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Move.Go();
+        m.Move.Go();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        env.Host.Step(2f);
+        Assert.Equal(2, m.Did.Count(d => d == "land"));
     }
 
     [Fact]

@@ -141,6 +141,9 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         }
     }
 
+    /// <summary>What the next query or step would do first: the broadphase brought up to date with the moves (the bench times it apart).</summary>
+    internal void SyncNow() => Sync();
+
     void PlaceMoved()
     {
         for (int i = 0; i < _moved.Count; i++)

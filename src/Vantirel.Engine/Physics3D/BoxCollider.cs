@@ -17,6 +17,6 @@ public sealed class BoxCollider : Collider
     internal override void ComputeShape(out Shape3D shape)
     {
         var m = WorldFrame(out var ax, out var ay, out var az, out var s);
-        shape = Shape3D.Box(Vector3.Transform(center, m), ax, ay, az, size * 0.5f * s);
+        Shape3D.Box(out shape, Vector3.Transform(center, m), ax, ay, az, size * 0.5f * s);
     }
 }

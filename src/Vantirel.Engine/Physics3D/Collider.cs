@@ -98,10 +98,30 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
         {
             ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
             scale = Vector3.One;
+            return m;
         }
-        else Axes(m, out ax, out ay, out az, out scale);
+        // a unit's hurt box moves every step but keeps its turn: the axes of the last turn serve
+        var turn = new Turn(m);
+        if (!_turnKnown || !turn.Equals(_turn))
+        {
+            Axes(m, out _ax, out _ay, out _az, out _scale);
+            _turn = turn;
+            _turnKnown = true;
+        }
+        ax = _ax; ay = _ay; az = _az;
+        scale = _scale;
         return m;
     }
+
+    // the turn and scale part of the world matrix the axes below were worked out from
+    readonly record struct Turn(float M11, float M12, float M13, float M21, float M22, float M23, float M31, float M32, float M33)
+    {
+        public Turn(in Matrix4x4 m) : this(m.M11, m.M12, m.M13, m.M21, m.M22, m.M23, m.M31, m.M32, m.M33) { }
+    }
+
+    [NonSerialized] Turn _turn;
+    [NonSerialized] bool _turnKnown;
+    [NonSerialized] Vector3 _ax, _ay, _az, _scale;
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>
     internal static void Axes(in Matrix4x4 m, out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)

@@ -22,6 +22,35 @@ internal struct Shape3D
         return new Shape3D { Kind = Shape3DKind.Sphere, Center = c, Radius = r, Min = c - e, Max = c + e };
     }
 
+    /// <summary>As <see cref="Sphere(Vector3, float)"/>, written straight where it is kept (a sync writes hundreds a step).</summary>
+    public static void Sphere(out Shape3D s, Vector3 c, float r)
+    {
+        r = MathF.Abs(r);
+        var e = new Vector3(r);
+        s.Kind = Shape3DKind.Sphere;
+        s.Center = c;
+        s.P0 = s.P1 = default;
+        s.Radius = r;
+        s.AX = s.AY = s.AZ = s.Half = default;
+        s.Min = c - e;
+        s.Max = c + e;
+    }
+
+    /// <summary>As <see cref="Box(Vector3, Vector3, Vector3, Vector3, Vector3)"/>, written straight where it is kept.</summary>
+    public static void Box(out Shape3D s, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
+    {
+        half = Vector3.Abs(half);
+        var ext = Vector3.Abs(ax) * half.X + Vector3.Abs(ay) * half.Y + Vector3.Abs(az) * half.Z;
+        s.Kind = Shape3DKind.Box;
+        s.Center = c;
+        s.P0 = s.P1 = default;
+        s.Radius = 0f;
+        s.AX = ax; s.AY = ay; s.AZ = az;
+        s.Half = half;
+        s.Min = c - ext;
+        s.Max = c + ext;
+    }
+
     public static Shape3D Capsule(Vector3 p0, Vector3 p1, float r)
     {
         r = MathF.Abs(r);

@@ -17,6 +17,6 @@ public sealed class SphereCollider : Collider
     internal override void ComputeShape(out Shape3D shape)
     {
         var m = WorldFrame(out _, out _, out _, out var s);
-        shape = Shape3D.Sphere(Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        Shape3D.Sphere(out shape, Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

@@ -75,6 +75,17 @@ public static class Json
 
     static Action<Utf8JsonWriter, T>? WriterOf<T>() => RecordWriterOf<T>.Write;
 
+    /// <summary>
+    /// Makes the save writer of <typeparamref name="T"/> and of the records inside it now, on any
+    /// thread (compiling one takes a few milliseconds): the first save of one then waits for nothing.
+    /// </summary>
+    public static void PrepareWriter<T>()
+    {
+        // as the first serialization would: the members of a type are known only from then on
+        if (!Options.IsReadOnly) Options.MakeReadOnly(populateMissingResolver: true);
+        if (WriterOf<T>() != null) JsonRecordWriter.Prepare(typeof(T));
+    }
+
     // RecordWriter<T> needs T to be a class; this lets a caller of any T reach it
     static class RecordWriterOf<T>
     {

@@ -104,6 +104,28 @@ internal static class JsonRecordWriter
         else RecordWriter<R>.Members(w, record);
     }
 
+    static readonly HashSet<Type> Prepared = new();
+
+    /// <summary>Compiles the writer of a record type and of every record inside it; any thread, each type once.</summary>
+    internal static void Prepare(Type t)
+    {
+        if (t.IsArray)
+        {
+            Prepare(t.GetElementType()!);
+            return;
+        }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            Prepare(t.GetGenericArguments()[0]);
+            return;
+        }
+        if (!t.IsClass || t == typeof(string) || !Handles(t)) return;
+        lock (Prepared)
+            if (!Prepared.Add(t)) return;
+        typeof(RecordWriter<>).MakeGenericType(t).GetMethod(nameof(RecordWriter<object>.Prepare), BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+        foreach (var p in Json.Options.GetTypeInfo(t).Properties) Prepare(p.PropertyType);
+    }
+
     internal static Delegate WriterOf(Type t) =>
         WriterMethodOf(t).CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(Utf8JsonWriter), t));
 
@@ -133,9 +155,13 @@ internal static class RecordWriter<T> where T : class
 
     internal static void Members(Utf8JsonWriter w, T record) => (_members ??= Build())(w, record);
 
+    // two threads that both find it missing both compile it, and either one serves
+    internal static void Prepare() => _members ??= Build();
+
     // one compiled writer a record type: its members' names and values in the serializer's order
     static Action<Utf8JsonWriter, T> Build()
     {
+        using var _ = LoadWatch.Part("compiling save writers");
         var w = Expression.Parameter(typeof(Utf8JsonWriter));
         var record = Expression.Parameter(typeof(T));
         var named = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WritePropertyName), [typeof(JsonEncodedText)])!;

@@ -205,6 +205,7 @@ public static class Painter
     /// <summary>Puts an outline of the given width behind everything drawn so far.</summary>
     public static void Outline(Texture2D t, float width, Color c)
     {
+        using var _ = LoadWatch.Part("outlines");
         int w = t.width, h = t.height;
         var alpha = new float[w * h];
         for (int i = 0; i < alpha.Length; i++) alpha[i] = t.pixels[i * 4 + 3] / 255f;

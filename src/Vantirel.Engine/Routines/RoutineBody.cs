@@ -103,7 +103,8 @@ public abstract class WaitThenStep : RoutineBody
 /// started without allocating. A step that gives <see cref="End"/> ends the run there, one that
 /// gives <see cref="Stay"/> runs again the next frame (a loop of frames); what the last step
 /// gives is not waited for. A start while a run still goes on runs beside it, as a
-/// second routine would.
+/// second routine would, on a body kept for that: once a fight has needed two runs at once, the
+/// next overlap makes nothing (<see cref="Beside"/> makes them ahead).
 /// </summary>
 public sealed class Steps : RoutineBody
 {
@@ -117,10 +118,31 @@ public sealed class Steps : RoutineBody
     int _next;
     object? _wait;
 
+    // the bodies of runs beside a run still going on, kept for the next overlap
+    List<Steps>? _beside;
+
     public Steps(Behaviour owner, params Func<object?>[] steps) : base(owner) => _steps = steps;
 
     /// <summary>Starts a run; the first step runs at once.</summary>
-    public Routine Go() => (Free ? this : new Steps(Owner, _steps)).Run();
+    public Routine Go() => (Free ? this : FreeBeside()).Run();
+
+    /// <summary>Makes, now, the bodies for this many runs at once (a move whose runs can overlap).</summary>
+    public Steps Beside(int runs)
+    {
+        _beside ??= new List<Steps>(runs);
+        while (_beside.Count < runs - 1) _beside.Add(new Steps(Owner, _steps));
+        return this;
+    }
+
+    Steps FreeBeside()
+    {
+        _beside ??= new List<Steps>(2);
+        foreach (var b in _beside)
+            if (b.Free) return b;
+        var more = new Steps(Owner, _steps);
+        _beside.Add(more);
+        return more;
+    }
 
     Routine Run()
     {

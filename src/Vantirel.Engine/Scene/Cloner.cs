@@ -24,6 +24,7 @@ internal static class Cloner
     public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays = false)
     {
         if (!original.Alive) throw new InvalidOperationException($"Cannot copy destroyed '{original.Name}'.");
+        using var _ = LoadWatch.Part("copies");
         var world = World.Current;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(world, original, map);

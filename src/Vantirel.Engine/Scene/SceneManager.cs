@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vantirel.Engine;
 
 /// <summary>Progress of a background scene load; activation waits at 0.9 until allowed.</summary>
@@ -5,6 +7,7 @@ public sealed class SceneLoad
 {
     internal int BuildIndex;
     internal int FramesLeft;
+    internal long AskedAt;
     public float Progress { get; internal set; }
     public bool AllowSceneActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
@@ -32,6 +35,14 @@ public sealed class SceneManager
     public int SceneCount => _scenes.Count;
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Counts the scenes built; with the two below, what a host needs to tell how long a player waited for one.</summary>
+    public int Loads { get; private set; }
+    /// <summary>When the scene built last was asked for (a <see cref="Stopwatch"/> stamp).</summary>
+    public long LastAskedAt { get; private set; }
+    /// <summary>How long the scene built last took to build, wakes and enables included.</summary>
+    public TimeSpan LastBuild { get; private set; }
+    long _askedAt;
+
     public void Register(string name, Action build)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is registered twice.");
@@ -49,6 +60,7 @@ public sealed class SceneManager
             Log.Error($"Scene '{name}' is not in the build.");
             return;
         }
+        _askedAt = Stopwatch.GetTimestamp();
         if (_w.Ticking) _deferredName = name;
         else LoadNow(i);
     }
@@ -66,7 +78,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene over a few frames; it holds at 0.9 while activation is not allowed.</summary>
     public SceneLoad LoadInBackground(int buildIndex)
     {
-        var op = new SceneLoad { BuildIndex = buildIndex, FramesLeft = BackgroundLoadFrames };
+        var op = new SceneLoad { BuildIndex = buildIndex, FramesLeft = BackgroundLoadFrames, AskedAt = Stopwatch.GetTimestamp() };
         if (buildIndex < 0 || buildIndex >= _scenes.Count)
         {
             Log.Error($"Scene index {buildIndex} is not in the build.");
@@ -89,6 +101,7 @@ public sealed class SceneManager
             else if (op.AllowSceneActivation)
             {
                 _background = null;
+                _askedAt = op.AskedAt;
                 LoadNow(op.BuildIndex);
                 op.Progress = 1f;
                 op.IsDone = true;
@@ -105,16 +118,29 @@ public sealed class SceneManager
     void LoadNow(int index)
     {
         var previous = World.HasCurrent ? World.Current : null;
+        long began = Stopwatch.GetTimestamp();
         _w.MakeCurrent();
         try
         {
-            _w.UnloadScene();
+            using (LoadWatch.Part("unloading the last scene")) _w.UnloadScene();
             ActiveSceneIndex = index;
             ActiveSceneName = _scenes[index].Name;
             _w.Lifecycle.Suspend();
-            try { _scenes[index].Build(); }
+            try
+            {
+                using var _ = LoadWatch.Part("building");
+                _scenes[index].Build();
+            }
             catch (Exception e) { Log.Error($"Building scene '{ActiveSceneName}' failed: {e}"); if (_w.RethrowCallbackErrors) throw; }
-            finally { _w.Lifecycle.Resume(); }
+            finally
+            {
+                using var _ = LoadWatch.Part("wakes and enables");
+                _w.Lifecycle.Resume();
+            }
+            LastBuild = Stopwatch.GetElapsedTime(began);
+            LastAskedAt = _askedAt != 0 ? _askedAt : began;
+            _askedAt = 0;
+            Loads++;
             SceneLoaded?.Invoke(ActiveSceneName);
         }
         finally

@@ -112,12 +112,40 @@ public partial class PlayerDateSaveMgr : Behaviour
         ReadQiZiTeChang();
         ReadQiZiWaiYuan();
         // the profile is written at every pickup and the squad at every room's end: their writers are
-        // made here, while loading, not in the middle of a battle
+        // made here, while loading (or ahead, on a worker), not in the middle of a battle
+        PrepareWriters().Wait();
         Json.ToJsonLineUtf8(rougeLikeReadList);
         Json.ToJsonLineUtf8(qiziCunDateReadList);
         Json.ToJsonLineUtf8(libaoReadList);
         Json.ToJsonLineUtf8(qiZiJieSuoList);
         GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    static Task? _writers;
+
+    /// <summary>
+    /// Makes the save files' writers on a worker, once a process: the program asks at its start, so
+    /// the store's wake finds them made; the wake itself asks (and waits) where nobody did.
+    /// </summary>
+    public static Task PrepareWriters() => _writers ??= Task.Run(() =>
+    {
+        Json.PrepareWriter<RougeLikeList>();
+        Json.PrepareWriter<QiziCunDangList>();
+        Json.PrepareWriter<LiBaoList>();
+        Json.PrepareWriter<QiZiJieSuoList>();
+    });
+
+    /// <summary>
+    /// The program's head start, while its window opens: the writers made, and the hero table read
+    /// once and thrown away, so the store's wake finds the reading code compiled.
+    /// </summary>
+    public static void HeadStart(ITextResources resources)
+    {
+        PrepareWriters();
+        Task.Run(() =>
+        {
+            if (resources.Load(Names.Resources.NpcDate) is { } text) Json.TryParse<DuiWuQiZiList>(text, out _, out _);
+        });
     }
 
     // ---- read-only tables ----

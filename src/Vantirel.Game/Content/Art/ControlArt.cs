@@ -69,7 +69,7 @@ public static class ControlArt
     {
         if (string.IsNullOrWhiteSpace(skill) || skill.Trim() == NoSkill) return null;
         string first = char.IsSurrogatePair(skill, 0) ? skill[..2] : skill[..1];
-        return Once("skill " + id, t =>
+        return Once("skill " + id + " " + first, t =>
         {
             var c = Palette.ForId(id);
             Painter.FillRoundedRect(t, 6, 6, 116, 116, 22, Palette.Darker(c, 0.55f));
@@ -86,10 +86,7 @@ public static class ControlArt
         lock (Made)
         {
             if (Made.TryGetValue(key, out var made)) return made;
-            var t = new Texture2D(Size, Size, "control " + key);
-            paint(t);
-            t.Apply();
-            return Made[key] = Sprite.Of(t);
+            return Made[key] = Sprite.Of(PictureCache.Once("control/" + key, "control " + key, Size, Size, paint));
         }
     }
 }

@@ -14,7 +14,6 @@ public static class PieceArt
     public enum Weapon { Blade, Bow, Staff, Gun }
 
     const int W = 96, H = 96;
-    static readonly Dictionary<string, Texture2D> Made = new();
     static readonly Color Ink = new(0.07f, 0.07f, 0.1f);
 
     /// <summary>The body colour of the piece at <paramref name="place"/> in the factory's table.</summary>
@@ -22,14 +21,8 @@ public static class PieceArt
 
     public static Texture2D Body(string id, int place, Weapon weapon)
     {
-        string key = id + weapon;
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = Paint(id, BodyColour(place), weapon);
-            Made[key] = t;
-            return t;
-        }
+        var colour = BodyColour(place);
+        return PictureCache.Once("piece body/" + id + "/" + weapon + "/" + colour, () => Paint(id, colour, weapon));
     }
 
     static Texture2D Paint(string id, Color body, Weapon weapon)

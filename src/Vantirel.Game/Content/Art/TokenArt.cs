@@ -27,7 +27,11 @@ public static class TokenArt
     public static Color FrameOf(int tier, bool hidden = false) =>
         hidden ? HiddenFrame : TierFrames[Math.Clamp(tier, 1, TierFrames.Length) - 1];
 
-    public static Texture2D Token(string id, int tier, string name, bool hidden = false)
+    /// <summary>The token of a hero (or a book, a material): painted once, the same picture for every caller.</summary>
+    public static Texture2D Token(string id, int tier, string name, bool hidden = false) =>
+        PictureCache.Once("token/" + id + "/" + tier + "/" + name + (hidden ? "/hidden" : ""), () => Paint(id, tier, name, hidden));
+
+    static Texture2D Paint(string id, int tier, string name, bool hidden)
     {
         var t = new Texture2D(Size, Size, "token " + id);
         float c = Size / 2f, r = Size / 2f - 8f;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Enemies.Bosses;
@@ -10,7 +9,7 @@ namespace Vantirel.Game.Enemies.Bosses;
 /// tenth of its health taken in damage makes it roar and call down a rain of 24 ice shards on the
 /// arena's cells. Death: 4500 food, the body to the corpse holder.
 /// </summary>
-public class BingBoss : BossFrame
+public class BingBoss : BossFrame, IMadeForPool
 {
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, Attack = 3, Hit = 4, NAttack = 5, JiNengAttack = 6 }
 
@@ -74,20 +73,28 @@ public class BingBoss : BossFrame
     protected override void OnLifeStart()
     {
         base.OnLifeStart();
-        StartCoroutine(AnimatorAction());
+        AnimatorAction().Go();
     }
 
-    IEnumerator AnimatorAction()
-    {
-        wudi = true;
-        speed = 0f;
-        yield return Rise;
-        SetAnim(Names.Anim.Idle, true);
-        yield return Settle;
-        bossState = BossState.MovingBySelf;
-        speed = reSpeed;
-        wudi = false;
-    }
+    Steps AnimatorAction() => _rise ??= new Steps(this,
+        () =>
+        {
+            wudi = true;
+            speed = 0f;
+            return Rise;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Idle, true);
+            return Settle;
+        },
+        () =>
+        {
+            bossState = BossState.MovingBySelf;
+            speed = reSpeed;
+            wudi = false;
+            return null;
+        });
 
     /// <summary>Clip event: 0 stops it, any other value gives back its normal speed.</summary>
     public void SetMoveSpeed(int speeds)
@@ -137,7 +144,7 @@ public class BingBoss : BossFrame
     }
 
     // the moves come every few seconds for a whole fight: each is a routine the boss keeps
-    Steps? _wave, _stamp, _roar;
+    Steps? _rise, _wave, _stamp, _roar;
 
     Steps FangBoJiNeng() => _wave ??= new Steps(this,
         () =>
@@ -207,19 +214,55 @@ public class BingBoss : BossFrame
     public void xiaBing()
     {
         if (isxiaDan || IsDead) return;
-        StartCoroutine(xiaBIngDan());
+        _rain ??= new IceRain(this);
+        // one rain at a time (the flag holds the next back): a second is only a fallback
+        (_rain.Free ? _rain : new IceRain(this)).Go();
     }
 
-    /// <summary>24 shards, a tenth of a second apart, each on a random floor cell.</summary>
-    IEnumerator xiaBIngDan()
+    // the rain comes at every tenth of its health in a fight: a body it keeps
+    IceRain? _rain;
+
+    /// <summary>Its moves are bodies made with the copy, so its fight makes nothing.</summary>
+    public void ReadyForPool()
     {
-        isxiaDan = true;
-        for (int i = 0; i < Shards; i++)
+        _ = AnimatorAction();
+        _ = FangBoJiNeng();
+        _ = NAttack();
+        _ = HitAntor();
+        _rain ??= new IceRain(this);
+    }
+
+    /// <summary>xiaBIngDan: 24 shards, a tenth of a second apart, each on a random floor cell.</summary>
+    sealed class IceRain(BingBoss ice) : RoutineBody(ice)
+    {
+        int _dropped;
+        bool _begun;
+
+        public override object? Current => ice.waitsss;
+
+        public void Go()
         {
-            DropOnCell(bingDan, ShardDamage);
-            yield return waitsss;
+            _dropped = 0;
+            _begun = false;
+            Begin();
         }
-        isxiaDan = false;
+
+        public override bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                ice.isxiaDan = true;
+            }
+            if (_dropped < Shards)
+            {
+                ice.DropOnCell(ice.bingDan, ShardDamage);
+                _dropped++;
+                return true;
+            }
+            ice.isxiaDan = false;
+            return false;
+        }
     }
 
     protected override void OnDying() => Log.Info(Died);

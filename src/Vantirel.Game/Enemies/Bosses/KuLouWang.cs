@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Enemies.Bosses;
@@ -10,7 +9,7 @@ namespace Vantirel.Game.Enemies.Bosses;
 /// random cells every two seconds, and melee blows. Every ten seconds its skills are re-armed.
 /// Death: 10000 food, the body to the corpse holder, every routine and shard stream stopped.
 /// </summary>
-public class KuLouWang : BossFrame
+public class KuLouWang : BossFrame, IMadeForPool
 {
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
 
@@ -50,7 +49,9 @@ public class KuLouWang : BossFrame
     static readonly Feel SkeletonFeel = new(FacesRight: false, Push: false, Flash: true, LittleStop: 2, LittleShake: new Vector2(0.1f, 0f), BigStop: 3,
         NumbersAtHitPoint: false, NumberSpread: 0.3f);
 
-    Routine? _trail, _rearm, _leap;
+    TrailLoop? _trail;
+    RearmLoop? _rearm;
+    Routine? _leap;
 
     public KuLouWang()
     {
@@ -76,7 +77,7 @@ public class KuLouWang : BossFrame
         kanCiShu = 0;
         qiziNBTrans = null;
         sere = null;
-        _trail = _rearm = _leap = null;
+        _leap = null;
         // its slash and flames show only while its clips hold them on
         att?.SetActive(false);
     }
@@ -85,10 +86,27 @@ public class KuLouWang : BossFrame
     protected override void OnLifeStart()
     {
         base.OnLifeStart();
-        StopCoroutine(_trail);
-        StopCoroutine(_rearm);
-        _trail = StartCoroutine(TuJi());
-        _rearm = StartCoroutine(ReSetBoss());
+        ReadyForPool();
+        _trail!.Stop();
+        _rearm!.Stop();
+        _trail.Go();
+        _rearm.Go();
+    }
+
+    /// <summary>
+    /// Its routines are bodies made with the copy: a fight starts them again and again (and piles
+    /// up shard streams, one a quake), and none of that may make anything in the middle of it.
+    /// </summary>
+    public void ReadyForPool()
+    {
+        _trail ??= new TrailLoop(this);
+        _rearm ??= new RearmLoop(this);
+        if (_streams.Count == 0)
+            for (int i = 0; i < StreamsMadeAhead; i++) _streams.Add(new ShardStream(this));
+        // the re-arm every ten seconds can let a fire or a blow start again while the last still runs
+        PenHuoJiNeng().Beside(2);
+        NAttack().Beside(2);
+        _ = Leap;
     }
 
     // ---- clip events ----
@@ -130,7 +148,7 @@ public class KuLouWang : BossFrame
     {
         if (IsDead) return;
         isPenHuoCD = true;
-        StartCoroutine(xiaBIngDan());
+        xiaBIngDan();
         SetAnim(Names.Anim.BNAttack, false);
     }
 
@@ -142,27 +160,52 @@ public class KuLouWang : BossFrame
 
     // ---- routines of its life ----
 
-    IEnumerator TuJi()
+    // the afterimage trail, TuJi: one afterimage every tenth of a second, for as long as the body is active
+    sealed class TrailLoop(KuLouWang king) : RoutineBody(king)
     {
-        while (true)
+        public override object? Current => TrailEvery;
+
+        public void Go() => Begin();
+
+        public override bool MoveNext()
         {
-            if (sprite != null && canying != null)
-            {
-                sere = PoolManager.Release(canying, Transform.Position);
-                sere?.GetComponent<BossAfterImage>()?.Copy(sprite, sprite.Transform.LossyScale);
-            }
-            yield return TrailEvery;
+            king.TuJi();
+            return true;
         }
     }
 
-    IEnumerator ReSetBoss()
+    void TuJi()
     {
-        while (true)
+        if (sprite == null || canying == null) return;
+        sere = PoolManager.Release(canying, Transform.Position);
+        sere?.GetComponent<BossAfterImage>()?.Copy(sprite, sprite.Transform.LossyScale);
+    }
+
+    // the re-arm, ReSetBoss: ten seconds, then every skill free again, over and over
+    sealed class RearmLoop(KuLouWang king) : RoutineBody(king)
+    {
+        bool _waited;
+
+        public override object? Current => king.fiveS;
+
+        public void Go()
         {
-            yield return fiveS;
-            isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
-            bossState = BossState.MovingBySelf;
+            _waited = false;
+            Begin();
         }
+
+        public override bool MoveNext()
+        {
+            if (_waited) king.ReSetBoss();
+            _waited = true;
+            return true;
+        }
+    }
+
+    void ReSetBoss()
+    {
+        isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
+        bossState = BossState.MovingBySelf;
     }
 
     // ---- the fight ----
@@ -212,7 +255,10 @@ public class KuLouWang : BossFrame
     {
         _leapTarget = piece;
         _leapBegun = false;
-        return _leapSteps ??= new Steps(this,
+        return Leap;
+    }
+
+    Steps Leap => _leapSteps ??= new Steps(this,
             () =>
             {
                 if (!_leapBegun) BeginLeap();
@@ -234,7 +280,6 @@ public class KuLouWang : BossFrame
                 _leapTarget = null;
                 return null;
             });
-    }
 
     void BeginLeap()
     {
@@ -294,13 +339,46 @@ public class KuLouWang : BossFrame
     Steps? _fire, _blow;
 
     /// <summary>A stream of shards, one every two seconds on a random cell, for as long as the boss lives.</summary>
-    IEnumerator xiaBIngDan()
+    void xiaBIngDan()
     {
-        AudioManager.EnemyDieAudio();
-        while (!IsDead)
+        foreach (var stream in _streams)
+            if (stream.Free)
+            {
+                stream.Go();
+                return;
+            }
+        var more = new ShardStream(this);
+        _streams.Add(more);
+        more.Go();
+    }
+
+    // a long fight quakes the ground again and again and every stream runs to the king's death:
+    // the streams are bodies it keeps, a few made with the copy
+    const int StreamsMadeAhead = 8;
+    readonly List<ShardStream> _streams = new(StreamsMadeAhead);
+
+    sealed class ShardStream(KuLouWang king) : RoutineBody(king)
+    {
+        bool _begun;
+
+        public override object? Current => king.forSeconds;
+
+        public void Go()
         {
-            DropOnCell(ziDan, damage * ShardFactor);
-            yield return forSeconds;
+            _begun = false;
+            Begin();
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                AudioManager.EnemyDieAudio();
+            }
+            if (king.IsDead) return false;
+            king.DropOnCell(king.ziDan, king.damage * ShardFactor);
+            return true;
         }
     }
 

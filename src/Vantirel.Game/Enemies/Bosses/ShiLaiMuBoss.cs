@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Enemies.Bosses;
@@ -9,7 +8,7 @@ namespace Vantirel.Game.Enemies.Bosses;
 /// a second, seven, a second, seven, twelve seconds, and again. Its death always settles the wave;
 /// it drops 900 food and goes back to its pool.
 /// </summary>
-public class ShiLaiMuBoss : BossFrame
+public class ShiLaiMuBoss : BossFrame, IMadeForPool
 {
     public enum BossState { MovingBySelf = 0, ChaseTarger = 1, NAttack = 2, JiNengAttack = 3 }
 
@@ -61,7 +60,7 @@ public class ShiLaiMuBoss : BossFrame
         {
             if (isFaSheZiDan) return;
             isFaSheZiDan = true;
-            StartCoroutine(ZiDanFaShe());
+            ZiDanFaShe();
             SetAnim(Names.Anim.Attack, true);
         }
         else
@@ -72,19 +71,45 @@ public class ShiLaiMuBoss : BossFrame
     }
 
     /// <summary>Seven, seven and seven shots a second apart, then twelve seconds' rest, for as long as it lives.</summary>
-    IEnumerator ZiDanFaShe()
+    void ZiDanFaShe()
     {
-        while (true)
+        _volleys ??= new Volleys(this);
+        // once a life (the flag holds the next back): a second is only a fallback
+        (_volleys.Free ? _volleys : new Volleys(this)).Go();
+    }
+
+    // the volleys start in every life of a pooled slime: a body it keeps, made with the copy
+    Volleys? _volleys;
+
+    public void ReadyForPool() => _volleys ??= new Volleys(this);
+
+    sealed class Volleys(ShiLaiMuBoss slime) : RoutineBody(slime)
+    {
+        int _burst, _shot;
+        object? _current;
+
+        public override object? Current => _current;
+
+        public void Go()
         {
-            for (int burst = 0; burst < 3; burst++)
+            _burst = _shot = 0;
+            _current = null;
+            Begin();
+        }
+
+        public override bool MoveNext()
+        {
+            if (_shot < Shots)
             {
-                for (int i = 0; i < Shots; i++)
-                {
-                    Shoot(getHitObject, ShotSpread, damage);
-                    yield return wait2;
-                }
-                yield return burst < 2 ? wait3 : wait;
+                slime.Shoot(slime.getHitObject, ShotSpread, slime.damage);
+                _shot++;
+                _current = slime.wait2;
+                return true;
             }
+            _current = _burst < 2 ? slime.wait3 : slime.wait;
+            _burst = (_burst + 1) % 3;
+            _shot = 0;
+            return true;
         }
     }
 

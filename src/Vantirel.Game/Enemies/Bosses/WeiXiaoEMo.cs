@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Vantirel.Game.Enemies.Bosses;
@@ -9,7 +8,7 @@ namespace Vantirel.Game.Enemies.Bosses;
 /// blows. Its death wins the run (the squad root's <see cref="QiZiMgr.IsWinOver"/>), drops 30000
 /// food and leaves the body to the corpse holder; fire still in the air goes out with it.
 /// </summary>
-public class WeiXiaoEMo : BossFrame
+public class WeiXiaoEMo : BossFrame, IMadeForPool
 {
     public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
 
@@ -68,22 +67,39 @@ public class WeiXiaoEMo : BossFrame
     protected override void OnLifeStart()
     {
         base.OnLifeStart();
-        StartCoroutine(AnimatorAction());
+        AnimatorAction().Go();
     }
 
-    IEnumerator AnimatorAction()
+    /// <summary>Its moves are bodies made with the copy, so its fight makes nothing.</summary>
+    public void ReadyForPool()
     {
-        wudi = true;
-        SetAnim(Names.Anim.Action, true);
-        speed = 0f;
-        yield return Roars;
-        SetAnim(Names.Anim.Action, false);
-        SetAnim(Names.Anim.Idle, true);
-        yield return Stands;
-        bossState = BossState.MovingBySelf;
-        speed = reSpeed;
-        wudi = false;
+        _ = AnimatorAction();
+        _ = TiaoJiNneg();
+        _ = NAttack();
+        _fire ??= new Volleys(this);
     }
+
+    Steps AnimatorAction() => _entrance ??= new Steps(this,
+        () =>
+        {
+            wudi = true;
+            SetAnim(Names.Anim.Action, true);
+            speed = 0f;
+            return Roars;
+        },
+        () =>
+        {
+            SetAnim(Names.Anim.Action, false);
+            SetAnim(Names.Anim.Idle, true);
+            return Stands;
+        },
+        () =>
+        {
+            bossState = BossState.MovingBySelf;
+            speed = reSpeed;
+            wudi = false;
+            return null;
+        });
 
     /// <summary>Clip event: 0 stops it, a negative value gives back its normal speed, a positive one is the speed itself.</summary>
     public void SetMoveSpeed(int speeds)
@@ -113,7 +129,7 @@ public class WeiXiaoEMo : BossFrame
         {
             isPenHuoActive = true;
             SetAnim(Names.Anim.NAttack, false);
-            StartCoroutine(PenHuoJiNeng());
+            PenHuoJiNeng();
         }
         if (!isPenHuoCD) return;
         if (juli > ClawRange) StepToward(piece.Transform.Position);
@@ -125,7 +141,8 @@ public class WeiXiaoEMo : BossFrame
     }
 
     // the moves come every few seconds for a whole fight: each is a routine the boss keeps
-    Steps? _leap, _claw;
+    Steps? _entrance, _leap, _claw;
+    Volleys? _fire;
 
     Steps TiaoJiNneg() => _leap ??= new Steps(this,
         () =>
@@ -148,30 +165,64 @@ public class WeiXiaoEMo : BossFrame
         });
 
     /// <summary>A breath in, seven bolts, half a second, seven more; then nine seconds of claws.</summary>
-    IEnumerator PenHuoJiNeng()
+    void PenHuoJiNeng()
     {
-        AudioManager.EnemyDieAudio();
-        SetAnim(Names.Anim.PenHuoSkill, true);
-        var played = RecordState();
-        yield return Inhale;
-        for (int i = 0; i < Shots; i++)
+        _fire ??= new Volleys(this);
+        // one fire at a time (the flag holds the next back until this one ends): a second is only a fallback
+        (_fire.Free ? _fire : new Volleys(this)).Go();
+    }
+
+    sealed class Volleys(WeiXiaoEMo boss) : RoutineBody(boss)
+    {
+        // the steps: 0 the breath in, 1..Shots the first volley, then the half second, the second
+        // volley, the rest of the clip, the nine seconds, the end
+        int _at;
+        object? _current;
+        WaitForSeconds? _played;
+
+        public override object? Current => _current;
+
+        public void Go()
         {
-            Shoot(shootOb, ShotSpread, damage);
-            yield return wait2;
+            _at = 0;
+            _current = null;
+            Begin();
         }
-        yield return BetweenVolleys;
-        for (int i = 0; i < Shots; i++)
+
+        public override bool MoveNext()
         {
-            Shoot(shootOb, ShotSpread, damage);
-            yield return wait2;
+            int at = _at++;
+            if (at == 0)
+            {
+                AudioManager.EnemyDieAudio();
+                boss.SetAnim(Names.Anim.PenHuoSkill, true);
+                _played = boss.RecordState();
+                _current = Inhale;
+            }
+            else if (at <= Shots || (at > Shots + 1 && at <= 2 * Shots + 1))
+            {
+                boss.Shoot(boss.shootOb, ShotSpread, boss.damage);
+                _current = boss.wait2;
+            }
+            else if (at == Shots + 1) _current = BetweenVolleys;
+            else if (at == 2 * Shots + 2) _current = _played;
+            else if (at == 2 * Shots + 3)
+            {
+                boss.SetAnim(Names.Anim.PenHuoSkill, false);
+                boss.isPenHuoCD = true;
+                _current = FireFollowUp;
+            }
+            else
+            {
+                boss.ToSearch();
+                boss.isPenHuoActive = boss.isPenHuoCD = false;
+                Log.Info(FireReady);
+                _current = null;
+                _played = null;
+                return false;
+            }
+            return true;
         }
-        yield return played;
-        SetAnim(Names.Anim.PenHuoSkill, false);
-        isPenHuoCD = true;
-        yield return FireFollowUp;
-        ToSearch();
-        isPenHuoActive = isPenHuoCD = false;
-        Log.Info(FireReady);
     }
 
     Steps NAttack() => _claw ??= new Steps(this,

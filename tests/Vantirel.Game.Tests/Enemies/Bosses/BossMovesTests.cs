@@ -189,6 +189,25 @@ public class BossMovesTests
     }
 
     [Fact]
+    public void Every_quake_of_the_skeleton_king_adds_a_shard_stream_past_the_ones_made_ahead_and_its_death_ends_them_all()
+    {
+        using var f = new BossField();
+        f.Spawner.Cells.Add(new Vector3(30f, 0f, 0f));
+        // nothing to fight: only the quakes drop shards
+        var king = f.Release<KuLouWang>(Names.Bosses.KuLouWang, new Vector3(9f, 0f, 0f));
+        f.Frames(1);
+        for (int i = 0; i < 11; i++) king.TianDong();
+        Assert.Equal(11, BossField.Released(f.Shots.BoneShard));
+        f.Seconds(4.05f);
+        Assert.Equal(33, BossField.Released(f.Shots.BoneShard));
+
+        king.GetHit(1e9f, Vector2.Zero, false, false, false, false);
+        Assert.True(king.IsDead);
+        f.Seconds(4.05f);
+        Assert.Equal(33, BossField.Released(f.Shots.BoneShard));
+    }
+
+    [Fact]
     public void The_smiling_demon_is_untouchable_for_five_seconds_then_leaps_fires_two_seven_shot_volleys_and_claws()
     {
         using var f = new BossField();
