@@ -7,8 +7,9 @@ namespace Vantirel.Game.Combat;
 /// <summary>
 /// The base of every piece: the heroes and the summoned units that fight for the player. It holds
 /// a piece's identity and stats, finds the nearest enemy, chases it from the squad anchor or aims
-/// at it, and starts and stops the class's attack loop by its name; hits, death and invincibility
-/// are in the other half of this class.
+/// at it, starts and stops the class's attack loop by its name, takes hits and dies. What every
+/// life restores and where a dead piece goes are in QiZiI.Life.cs, the standard shot in
+/// QiZiI.Shot.cs, the skill routines the hero classes share in QiZiI.Skills.cs.
 ///
 /// A piece lives many lives out of its pool. Every enabling makes it a fresh piece (alive, tagged,
 /// colliding, not invincible, no target, counters at zero); the factory then writes its stats,

@@ -39,7 +39,7 @@ public sealed class Arena : IDisposable
     public Arena LoadStage(Action<BattleStage>? more = null) => Load(() =>
     {
         StateRoot.Build(new GUIItem());
-        Stage = BattleStage.Build();
+        Stage = BattleStage.Build(withPractice: true);
         more?.Invoke(Stage);
     });
 

@@ -37,7 +37,7 @@ public class ContentCheckTests
             if (piece == null) continue;
             var go = piece.GameObject;
             Need(go.CompareTag(Names.Tags.QiZi), "the tag \"QiZi\"");
-            Need(piece.GetType().Name == row.Class || piece is PuTongQiZi, $"the class {row.Class} (or the plain piece until it is in)");
+            Need(piece.GetType().Name == row.Class, $"the class {row.Class}");
             Need(piece.isShoot, "the shooting flag");
             Need(hero == null || piece.isJinZhan == (hero.AttackJuLi <= 1f), "melee exactly when its attack range is a melee one");
             Need(piece.touXiang != null, "a portrait");
@@ -63,7 +63,7 @@ public class ContentCheckTests
             foreach (var e in targets)
                 Need(HasMethod(go, e), $"a method for the clip event {e}");
             foreach (var e in row.Events)
-                Need(targets.Contains(e) || !MethodCache.HasMethod(piece.GetType(), e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0), $"the event {e} once its class has it");
+                Need(targets.Contains(e), $"the event {e} in its clips");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -83,13 +83,10 @@ public static class ControlArt
 
     static Sprite Once(string key, Action<Texture2D> paint)
     {
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = new Texture2D(Size, Size, "control " + key);
-            paint(t);
-            t.Apply();
-            return Made[key] = Sprite.Of(t);
-        }
+        if (Made.TryGetValue(key, out var made)) return made;
+        var t = new Texture2D(Size, Size, "control " + key);
+        paint(t);
+        t.Apply();
+        return Made[key] = Sprite.Of(t);
     }
 }

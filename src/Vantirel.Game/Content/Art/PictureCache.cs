@@ -7,14 +7,11 @@ internal static class PictureCache
 
     public static Texture2D Once(string key, string name, int width, int height, Action<Texture2D> paint)
     {
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = new Texture2D(width, height, name);
-            paint(t);
-            t.Apply();
-            Made[key] = t;
-            return t;
-        }
+        if (Made.TryGetValue(key, out var made)) return made;
+        var t = new Texture2D(width, height, name);
+        paint(t);
+        t.Apply();
+        Made[key] = t;
+        return t;
     }
 }

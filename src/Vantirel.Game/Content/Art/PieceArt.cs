@@ -23,13 +23,10 @@ public static class PieceArt
     public static Texture2D Body(string id, int place, Weapon weapon)
     {
         string key = id + weapon;
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var t = Paint(id, BodyColour(place), weapon);
-            Made[key] = t;
-            return t;
-        }
+        if (Made.TryGetValue(key, out var made)) return made;
+        var t = Paint(id, BodyColour(place), weapon);
+        Made[key] = t;
+        return t;
     }
 
     static Texture2D Paint(string id, Color body, Weapon weapon)
