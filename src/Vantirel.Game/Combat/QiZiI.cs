@@ -356,7 +356,7 @@ public abstract partial class QiZiI : Behaviour
     {
         exDamage = yiShang * damage;
         health -= exDamage;
-        var label = ShowNumber(Numbers()?.qiziHitUI);
+        var label = HitNumber();
         if (label != null)
         {
             label.SetNumber(exDamage);
@@ -605,26 +605,15 @@ public abstract partial class QiZiI : Behaviour
     /// <summary>Shows a heal number over the piece.</summary>
     public void ShowHealText(float howuch)
     {
-        var label = ShowNumber(Numbers()?.qiziHealUI);
+        var label = BattleNumbers.Heal(NumberAnchor);
         if (label == null) return;
         label.SetNumber(howuch);
         healText = label;
     }
 
-    /// <summary>Takes a number from its pool at the head bar, shifted a little sideways; its label, or null.</summary>
-    protected TextMesh? ShowNumber(GameObject? template)
-    {
-        if (template == null) return null;
-        var at = onHeadHealth != null ? onHeadHealth.Transform.Position : Transform.Position;
-        at.X += GameRandom.Range(-0.2f, 0.2f);
-        var copy = PoolManager.Release(template, at);
-        return copy?.GetComponentInChildren<TextMesh>();
-    }
+    /// <summary>A damage number over the piece, its figure left to the caller; its label, or null.</summary>
+    protected TextMesh? HitNumber() => BattleNumbers.Piece(NumberAnchor);
 
-    /// <summary>The battle's number templates, on the squad root.</summary>
-    protected DieZhaoHuanBuff? Numbers()
-    {
-        if (!qiZiMgr.IsAlive()) qiZiMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
-        return qiZiMgr?.GetComponent<DieZhaoHuanBuff>();
-    }
+    // the numbers rise from the head bar
+    Vector3 NumberAnchor => onHeadHealth != null ? onHeadHealth.Transform.Position : Transform.Position;
 }

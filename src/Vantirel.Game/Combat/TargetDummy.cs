@@ -91,14 +91,7 @@ public class TargetDummy : Behaviour, IEnemyUnit
 
     void ShowNumber(float rawDamage)
     {
-        var numbers = _squad.IsAlive() ? _squad!.GetComponent<DieZhaoHuanBuff>() : null;
-        if (numbers?.enemyHitUI == null) return;
-        var at = AimPoint;
-        at.X += GameRandom.Range(-0.2f, 0.2f);
-        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
-        if (label == null) return;
-        (label.fontSize, label.color) = Enemy.NumberLook(rawDamage);
-        label.SetNumber(exDamage);
+        BattleNumbers.Enemy(AimPoint, 0.2f, Enemy.NumberLook(rawDamage), exDamage);
     }
 
     void Die()
