@@ -1,4 +1,6 @@
-// Every folder is a namespace; the game's own folders see each other without ceremony.
+// Every folder is a namespace, save the sub-folders of Combat/, which sort its files by kind and
+// keep its namespace. The game's own folders see each other without ceremony; the stack test
+// keeps the lower ones from naming the upper ones.
 global using Vantirel.Engine;
 global using Vantirel.Game.Content;
 global using Vantirel.Game.Content.Art;

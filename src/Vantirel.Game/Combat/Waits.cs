@@ -9,13 +9,12 @@ namespace Vantirel.Game.Combat;
 /// </summary>
 public static class Waits
 {
-    // worlds tick on their own threads (tests run them side by side): each thread keeps its own waits, no lock
-    [ThreadStatic] static Dictionary<float, WaitForSeconds>? _cache;
+    // only the main thread ticks a world and starts routines
+    static readonly Dictionary<float, WaitForSeconds> Cache = new();
 
     public static WaitForSeconds Seconds(float seconds)
     {
-        var cache = _cache ??= new Dictionary<float, WaitForSeconds>();
-        if (!cache.TryGetValue(seconds, out var wait)) cache[seconds] = wait = new WaitForSeconds(seconds);
+        if (!Cache.TryGetValue(seconds, out var wait)) Cache[seconds] = wait = new WaitForSeconds(seconds);
         return wait;
     }
 }
@@ -25,12 +24,11 @@ public static class FloatText
 {
     // the numbers of panels and talk lines repeat; their texts are kept so a repeat costs no string
     const int CacheLimit = 4096;
-    // per thread, as the waits: worlds on parallel threads take no lock
-    [ThreadStatic] static Dictionary<float, string>? _cache;
+    static readonly Dictionary<float, string> Cache = new();
 
     public static string Of(float value)
     {
-        var cache = _cache ??= new Dictionary<float, string>();
+        var cache = Cache;
         if (cache.TryGetValue(value, out var s)) return s;
         s = new string(NumberText.Of(value));
         if (cache.Count >= CacheLimit) cache.Clear();

@@ -461,7 +461,7 @@ public partial class AllRoomE_Create : Behaviour, IEnemySpawner, IWaveStage, Van
     {
         if (roomMgr == null) return;
         roomMgr.roomState = RoomMgr.RoomState.Settlement;
-        if (GameManager.isJiaoXue) GameObject.FindWithTag(Names.Tags.JiaoXue)?.GetComponent<ITutorialStage>()?.SetInRoom();
+        if (GameManager.isJiaoXue) GameObject.FindWithTag(Names.Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.SetInRoom();
         AttackTool.instance?.HitPause(SettleStop);
         CameraImpulse.Fire(cameraZhenDong2, SettleShake, SettleShake);
         roomMgr.TuJianRewared(stenge);

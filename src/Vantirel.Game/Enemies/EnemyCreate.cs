@@ -326,7 +326,7 @@ public class EnemyCreate : Behaviour, IEnemySpawner
             roomMgr.TuJianRewared(stenge);
         }
         else Log.Error($"EnemyCreate on '{GameObject.Name}' has no room manager; the cleared room is not settled");
-        if (GameManager.isJiaoXue) GameObject.FindWithTag(Names.Tags.JiaoXue)?.GetComponent<ITutorialStage>()?.SetInRoom();
+        if (GameManager.isJiaoXue) GameObject.FindWithTag(Names.Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.SetInRoom();
         AttackTool.instance?.HitPause(ClearStop);
         CameraImpulse.Fire(cameraZhenDong2, ClearShake, ClearShake);
     }

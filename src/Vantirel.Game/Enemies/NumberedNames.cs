@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Vantirel.Game.Enemies;
@@ -11,8 +10,7 @@ namespace Vantirel.Game.Enemies;
 internal static class NumberedNames
 {
     const int Made = 1000;
-    // spawners of worlds on other threads (tests side by side) share the made names
-    static readonly ConcurrentDictionary<string, string[]> ByBase = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string[]> ByBase = new(StringComparer.Ordinal);
 
     /// <summary>The copy's name becomes its first name (before any number) followed by <paramref name="number"/>.</summary>
     public static void Give(Enemy e, int number)
@@ -23,12 +21,11 @@ internal static class NumberedNames
             e.GameObject.Name = e.NameBeforeNumber + number.ToString(CultureInfo.InvariantCulture);
             return;
         }
-        var names = ByBase.GetOrAdd(e.NameBeforeNumber, static b =>
+        if (!ByBase.TryGetValue(e.NameBeforeNumber, out var names))
         {
-            var all = new string[Made];
-            for (int i = 0; i < all.Length; i++) all[i] = b + i.ToString(CultureInfo.InvariantCulture);
-            return all;
-        });
+            ByBase[e.NameBeforeNumber] = names = new string[Made];
+            for (int i = 0; i < names.Length; i++) names[i] = e.NameBeforeNumber + i.ToString(CultureInfo.InvariantCulture);
+        }
         e.GameObject.Name = names[number];
     }
 }

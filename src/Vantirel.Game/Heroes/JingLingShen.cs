@@ -73,7 +73,7 @@ public class JingLingShen : QiZiI
     {
         // a corpse or an invincible piece ignores the hit, dodged or not
         if (Dodge.Roll() > DodgedUpTo || IsDead || isWuDi) base.GetHit(damage, hitDirection, littleHit, bigHit, push, hit);
-        else Dodge.Show(ShowNumber(Numbers()?.qiziHitUI));
+        else Dodge.Show(HitNumber());
     }
 
     public override void ZhuDong()

@@ -4,8 +4,7 @@ using System.Numerics;
 namespace Vantirel.Game.Heroes;
 
 /// <summary>
-/// The plain piece every hero template stands on until its own class is in: it fights through the
-/// piece base alone, and once per attack wait, while the nearest enemy is within reach, a ranged
+/// The plain piece, the base the tests' probe pieces build on: it fights through the piece base alone, and once per attack wait, while the nearest enemy is within reach, a ranged
 /// piece fires the standard shot of its template's bullet and a melee piece strikes it directly,
 /// with the sound of its kind (melee pieces take the base's melee sound from their clips).
 /// </summary>

@@ -61,7 +61,7 @@ public class ShengJiaoJun : QiZiI, IMirroredFacing
             isWuDi = false;
             PutShieldAway();
             getHitTimes = 0;
-            Dodge.Show(ShowNumber(Numbers()?.qiziHitUI));
+            Dodge.Show(HitNumber());
         }
     }
 

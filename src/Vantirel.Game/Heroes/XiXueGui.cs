@@ -21,7 +21,7 @@ public class XiXueGui : QiZiI
         a = Dodge.Roll();
         // a corpse or an invincible piece ignores the hit, dodged or not
         if (a >= DodgedBelow || IsDead || isWuDi) base.GetHit(damage, hitDirection, littleHit, bigHit, push, hit);
-        else Dodge.Show(ShowNumber(Numbers()?.qiziHitUI));
+        else Dodge.Show(HitNumber());
     }
 
     /// <summary>Called by its attack clip: a heal of 2 % of its maximum health.</summary>

@@ -11,7 +11,7 @@ namespace Vantirel.Game.Meta;
 /// closed, marks the tutorial as done in the profile. It also starts the touch guide that lives on
 /// the same object.
 /// </summary>
-public class JiaoCheng : Behaviour, ITutorialStart, ITutorialStage, ICampTutorial
+public class JiaoCheng : Behaviour, ITutorialStart, ICampTutorial
 {
     // ---- texts and design values ----
 

@@ -1,7 +1,7 @@
 namespace Vantirel.Game.Run;
 
 // What the camp needs from parts of the run that live elsewhere (the wave spawner, the room
-// manager, the tutorial and its touch guide, the piece-info panel). Their components implement
+// manager, the tutorial and its touch guide). Their components implement
 // these and are found where the camp looks for them.
 
 /// <summary>
@@ -37,11 +37,4 @@ public interface ITouchGuide
 {
     void ShowTouchPanel(EYingDaoNum num);
     void Close();
-}
-
-/// <summary>The piece-info panel the camp fills with the main material of its merge area.</summary>
-public interface IPieceInfoPanel
-{
-    void SetInfo(QiZi info);
-    void ChangeInfo();
 }

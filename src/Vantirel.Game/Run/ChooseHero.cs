@@ -11,7 +11,7 @@ namespace Vantirel.Game.Run;
 /// rewarded video gives two more. It also makes the two starters of a fresh run and the
 /// tutorial's three heroes.
 /// </summary>
-public class ChooseHero : Behaviour, IHeroChoice
+public class ChooseHero : Behaviour
 {
     // ---- design values ----
 
@@ -44,7 +44,7 @@ public class ChooseHero : Behaviour, IHeroChoice
     public Sprite? nobodySprite;
     /// <summary>The last hero created.</summary>
     public GameObject? fs;
-    public ICamp? shopManager;
+    public ShopManager? shopManager;
     public Text? cishu, shuaBT;
     /// <summary>Refreshes left in this scene (scene).</summary>
     public int shuaCi = 2;

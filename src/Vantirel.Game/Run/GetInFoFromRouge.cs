@@ -92,7 +92,7 @@ public class GetInFoFromRouge : Behaviour
     public QiZiCreate? qiCreate;
     /// <summary>The hero choice's canvas.</summary>
     public Canvas? firstHeroChoose;
-    public IHeroChoice? chooseHero;
+    public ChooseHero? chooseHero;
     /// <summary>The tutorial (scene; the first run's).</summary>
     public GameObject? jiaoCheng;
 

@@ -51,7 +51,7 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
     /// <summary>Child 0 of the squad root: the summon spot.</summary>
     public GameObject? qiziPoint;
     public Canvas? rougeXiT;
-    public IHeroChoice? choose;
+    public ChooseHero? choose;
     /// <summary>The author's shop (scene).</summary>
     public IAuthorShop? shangDian;
     /// <summary>The arena's wave spawner; its wave number is the current stage (scene).</summary>
@@ -90,7 +90,7 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
         shanDianRaward = qiZiMgr?.GetComponent<DieZhaoHuanBuff>()?.sanDianRaward;
         cameraZhenDong1 = CameraImpulse.Light();
         cameraZhenDong2 = CameraImpulse.Heavy();
-        choose = GameObject.FindWithTag(Names.Tags.ChooseHero)?.GetComponent<IHeroChoice>();
+        choose = GameObject.FindWithTag(Names.Tags.ChooseHero)?.GetComponent<ChooseHero>();
         if (qiZiMgr != null && qiZiMgr.Transform.ChildCount > 0) qiziPoint = qiZiMgr.Transform.GetChild(0).GameObject;
     }
 
@@ -268,7 +268,7 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
             return;
         }
         qiziChoose.Enabled = true;
-        var choice = qiziChoose.GameObject.GetComponent<IHeroChoice>() ?? choose;
+        var choice = qiziChoose.GameObject.GetComponent<ChooseHero>() ?? choose;
         choice?.setHeroPot();
     }
 

@@ -109,7 +109,7 @@ public partial class ShopManager
             BeiDong = main.beiDong, touXiang = main.touXiang,
         };
         infoBtn?.SetActive(true);
-        if (zz != null && qiziInFo?.GetComponent<IPieceInfoPanel>() is { } info)
+        if (zz != null && qiziInFo?.GetComponent<ShopQInfo>() is { } info)
         {
             info.SetInfo(zz);
             info.ChangeInfo();

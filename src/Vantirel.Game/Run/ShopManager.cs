@@ -15,7 +15,7 @@ namespace Vantirel.Game.Run;
 /// storage slots waits in the merge area. The storage area never holds more pieces than its slots,
 /// and a layout never places a piece past the end of its area's slot list.
 /// </summary>
-public partial class ShopManager : Behaviour, ISlotMarkers, ICamp
+public partial class ShopManager : Behaviour, ISlotMarkers
 {
     public enum moveState { Sall = 0, toHeCheng = 1, toCunFang = 2 }
 

@@ -8,7 +8,7 @@ namespace Vantirel.Game.Run;
 /// damage, attack speed and range, and the hero's description. In the camp its info button also
 /// swaps the camp's view for the info view and back.
 /// </summary>
-public class ShopQInfo : Behaviour, IPieceInfoPanel
+public class ShopQInfo : Behaviour
 {
     public const string InfoOff = "信息关闭";
     public const string InfoOn = "信息显示";

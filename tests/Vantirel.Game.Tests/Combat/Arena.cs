@@ -17,7 +17,7 @@ public sealed class Arena : IDisposable
 
     public Arena(int seed = 1)
     {
-        CombatStatics.Reset();
+        GameStatics.Reset();
         Engine.Log.AddSink(Log);
         Host = new HeadlessHost(seed);
         World.RethrowCallbackErrors = true;
@@ -39,7 +39,7 @@ public sealed class Arena : IDisposable
     public Arena LoadStage(Action<BattleStage>? more = null) => Load(() =>
     {
         StateRoot.Build(new GUIItem());
-        Stage = BattleStage.Build();
+        Stage = BattleStage.Build(withPractice: true);
         more?.Invoke(Stage);
     });
 
@@ -53,20 +53,7 @@ public sealed class Arena : IDisposable
     public void Dispose()
     {
         Engine.Log.RemoveSink(Log);
-        CombatStatics.Reset();
-    }
-}
-
-/// <summary>Puts the combat services' static state back to how a new process finds it.</summary>
-public static class CombatStatics
-{
-    public static void Reset()
-    {
         GameStatics.Reset();
-        PoolManager.ResetState();
-        AttackTool.ResetState();
-        AudioManager.ResetState();
-        RoomReward.ResetState();
     }
 }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Text.RegularExpressions;
 using Vantirel.Engine.UI;
 
 namespace Vantirel.Game.Tests.Combat;
@@ -37,7 +39,7 @@ public class ContentCheckTests
             if (piece == null) continue;
             var go = piece.GameObject;
             Need(go.CompareTag(Names.Tags.QiZi), "the tag \"QiZi\"");
-            Need(piece.GetType().Name == row.Class || piece is PuTongQiZi, $"the class {row.Class} (or the plain piece until it is in)");
+            Need(piece.GetType().Name == row.Class, $"the class {row.Class}");
             Need(piece.isShoot, "the shooting flag");
             Need(hero == null || piece.isJinZhan == (hero.AttackJuLi <= 1f), "melee exactly when its attack range is a melee one");
             Need(piece.touXiang != null, "a portrait");
@@ -63,7 +65,7 @@ public class ContentCheckTests
             foreach (var e in targets)
                 Need(HasMethod(go, e), $"a method for the clip event {e}");
             foreach (var e in row.Events)
-                Need(targets.Contains(e) || !MethodCache.HasMethod(piece.GetType(), e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0), $"the event {e} once its class has it");
+                Need(targets.Contains(e), $"the event {e} in its clips");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -168,6 +170,54 @@ public class ContentCheckTests
         Assert.Equal(Names.Pools.Key(t.Name), dummy.poolTrans);
         Assert.NotNull(t.GetComponent<Buff>());
         Assert.IsAssignableFrom<IEnemyUnit>(dummy);
+    }
+
+    [Fact]
+    public void Every_protocol_name_is_read_somewhere()
+    {
+        // constants are copied into their readers when compiled, so the sources are what tell
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Vantirel.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var sources = new List<(string Path, string Code)>();
+        foreach (var top in new[] { "src", "tests", "bench", "tools" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root!.FullName, top), "*.cs", SearchOption.AllDirectories))
+            {
+                var parts = file.Split(Path.DirectorySeparatorChar);
+                if (parts.Contains("bin") || parts.Contains("obj")) continue;
+                sources.Add((file, Code(File.ReadAllText(file))));
+            }
+        var namesFolder = Path.Combine("src", "Vantirel.Game", "Content", "Names") + Path.DirectorySeparatorChar;
+        var namesFiles = sources.Where(s => s.Path.Contains(namesFolder, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(namesFiles);
+
+        var unread = new List<string>();
+        foreach (var owner in typeof(Names).GetNestedTypes().Prepend(typeof(Names)))
+            foreach (var c in owner.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral || f.IsInitOnly))
+            {
+                string qualified = owner == typeof(Names) ? "Names." + c.Name : owner.Name + "." + c.Name;
+                var read = new Regex(@"\b" + Regex.Escape(qualified) + @"\b");
+                if (sources.Any(s => read.IsMatch(s.Code))) continue;
+                // a name its own class reads unqualified, e.g. in a list of them
+                var bare = new Regex(@"\b" + c.Name + @"\b(?!\s*=[^=>])");
+                if (owner != typeof(Names) && namesFiles.Any(s => ClassBodies(s.Code, owner.Name).Any(b => bare.IsMatch(b)))) continue;
+                unread.Add(qualified);
+            }
+        Assert.True(unread.Count == 0, "read by nobody: " + string.Join(", ", unread));
+    }
+
+    /// <summary>The code without its comments and plain string literals, so a name in either reads nothing.</summary>
+    static string Code(string text)
+    {
+        text = Regex.Replace(text, @"//[^\n]*", "");
+        return Regex.Replace(text, @"(?<![$@\w])""(?:[^""\\\n]|\\.)*""", "\"\"");
+    }
+
+    /// <summary>The bodies of the nested class <paramref name="name"/> of <see cref="Names"/> in one of its files.</summary>
+    static IEnumerable<string> ClassBodies(string code, string name)
+    {
+        foreach (Match m in Regex.Matches(code, @"\n    public static (?:partial )?class " + name + @"\b[^\n]*\n    \{(.*?)\n    \}", RegexOptions.Singleline))
+            yield return m.Groups[1].Value;
     }
 
     static bool HasMethod(GameObject go, string name)

@@ -33,8 +33,8 @@ public sealed class OnlineGame : IDisposable
         var data = new MemoryDataFolder();
         if (profile != null)
             data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(new RougeLikeList { rougelikeDate = { profile } }));
+        // the state game has reset every static, the online services' too
         Game = new StateGame(data, resources);
-        OnlineStatics.Reset();
         UnixTime.Source = () => Now;
         LoginManager.webUrl = Base;
         LoginManager.packageId = Product;
@@ -82,23 +82,6 @@ public sealed class OnlineGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        OnlineStatics.Reset();
-    }
-}
-
-/// <summary>The online services' static state, back to how a new process finds it.</summary>
-public static class OnlineStatics
-{
-    public static void Reset()
-    {
-        LoginManager.ResetState();
-        AdsCtl.ResetState();
-        ScanceLoader.ResetState();
-        plugin_init.ResetState();
-        sdkcenter.ResetState();
-        RankingManager.ResetState();
-        LiBao.ResetState();
-        PingJiaGift.ResetState();
     }
 }
 

@@ -51,9 +51,7 @@ public sealed class RunGame : IDisposable
     public RunGame(RougelikeInFo? profile = null, IReadOnlyList<QiZi>? squad = null, IReadOnlyList<QiZi>? rest = null,
         int seed = 1, RecordingFolder? data = null, Action<RunGame>? configure = null)
     {
-        CombatStatics.Reset();
-        OnlineStatics.Reset();
-        GetInfoFormItemToor.ResetState();
+        GameStatics.Reset();
         Engine.Log.AddSink(Log);
         Engine.Log.AddSink(Errors);
         Data = data ?? new RecordingFolder();
@@ -188,8 +186,6 @@ public sealed class RunGame : IDisposable
     {
         Engine.Log.RemoveSink(Log);
         Engine.Log.RemoveSink(Errors);
-        CombatStatics.Reset();
-        OnlineStatics.Reset();
-        GetInfoFormItemToor.ResetState();
+        GameStatics.Reset();
     }
 }

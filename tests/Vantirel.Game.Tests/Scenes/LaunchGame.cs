@@ -27,8 +27,7 @@ public sealed class LaunchGame : IDisposable
     {
         // the game scene's holders too: a drop-template holder left by an earlier test's scene
         // would otherwise serve this one, with templates its pools do not know
-        CombatStatics.Reset();
-        OnlineStatics.Reset();
+        GameStatics.Reset();
         Engine.Log.AddSink(Log);
         GameAssembly.Register();
         Data = new MemoryDataFolder();
@@ -142,7 +141,6 @@ public sealed class LaunchGame : IDisposable
     public void Dispose()
     {
         Engine.Log.RemoveSink(Log);
-        CombatStatics.Reset();
-        OnlineStatics.Reset();
+        GameStatics.Reset();
     }
 }

@@ -58,7 +58,7 @@ public class BattleSceneTests
         Assert.NotNull(rooms.shanDianRaward);
         Assert.NotNull(rooms.TuJianRawardMark);
         Assert.NotNull(rooms.qiziChoose);
-        Assert.NotNull(GameObject.FindWithTag(Names.Tags.ChooseHero)?.GetComponent<IHeroChoice>());
+        Assert.NotNull(GameObject.FindWithTag(Names.Tags.ChooseHero)?.GetComponent<ChooseHero>());
         Assert.NotNull(rooms.shangDian);
         Assert.NotNull(game.Squad.over?.GetComponent<IEndPanel>());
         Assert.NotNull(GameObject.Find(Names.Objects.TopTextUI)?.GetComponent<ShowMisText>());

@@ -36,7 +36,7 @@ public sealed class WaveGame : IDisposable
     public WaveGame(int stage, int difficulty = 1, string[]? squad = null, int seed = 1, IDataFolder? data = null, Action<IDataFolder>? prepare = null)
     {
         Data = data ?? new MemoryDataFolder();
-        CombatStatics.Reset();
+        GameStatics.Reset();
         Engine.Log.AddSink(Log);
         Engine.Log.AddSink(Errors);
         Host = new HeadlessHost(seed);
@@ -158,7 +158,7 @@ public sealed class WaveGame : IDisposable
     {
         Engine.Log.RemoveSink(Log);
         Engine.Log.RemoveSink(Errors);
-        CombatStatics.Reset();
+        GameStatics.Reset();
     }
 }
 

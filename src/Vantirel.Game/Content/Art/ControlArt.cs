@@ -83,10 +83,7 @@ public static class ControlArt
 
     static Sprite Once(string key, Action<Texture2D> paint)
     {
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var made)) return made;
-            return Made[key] = Sprite.Of(PictureCache.Once("control/" + key, "control " + key, Size, Size, paint));
-        }
+        if (Made.TryGetValue(key, out var made)) return made;
+        return Made[key] = Sprite.Of(PictureCache.Once("control/" + key, "control " + key, Size, Size, paint));
     }
 }

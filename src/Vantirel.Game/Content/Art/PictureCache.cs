@@ -28,21 +28,18 @@ public static class PictureCache
 
     internal static Texture2D Once(string key, Func<Texture2D> paint)
     {
-        lock (Made)
+        if (Made.TryGetValue(key, out var made)) return made;
+        var store = Store();
+        var t = store?.Take(key);
+        if (t == null)
         {
-            if (Made.TryGetValue(key, out var made)) return made;
-            var store = Store();
-            var t = store?.Take(key);
-            if (t == null)
-            {
-                using var _ = LoadWatch.Part("painting cached pictures");
-                t = paint();
-                Painted++;
-                store?.Add(key, t);
-            }
-            Made[key] = t;
-            return t;
+            using var _ = LoadWatch.Part("painting cached pictures");
+            t = paint();
+            Painted++;
+            store?.Add(key, t);
         }
+        Made[key] = t;
+        return t;
     }
 
     /// <summary>

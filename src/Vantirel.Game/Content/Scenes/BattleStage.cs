@@ -41,9 +41,8 @@ public sealed class BattleStage
     public Canvas Controls = null!;
     public BattleControls Buttons = null!;
     public QiZiNB Counter = null!;
-    public GameObject Dummy = null!;
-    /// <summary>The practice enemies: a ghoul that walks in and strikes, a mage that shoots.</summary>
-    public GameObject Walker = null!, Caster = null!;
+    /// <summary>The practice target and enemies (a ghoul that walks in and strikes, a mage that shoots), in a stage built with them.</summary>
+    public GameObject Dummy = null!, Walker = null!, Caster = null!;
     /// <summary>The nine monsters by template name, with their shots and the demon king's strike.</summary>
     public MonsterShelf Monsters = null!;
     public Shots Shots = null!;
@@ -58,8 +57,12 @@ public sealed class BattleStage
     public List<GameObject?> PieceTemplates = null!;
     public RougeLikeItem Run = null!;
 
-    /// <summary>Builds the furniture into the scene being built; a scene with a floor of its own asks for none.</summary>
-    public static BattleStage Build(bool withFloor = true)
+    /// <summary>
+    /// Builds the furniture into the scene being built; a scene with a floor of its own asks for
+    /// none. Only the demo arenas and the tests fight the practice target and enemies, so the game
+    /// scene neither builds nor pools them.
+    /// </summary>
+    public static BattleStage Build(bool withFloor = true, bool withPractice = false)
     {
         var s = new BattleStage();
         if (!AttackTool.instance.IsAlive() || !AudioManager.currut.IsAlive()) FeedbackServices.Build();
@@ -75,7 +78,7 @@ public sealed class BattleStage
         var wuDi = EffectTemplates.BuildWuDi();
         var heal = EffectTemplates.BuildHeal();
         var arrival = EffectTemplates.BuildArrival();
-        s.Dummy = TargetDummyTemplate.Build();
+        if (withPractice) s.Dummy = TargetDummyTemplate.Build();
         var foodGain = FoodEffectTemplate.Build();
         s.PieceTemplates = PieceTemplate.BuildAll(HeroTable());
         var piecePools = new List<Pool>();
@@ -85,8 +88,11 @@ public sealed class BattleStage
         BulletTemplates.Arm(s.PieceTemplates, s.Shots);
         var summons = SummonTemplates.BuildAll(s.PieceTemplates, s.Shots);
         s.FoodDrop = FoodDropTemplate.Build();
-        s.Walker = PracticeEnemyTemplates.BuildWalker(s.FoodDrop);
-        s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
+        if (withPractice)
+        {
+            s.Walker = PracticeEnemyTemplates.BuildWalker(s.FoodDrop);
+            s.Caster = PracticeEnemyTemplates.BuildCaster(s.FoodDrop, s.Shots.Enemy);
+        }
         s.Monsters = MonsterTemplates.BuildAll(s.FoodDrop);
         var heroEffects = PieceTemplate.SkillEffects(s.PieceTemplates);
         heroEffects.AddRange(HealerHeroTemplates.Fit(s.PieceTemplates));
@@ -107,8 +113,13 @@ public sealed class BattleStage
             playerProJectilePools = shotPools.ToArray(),
             enemyPools =
             [
-                new Pool { prefab = s.Dummy, size = DummyPoolSize },
-                new Pool { prefab = s.Walker, size = EnemyPoolSize }, new Pool { prefab = s.Caster, size = EnemyPoolSize },
+                .. withPractice
+                    ? new[]
+                    {
+                        new Pool { prefab = s.Dummy, size = DummyPoolSize },
+                        new Pool { prefab = s.Walker, size = EnemyPoolSize }, new Pool { prefab = s.Caster, size = EnemyPoolSize },
+                    }
+                    : [],
                 .. MonsterTemplates.Pools(s.Monsters),
             ],
             tuJianPools = [new Pool { prefab = s.FoodDrop, size = FoodPoolSize }],

@@ -8,7 +8,6 @@ namespace Vantirel.Game.Content.Templates;
 // short never leaves it on. Event names are the bosses' methods.
 public static partial class BossTemplates
 {
-    static readonly object ClipsLock = new();
     static AnimatorController? _slime, _dragon, _ice, _skeleton, _demon;
 
     static readonly Vector3 One = Vector3.One;
@@ -52,10 +51,7 @@ public static partial class BossTemplates
             .Transition(Names.AnimStates.Run, Names.AnimStates.Idle, AnimatorCondition.False(Names.Anim.Run))
             .Transition(AnimatorController.AnyState, Names.AnimStates.Die, AnimatorCondition.Trigger(Names.Anim.Die));
 
-    static AnimatorController Once(ref AnimatorController? made, Func<AnimatorController> build)
-    {
-        lock (ClipsLock) return made ??= build();
-    }
+    static AnimatorController Once(ref AnimatorController? made, Func<AnimatorController> build) => made ??= build();
 
     /// <summary>The slime: it wobbles, hops along, swells and spits while it shoots, and melts.</summary>
     static AnimatorController SlimeClips() => Once(ref _slime, () =>

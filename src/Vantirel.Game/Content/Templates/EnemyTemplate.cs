@@ -93,11 +93,8 @@ public static class EnemyTemplate
     static AnimatorController Controller(Frame f)
     {
         string key = $"{f.AttackLength}/{f.BlowAt}/{f.Shoots}/{f.StrikeRadius > 0f}";
-        lock (Controllers)
-        {
-            if (Controllers.TryGetValue(key, out var made)) return made;
-            return Controllers[key] = Clips(f);
-        }
+        if (Controllers.TryGetValue(key, out var made)) return made;
+        return Controllers[key] = Clips(f);
     }
 
     static AnimatorController Clips(Frame f)

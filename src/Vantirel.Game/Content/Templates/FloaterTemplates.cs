@@ -116,30 +116,27 @@ public static class FloaterTemplates
     /// </summary>
     static AnimatorController SummoningMove(AnimatorController plain)
     {
-        lock (Summoning)
-        {
-            if (Summoning.TryGetValue(plain, out var made)) return made;
-            AnimationClip Clip(string state) => plain.GetState(plain.StateIndex(state)).clip!;
-            string b = Names.Parts.Body;
-            var one = Vector3.One;
-            var summon = new AnimationClip(Names.AnimStates.Summon, SummonLength)
-                .Track(AnimationTrack.Scale(b, (0f, one), (SummonAt, new Vector3(1.12f, 1.14f, 1f)), (SummonLength, one)))
-                .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (SummonAt, new Vector3(0f, 0.1f, 0f)), (SummonLength, Vector3.Zero)))
-                .Track(AnimationTrack.Alpha(b, (0f, 1f)))
-                .Track(AnimationTrack.Colliders(Names.Parts.AttackPart, (0f, false)))
-                .Event(SummonAt, Names.AnimEvents.CreatePiaoFu);
-            made = new AnimatorController("horror floater")
-                .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
-                .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
-                .UnitStates(Clip(Names.AnimStates.Idle), Clip(Names.AnimStates.Run), Clip(Names.AnimStates.Attack), Clip(Names.AnimStates.Die))
-                .State(Names.AnimStates.Summon, summon);
-            // cued by the piece on its "BeiDong" trigger, from any living state
-            foreach (var from in new[] { Names.AnimStates.Idle, Names.AnimStates.Run, Names.AnimStates.Attack })
-                made.Transition(from, Names.AnimStates.Summon, AnimatorCondition.Trigger(Names.Anim.BeiDong));
-            made.Transition(Names.AnimStates.Summon, Names.AnimStates.Attack, 1f, false, AnimatorCondition.True(Names.Anim.Attack))
-                .Transition(Names.AnimStates.Summon, Names.AnimStates.Idle, 1f, false, AnimatorCondition.False(Names.Anim.Attack));
-            Summoning[plain] = made;
-            return made;
-        }
+        if (Summoning.TryGetValue(plain, out var made)) return made;
+        AnimationClip Clip(string state) => plain.GetState(plain.StateIndex(state)).clip!;
+        string b = Names.Parts.Body;
+        var one = Vector3.One;
+        var summon = new AnimationClip(Names.AnimStates.Summon, SummonLength)
+            .Track(AnimationTrack.Scale(b, (0f, one), (SummonAt, new Vector3(1.12f, 1.14f, 1f)), (SummonLength, one)))
+            .Track(AnimationTrack.Offset(b, (0f, Vector3.Zero), (SummonAt, new Vector3(0f, 0.1f, 0f)), (SummonLength, Vector3.Zero)))
+            .Track(AnimationTrack.Alpha(b, (0f, 1f)))
+            .Track(AnimationTrack.Colliders(Names.Parts.AttackPart, (0f, false)))
+            .Event(SummonAt, Names.AnimEvents.CreatePiaoFu);
+        made = new AnimatorController("horror floater")
+            .Bool(Names.Anim.Run).Bool(Names.Anim.Attack)
+            .Trigger(Names.Anim.Die).Trigger(Names.Anim.JiNeng).Trigger(Names.Anim.BeiDong)
+            .UnitStates(Clip(Names.AnimStates.Idle), Clip(Names.AnimStates.Run), Clip(Names.AnimStates.Attack), Clip(Names.AnimStates.Die))
+            .State(Names.AnimStates.Summon, summon);
+        // cued by the piece on its "BeiDong" trigger, from any living state
+        foreach (var from in new[] { Names.AnimStates.Idle, Names.AnimStates.Run, Names.AnimStates.Attack })
+            made.Transition(from, Names.AnimStates.Summon, AnimatorCondition.Trigger(Names.Anim.BeiDong));
+        made.Transition(Names.AnimStates.Summon, Names.AnimStates.Attack, 1f, false, AnimatorCondition.True(Names.Anim.Attack))
+            .Transition(Names.AnimStates.Summon, Names.AnimStates.Idle, 1f, false, AnimatorCondition.False(Names.Anim.Attack));
+        Summoning[plain] = made;
+        return made;
     }
 }

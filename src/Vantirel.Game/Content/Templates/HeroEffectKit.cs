@@ -30,15 +30,12 @@ internal static class HeroEffectKit
     /// <summary>The pop of a short effect on its "Body": it swells in, then fades over <paramref name="length"/> seconds.</summary>
     public static AnimatorController Pop(float length)
     {
-        lock (Pops)
-        {
-            if (Pops.TryGetValue(length, out var made)) return made;
-            string p = Names.Parts.Body;
-            var clip = new AnimationClip(Names.AnimStates.Show, length)
-                .Track(AnimationTrack.Scale(p, (0f, new Vector3(0.5f, 0.5f, 1f)), (length * 0.25f, new Vector3(1.1f, 1.1f, 1f)), (length, new Vector3(1.25f, 1.25f, 1f))))
-                .Track(AnimationTrack.Alpha(p, (0f, 1f), (length * 0.5f, 1f), (length, 0f)));
-            return Pops[length] = new AnimatorController("hero effect pop").State(Names.AnimStates.Show, clip);
-        }
+        if (Pops.TryGetValue(length, out var made)) return made;
+        string p = Names.Parts.Body;
+        var clip = new AnimationClip(Names.AnimStates.Show, length)
+            .Track(AnimationTrack.Scale(p, (0f, new Vector3(0.5f, 0.5f, 1f)), (length * 0.25f, new Vector3(1.1f, 1.1f, 1f)), (length, new Vector3(1.25f, 1.25f, 1f))))
+            .Track(AnimationTrack.Alpha(p, (0f, 1f), (length * 0.5f, 1f), (length, 0f)));
+        return Pops[length] = new AnimatorController("hero effect pop").State(Names.AnimStates.Show, clip);
     }
 
     /// <summary>Adds a pool of <paramref name="size"/> for <paramref name="template"/>, and hands the template back.</summary>

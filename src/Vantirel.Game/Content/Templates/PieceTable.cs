@@ -8,14 +8,10 @@ namespace Vantirel.Game.Content.Templates;
 public sealed record PieceRow(string Id, string Template, string Class, Func<QiZiI> Make, bool Melee, PieceArt.Weapon Weapon, params string[] Events);
 
 /// <summary>
-/// The 54 piece templates. A hero class not built yet stands on the plain piece
-/// (<see cref="PuTongQiZi"/>); its issue swaps <see cref="PieceRow.Make"/> in its row for
-/// <c>() => new TheClass()</c> and nothing else. The class names are those of the hero Parts.
+/// The 54 piece templates, each made with its own hero class, named as the hero table names it.
 /// </summary>
 public static class PieceTable
 {
-    static QiZiI Plain() => new PuTongQiZi();
-
     const PieceArt.Weapon Blade = PieceArt.Weapon.Blade, Bow = PieceArt.Weapon.Bow, Staff = PieceArt.Weapon.Staff, Gun = PieceArt.Weapon.Gun;
 
     public static readonly PieceRow[] Rows =

@@ -127,31 +127,29 @@ public static class PieceTemplate
     static Texture2D Token(string id, int tier, string name)
     {
         string key = id + "/" + tier + "/" + name;
-        lock (Tokens)
-        {
-            if (!Tokens.TryGetValue(key, out var t)) Tokens[key] = t = TokenArt.Token(id, tier, name, hidden: tier >= HiddenTier);
-            return t;
-        }
+        if (!Tokens.TryGetValue(key, out var t)) Tokens[key] = t = TokenArt.Token(id, tier, name, hidden: tier >= HiddenTier);
+        return t;
     }
 
     /// <summary>
     /// The clips of a piece: idle, run (with the footstep hook), attack (with the attack sound hook
     /// and the methods its hero calls from its attack) and death. An event whose method the class
-    /// does not have yet is left out until the class is in.
+    /// lacks is a fault of the table, not a clip to trim: a renamed hook fails the build loudly.
     /// </summary>
     static AnimatorController ControllerFor(PieceRow row, Type pieceClass, bool strikes)
     {
         var extra = new List<string>();
         foreach (var e in row.Events)
-            if (MethodCache.HasMethod(pieceClass, e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0)) extra.Add(e);
-        string key = string.Join("|", extra) + (strikes ? "|strikes" : "");
-        lock (Controllers)
         {
-            if (Controllers.TryGetValue(key, out var made)) return made;
-            var c = Build(extra, strikes);
-            Controllers[key] = c;
-            return c;
+            if (!MethodCache.HasMethod(pieceClass, e, e == Names.AnimEvents.GongJiChuFa ? 1 : 0))
+                throw new InvalidOperationException($"piece {row.Id}: its class {pieceClass.Name} has no method {e} for its clip event");
+            extra.Add(e);
         }
+        string key = string.Join("|", extra) + (strikes ? "|strikes" : "");
+        if (Controllers.TryGetValue(key, out var made)) return made;
+        var c = Build(extra, strikes);
+        Controllers[key] = c;
+        return c;
     }
 
     internal static AnimatorController Build(List<string> extra, bool strikes)

@@ -1,7 +1,7 @@
 namespace Vantirel.Game.Content.Templates;
 
 /// <summary>
-/// The practice enemies of the test arena, standing in until the monsters are in: "LianXiGui", a
+/// The practice enemies of the demo arenas and the combat tests, built only where asked for: "LianXiGui", a
 /// ghoul that wanders, chases and strikes, and "LianXiFaShi", a mage that keeps its distance and
 /// shoots. Their stat blocks are here; they drop food.
 /// </summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantirel.Game.Content.Templates;
 
 /// <summary>
-/// "MuZhuang": the practice target of the test arena, standing in for an enemy. It stands up
+/// "MuZhuang": the practice target of the demo arenas and the combat tests. It stands up
 /// towards the camera, with its head bar, its hurt box (tag "EnemyHit") and the point pieces aim at.
 /// </summary>
 public static class TargetDummyTemplate

@@ -253,17 +253,10 @@ public abstract class BossFrame : Enemy
 
     void ShowNumber(float rawDamage, Feel look)
     {
-        if (!qiziMgr.IsAlive()) qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
-        var numbers = qiziMgr?.GetComponent<DieZhaoHuanBuff>();
-        if (numbers?.enemyHitUI == null) return;
         var anchor = look.NumbersAtHitPoint ? getHitObject : nb;
         var at = anchor.IsAlive() ? anchor!.Transform.Position : AimPoint;
-        at.X += GameRandom.Range(-look.NumberSpread, look.NumberSpread);
-        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
-        if (label == null) return;
-        (label.fontSize, label.color) = BossNumberLook(rawDamage);
-        label.SetNumber(exDamage);
-        text = label;
+        var label = BattleNumbers.Enemy(at, look.NumberSpread, BossNumberLook(rawDamage), exDamage);
+        if (label != null) text = label;
     }
 
     // ---- skills' helpers ----

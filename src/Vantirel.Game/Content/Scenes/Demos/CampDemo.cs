@@ -24,7 +24,7 @@ public static class CampDemo
             var ads = new GameObject(Names.Objects.AdsCtl).AddComponent<AdsCtl>();
             StateRoot.Build(new GUIItem(), ads);
         }
-        var stage = BattleStage.Build();
+        var stage = BattleStage.Build(withPractice: true);
         var camp = CampStage.Build(stage);
         stage.Buttons.Attack.SetAutoAttack();
         var flow = new GameObject(nameof(CampDemoStage)) { Tag = Names.Tags.EnemyCreate }.Add(new CampDemoStage

@@ -38,7 +38,7 @@ public static class CombatArena
     {
         // started on its own, the arena is the first scene: it brings the store and the state manager
         if (!GameManager.instance.IsAlive()) StateRoot.Build(new GUIItem());
-        var stage = BattleStage.Build();
+        var stage = BattleStage.Build(withPractice: true);
         stage.Run.qiziHPLevel = SquadHealthUp;
         stage.Run.qiZiDamageLevel = SquadDamageUp;
         stage.Mgr.inRoom = new GameObject("ArenaRoom").AddComponent<ArenaRoom>();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// A practice target that stands in for an enemy in the test arena until the enemies are in: it
+/// The practice target of the demo arenas and the combat tests, an enemy that never fights back: it
 /// stands under "Enemy", takes hits with the enemies' feedback (flash, push, hit-stop, camera
 /// impulse, a damage number sized by the raw damage), dies once and is back in its pool 4
 /// seconds later, alive again when it is next handed out.
@@ -91,14 +91,7 @@ public class TargetDummy : Behaviour, IEnemyUnit
 
     void ShowNumber(float rawDamage)
     {
-        var numbers = _squad.IsAlive() ? _squad!.GetComponent<DieZhaoHuanBuff>() : null;
-        if (numbers?.enemyHitUI == null) return;
-        var at = AimPoint;
-        at.X += GameRandom.Range(-0.2f, 0.2f);
-        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
-        if (label == null) return;
-        (label.fontSize, label.color) = Enemy.NumberLook(rawDamage);
-        label.SetNumber(exDamage);
+        BattleNumbers.Enemy(AimPoint, 0.2f, Enemy.NumberLook(rawDamage), exDamage);
     }
 
     void Die()

@@ -1,7 +1,7 @@
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// A practice enemy of the test arena that shoots: it walks as the practice ghoul does, stands
+/// The practice mage of the demo arenas and the combat tests: it walks as the practice ghoul does, stands
 /// inside its attack range, and its attack clip fires its bullet (<see cref="ShootZiDan"/>) at the
 /// nearest piece. A corpse fires nothing.
 /// </summary>

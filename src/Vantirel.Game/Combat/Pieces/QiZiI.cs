@@ -7,8 +7,9 @@ namespace Vantirel.Game.Combat;
 /// <summary>
 /// The base of every piece: the heroes and the summoned units that fight for the player. It holds
 /// a piece's identity and stats, finds the nearest enemy, chases it from the squad anchor or aims
-/// at it, and starts and stops the class's attack loop by its name; hits, death and invincibility
-/// are in the other half of this class.
+/// at it, starts and stops the class's attack loop by its name, takes hits and dies. What every
+/// life restores and where a dead piece goes are in QiZiI.Life.cs, the standard shot in
+/// QiZiI.Shot.cs, the skill routines the hero classes share in QiZiI.Skills.cs.
 ///
 /// A piece lives many lives out of its pool. Every enabling makes it a fresh piece (alive, tagged,
 /// colliding, not invincible, no target, counters at zero); the factory then writes its stats,
@@ -355,7 +356,7 @@ public abstract partial class QiZiI : Behaviour
     {
         exDamage = yiShang * damage;
         health -= exDamage;
-        var label = ShowNumber(Numbers()?.qiziHitUI);
+        var label = HitNumber();
         if (label != null)
         {
             label.SetNumber(exDamage);
@@ -604,26 +605,15 @@ public abstract partial class QiZiI : Behaviour
     /// <summary>Shows a heal number over the piece.</summary>
     public void ShowHealText(float howuch)
     {
-        var label = ShowNumber(Numbers()?.qiziHealUI);
+        var label = BattleNumbers.Heal(NumberAnchor);
         if (label == null) return;
         label.SetNumber(howuch);
         healText = label;
     }
 
-    /// <summary>Takes a number from its pool at the head bar, shifted a little sideways; its label, or null.</summary>
-    protected TextMesh? ShowNumber(GameObject? template)
-    {
-        if (template == null) return null;
-        var at = onHeadHealth != null ? onHeadHealth.Transform.Position : Transform.Position;
-        at.X += GameRandom.Range(-0.2f, 0.2f);
-        var copy = PoolManager.Release(template, at);
-        return copy?.GetComponentInChildren<TextMesh>();
-    }
+    /// <summary>A damage number over the piece, its figure left to the caller; its label, or null.</summary>
+    protected TextMesh? HitNumber() => BattleNumbers.Piece(NumberAnchor);
 
-    /// <summary>The battle's number templates, on the squad root.</summary>
-    protected DieZhaoHuanBuff? Numbers()
-    {
-        if (!qiZiMgr.IsAlive()) qiZiMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
-        return qiZiMgr?.GetComponent<DieZhaoHuanBuff>();
-    }
+    // the numbers rise from the head bar
+    Vector3 NumberAnchor => onHeadHealth != null ? onHeadHealth.Transform.Position : Transform.Position;
 }

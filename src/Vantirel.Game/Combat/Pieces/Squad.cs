@@ -8,12 +8,12 @@ namespace Vantirel.Game.Combat;
 /// </summary>
 public static class Squad
 {
-    // worlds tick on their own threads (tests run them side by side): each thread keeps its own lists, no lock
-    [ThreadStatic] static Stack<List<QiZiI>>? _spare;
+    // only the main thread walks the squad
+    static Stack<List<QiZiI>>? _spare;
 
     static Stack<List<QiZiI>> Spare => _spare ??= new Stack<List<QiZiI>>(8);
 
-    /// <summary>Makes this thread's spare lists before the battle, not at the first walk inside it.</summary>
+    /// <summary>Makes the spare lists before the battle, not at the first walk inside it.</summary>
     public static void Prepare()
     {
         var spare = Spare;

@@ -1,7 +1,7 @@
 namespace Vantirel.Game.Combat;
 
 /// <summary>
-/// A practice enemy of the test arena, standing in until the monsters are in: it wanders between
+/// The practice ghoul of the demo arenas and the combat tests, the plainest enemy there is: it wanders between
 /// its spawn cells, chases a piece that comes within its acquire range and attacks it inside its
 /// attack range (its attack part strikes at the blow of its clip). Once no piece is in sight it
 /// drops the attack and wanders again. Its stat block comes with its template.

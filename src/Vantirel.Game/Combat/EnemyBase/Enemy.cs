@@ -359,16 +359,8 @@ public abstract partial class Enemy : Behaviour, IEnemyUnit
     /// <summary>The floating number of a hit: its look by the raw damage, its figure the damage taken.</summary>
     protected void ShowNumber(float rawDamage)
     {
-        if (!qiziMgr.IsAlive()) qiziMgr = GameObject.FindWithTag(Names.Tags.QiZiMgr);
-        var numbers = qiziMgr?.GetComponent<DieZhaoHuanBuff>();
-        if (numbers?.enemyHitUI == null) return;
-        var at = AimPoint;
-        at.X += GameRandom.Range(-NumberSpread, NumberSpread);
-        var label = PoolManager.Release(numbers.enemyHitUI, at)?.GetComponentInChildren<TextMesh>();
-        if (label == null) return;
-        (label.fontSize, label.color) = NumberLookOf(rawDamage);
-        label.SetNumber(NumberShown(exDamage));
-        text = label;
+        var label = BattleNumbers.Enemy(AimPoint, NumberSpread, NumberLookOf(rawDamage), NumberShown(exDamage));
+        if (label != null) text = label;
     }
 
     protected virtual (float Size, Color Colour) NumberLookOf(float rawDamage) => NumberLook(rawDamage);
