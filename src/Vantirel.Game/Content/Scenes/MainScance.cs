@@ -22,7 +22,11 @@ public static class MainScance
     /// <summary>Where the camera looks and from how far: the whole arena in view.</summary>
     static readonly Vector3 LookAt = new(0f, 3.2f, 0f);
     const float CameraDistance = 12.5f;
-    static readonly Vector3 SquadStart = new(0f, 1f, 0f);
+    /// <summary>
+    /// Where the squad enters the arena at every stage: well away from the origin, where a boss
+    /// wave releases its boss, so no boss starts its fight standing in the squad.
+    /// </summary>
+    static readonly Vector3 SquadStart = new(0f, 6f, 0f);
     static readonly Vector3 MarkPoint = new(0f, 4f, 0f);
     static readonly Vector3 DropPoint = new(0f, 3f, 0f);
     const int DropPoolSize = 5, FlashPoolSize = 6;
