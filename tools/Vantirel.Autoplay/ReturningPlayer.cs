@@ -17,7 +17,8 @@ public static class ReturningPlayer
     public const int EndlessFrom = 3;
 
     /// <summary>Writes or updates the profile; the error, or null.</summary>
-    public static string? Prepare(IDataFolder data, ITextResources resources, int difficulty)
+    /// <param name="veteran">Every pre-run upgrade is bought to its top, as a long-time player's.</param>
+    public static string? Prepare(IDataFolder data, ITextResources resources, int difficulty, bool veteran = false)
     {
         if (difficulty is < 1 or > Names.Menu.Difficulties) return $"difficulty {difficulty}: there are difficulties 1 to {Names.Menu.Difficulties}";
         RougeLikeList profiles;
@@ -37,6 +38,7 @@ public static class ReturningPlayer
         if (profile.JiaoCheng < TutorialDone) profile.JiaoCheng = TutorialDone;
         profile.hardNum = difficulty;
         profile.maxHardNum = Math.Max(profile.maxHardNum, difficulty);
+        if (veteran) RunSave.TopUpgrades(profile);
         data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(profiles));
         return null;
     }
