@@ -12,6 +12,40 @@ public class UpgradedSquadTests
 
     static QiZiI FieldPiece(WaveGame game) => Assert.Single(game.Squad.qiZiIs, p => p.id == Archer);
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 3f)]
+    [InlineData(2, 7f)]
+    [InlineData(4, 17f)]
+    public void The_bought_attack_speed_shortens_every_field_pieces_attack_interval(int level, float percent)
+    {
+        using var game = new WaveGame(1, squad: [Archer], prepare: data => WithProfile(data, p => p.gongSu = level));
+        var piece = FieldPiece(game);
+        Assert.Equal(Row.AcSpeed - Row.AcSpeed * percent * 0.01f, piece.aSpeed, 4);
+        // and one the camp summons later gets it too
+        var made = GameObject.FindWithTag(Names.Tags.QiZiMgr)!.GetComponent<QiZiCreate>()!.CreatById("1003", Vector3.Zero, true)!;
+        var row = PlayerDateSaveMgr.npcDataList["1003"];
+        Assert.Equal(row.AcSpeed - row.AcSpeed * percent * 0.01f, Squad.PieceOf(made.Transform)!.aSpeed, 4);
+    }
+
+    [Fact]
+    public void A_top_attack_speed_lands_more_hits_in_the_same_time()
+    {
+        int Hits(int level)
+        {
+            using var game = new WaveGame(1, squad: [Archer], prepare: data => WithProfile(data, p => p.gongSu = level));
+            var tally = new Tally();
+            PieceLedger.Listener = tally;
+            double end = game.World.Time + 8;
+            try { game.Play(stop: () => game.World.Time > end); }
+            finally { PieceLedger.Listener = null; }
+            return tally.Hits;
+        }
+        int plain = Hits(0), quick = Hits(4);
+        Assert.True(plain > 0, "the archer hits at all");
+        Assert.True(quick > plain, $"with the top level {quick} hits, without {plain}");
+    }
+
     [Fact]
     public void A_veterans_saved_squad_comes_back_with_the_top_health_upgrade()
     {
