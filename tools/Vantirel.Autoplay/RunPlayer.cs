@@ -144,7 +144,7 @@ public sealed class RunPlayer : IFramePlayer
 
     /// <summary>The line before the summary: the shops the runs went through.</summary>
     public string Visits => string.Create(CultureInfo.InvariantCulture,
-        $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}; pre-run upgrades bought {Bought.Count}{(Bought.Count > 0 ? " (" + string.Join(", ", Bought) + ")" : "")}");
+        $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}; squad slots bought {_camp.SlotsByFood} for food, {_camp.SlotsByVideo} for videos; pre-run upgrades bought {Bought.Count}{(Bought.Count > 0 ? " (" + string.Join(", ", Bought) + ")" : "")}");
 
     /// <summary>The pre-run upgrades bought over all the runs, each as its track and the price paid.</summary>
     public readonly List<string> Bought = new();
