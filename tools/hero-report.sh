@@ -6,16 +6,17 @@
 # The squads cover all 54 heroes. They are mixed as a player would set them so that each hero has
 # work: the melee heroes fight beside other melee heroes and a healer (who then has somebody hurt),
 # the ranged heroes beside other ranged heroes, so that no squad wipes a wave before its slower
-# members reach it.
+# members reach it. Stages 13 to 15 of the second difficulty bring crowds of a few hundred over
+# their first seconds, so even beside the strongest heroes the slow ones find someone to hit.
 #
 #   tools/hero-report.sh [--keep DIR]    (DIR keeps each squad's report; a temporary folder otherwise)
 set -uo pipefail
 
 cd "$(dirname "$0")/.."
 
-STAGE=2
+STAGE=13
 STAGES=3
-DIFFICULTY=1
+DIFFICULTY=2
 SQUADS=(
     1001,1002,2004,2003,3001
     2006,2007,3002,6001,3009,3003

@@ -241,6 +241,8 @@ public sealed class Autopilot : IFramePlayer
     void Decide()
     {
         if (_rooms!.roomState == RoomMgr.RoomState.Settlement && _spawner!.stenge == _fought) Finish(BattleEnd.Cleared);
+        // the final boss's death wins the run without settling its stage: the end panel says so
+        else if (Looks.End() is { isWin: true }) Finish(BattleEnd.Cleared);
         else if (Squad.LivingHeroes(_squad!) == 0) Finish(BattleEnd.Fallen);
         // a special stage whose mark nobody entered goes on to the next wave unsettled
         else if (_spawner!.stenge > _fought) Finish(BattleEnd.Skipped);

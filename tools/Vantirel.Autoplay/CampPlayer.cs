@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vantirel.Engine;
 using Vantirel.Game.Combat;
@@ -28,6 +29,13 @@ public sealed class CampPlayer
     QiZifuse? _merge;
     int _merges, _exits, _plans;
     bool _summoned, _oneKeyTried;
+    bool _bagDone;
+    string? _slotsBefore;
+    int _slotPresses;
+    const int SlotPressesAVisit = 5;
+    /// <summary>Squad slots bought in the backpack, for food and for a video.</summary>
+    public int SlotsByFood { get; private set; }
+    public int SlotsByVideo { get; private set; }
     /// <summary>Recipes laid out by their one-key button rather than piece by piece.</summary>
     public int OneKeyMerges { get; private set; }
 
@@ -37,9 +45,60 @@ public sealed class CampPlayer
     /// <summary>Keeps the squad of these heroes (ids, with repeats) as it came in.</summary>
     public CampPlayer(IEnumerable<string> keep) => _keep = [.. keep];
 
+    /// <summary>
+    /// The backpack, once a visit: a squad slot more while its price is one the food pays, or a
+    /// video; the panel is read as it shows, and closed when the next slot is out of reach.
+    /// </summary>
+    bool BuySlots(Hands hands)
+    {
+        if (_bagDone) return false;
+        var bag = Looks.Shown(Names.Camp.BeiBao);
+        var panel = bag?.Transform.Find(Names.Objects.PnlBeiBao)?.GameObject;
+        var main = panel?.Transform.Find(Names.Camp.PnlMain);
+        if (bag == null || panel == null || main == null)
+        {
+            _bagDone = true;
+            return false;
+        }
+        if (!panel.ActiveInHierarchy)
+        {
+            _bagDone = !Looks.Click(hands, bag.Transform.Find(Names.Camp.LiBaoButton)?.GameObject);
+            return !_bagDone;
+        }
+        string? slots = Looks.Text(main.Find(Names.Camp.Value1)?.GameObject);
+        string? price = Looks.Text(main.Find(Names.Camp.Price1)?.GameObject);
+        bool affordable = price == BeiBao.VideoText
+            || (int.TryParse(price, CultureInfo.InvariantCulture, out int p) && p <= ShownFood());
+        // a press that bought nothing (a video refused, the food short after all) ends the buying
+        if (affordable && slots != _slotsBefore && _slotPresses < SlotPressesAVisit)
+        {
+            _slotsBefore = slots;
+            _slotPresses++;
+            if (Looks.Click(hands, main.Find(Names.Camp.BtnAdd1)?.GameObject))
+            {
+                if (price == BeiBao.VideoText) SlotsByVideo++;
+                else SlotsByFood++;
+                return true;
+            }
+        }
+        _bagDone = true;
+        Looks.Click(hands, main.Find(Names.Camp.BeiBaoClose)?.GameObject);
+        return true;
+    }
+
+    /// <summary>The food the camp shows, or none when it shows no number.</summary>
+    static int ShownFood()
+    {
+        var label = Looks.Shown(Names.Objects.FoodUI)?.GetComponentInChildren<Vantirel.Engine.UI.Text>();
+        return label != null && int.TryParse(label.text.Trim(), CultureInfo.InvariantCulture, out int f) ? f : 0;
+    }
+
     /// <summary>A new visit.</summary>
     public void Enter()
     {
+        _bagDone = false;
+        _slotsBefore = null;
+        _slotPresses = 0;
         _merge = null;
         _merges = _exits = _plans = 0;
         _summoned = false;
@@ -118,6 +177,7 @@ public sealed class CampPlayer
 
     bool WinPlan(ShopManager shop, Hands hands, Vantirel.Engine.Camera cam, List<QiZiI> squad, List<QiZiI> merge, List<QiZiI> rest)
     {
+        if (BuySlots(hands)) return true;
         if (_summoned)
         {
             // the summon's routine lays the new hero out a moment later

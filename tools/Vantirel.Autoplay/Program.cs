@@ -63,7 +63,8 @@ public static class Program
             Description = "pools: each pool's largest size over the runs; memory: the managed heap after each run, after a full collection (comma-separated or repeated)",
             AllowMultipleArgumentsPerToken = true,
         };
-        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer, endless, runsReport };
+        var runsVeteran = new Option<bool>("--veteran") { Description = "The profile has every pre-run upgrade at its top, as a long-time player's" };
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer, endless, runsReport, runsVeteran };
         runs.TreatUnmatchedTokensAsErrors = false;
         runs.SetAction(parse =>
         {
@@ -84,11 +85,16 @@ public static class Program
                 Console.Error.WriteLine($"runs: --report {unknown}: the reports are 'pools' and 'memory'");
                 return 2;
             }
+            if (parse.GetValue(runsVeteran) && parse.GetValue(newPlayer))
+            {
+                Console.Error.WriteLine("runs: --veteran and --new-player: a new player has bought nothing yet");
+                return 2;
+            }
             bool inWindow = parse.GetValue(window);
             return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
                 new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
                 parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0),
-                parse.GetValue(newPlayer), parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory")));
+                parse.GetValue(newPlayer), parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory"), parse.GetValue(runsVeteran)));
         });
 
         var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
@@ -113,7 +119,7 @@ public static class Program
         double MaxSeconds, int Stages, bool ReportPieces, bool FrameStats, bool Veteran);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
-        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer, bool Endless, bool ReportPools, bool ReportMemory);
+        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer, bool Endless, bool ReportPools, bool ReportMemory, bool Veteran);
 
     static int Battle(BattleRequest r)
     {
@@ -166,7 +172,7 @@ public static class Program
                 string? bad = r.NewPlayer
                     ? (Directory.EnumerateFileSystemEntries(data).Any(f => Path.GetFileName(f) != LogFile) ? $"--new-player needs a fresh data folder; {data} already holds a game" : null)
                     // the menu shows its endless button to a player who has unlocked the third difficulty
-                    : ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty);
+                    : ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty, r.Veteran);
                 if (bad != null) return (null, bad);
                 return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak), null);
             },

@@ -15,9 +15,11 @@ public static class ReturningPlayer
     const int TutorialDone = 1;
     /// <summary>The menu's endless mode is there once this difficulty is unlocked.</summary>
     public const int EndlessFrom = 3;
+    const int MostSquadSlots = 10, MostRestSlots = 12;
 
     /// <summary>Writes or updates the profile; the error, or null.</summary>
-    public static string? Prepare(IDataFolder data, ITextResources resources, int difficulty)
+    /// <param name="veteran">Every pre-run upgrade is bought to its top and every slot bought, as a long-time player's.</param>
+    public static string? Prepare(IDataFolder data, ITextResources resources, int difficulty, bool veteran = false)
     {
         if (difficulty is < 1 or > Names.Menu.Difficulties) return $"difficulty {difficulty}: there are difficulties 1 to {Names.Menu.Difficulties}";
         RougeLikeList profiles;
@@ -37,6 +39,13 @@ public static class ReturningPlayer
         if (profile.JiaoCheng < TutorialDone) profile.JiaoCheng = TutorialDone;
         profile.hardNum = difficulty;
         profile.maxHardNum = Math.Max(profile.maxHardNum, difficulty);
+        if (veteran)
+        {
+            RunSave.TopUpgrades(profile);
+            // a long-time player has also bought every squad and rest slot
+            profile.teamNum = MostSquadSlots;
+            profile.relaxNum = MostRestSlots;
+        }
         data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(profiles));
         return null;
     }

@@ -45,6 +45,8 @@ public sealed class RunPlayer : IFramePlayer
     public const string AdultId = "11010519491231002X", AdultName = "张三";
     /// <summary>Frames the end panel's video button is given before the player goes back without a reward.</summary>
     const int VideoWait = 90;
+    /// <summary>Seconds the pre-run screen is given to show its prices before the player starts without buying.</summary>
+    const double PricesShowWithin = 3;
     /// <summary>Upgrades in the order the player buys them when the food pays for them.</summary>
     static readonly GetInFoFromRouge.Track[] Upgrades =
     [
@@ -141,7 +143,11 @@ public sealed class RunPlayer : IFramePlayer
         $"runs {Runs.Count}, max stage {(Runs.Count > 0 ? Runs.Max(r => r.HighestStage) : 0)}, won {Runs.Count(r => r.End == RunEnd.Won)}, lost {Runs.Count(r => r.End == RunEnd.Lost)}, gave up {Runs.Count(r => r.End == RunEnd.GaveUp)}, errors {_errors.Count}");
 
     /// <summary>The line before the summary: the shops the runs went through.</summary>
-    public string Visits => string.Create(CultureInfo.InvariantCulture, $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}");
+    public string Visits => string.Create(CultureInfo.InvariantCulture,
+        $"visited: buy rooms {BuyRooms}, author's shops {AuthorShops}; one-key merges {_camp.OneKeyMerges}; squad slots bought {_camp.SlotsByFood} for food, {_camp.SlotsByVideo} for videos; pre-run upgrades bought {Bought.Count}{(Bought.Count > 0 ? " (" + string.Join(", ", Bought) + ")" : "")}");
+
+    /// <summary>The pre-run upgrades bought over all the runs, each as its track and the price paid.</summary>
+    public readonly List<string> Bought = new();
 
     /// <summary>Visits to the buy room and to the author's shop over all the runs.</summary>
     public int BuyRooms { get; private set; }
@@ -430,17 +436,39 @@ public sealed class RunPlayer : IFramePlayer
         var screen = Looks.PreRun()!;
         // what the food pays for, in the player's order; each purchase is looked at before the next
         if (_buying)
+        {
+            var food = Looks.Text(screen.Transform.Find(Names.RunStart.FoodTextPath)?.GameObject);
+            bool shown = int.TryParse(food, CultureInfo.InvariantCulture, out int f);
             foreach (var track in Upgrades)
             {
-                var price = Looks.Text(screen.Transform.Find(Names.RunStart.PricePath(TrackNames[(int)track]))?.GameObject);
-                var food = Looks.Text(screen.Transform.Find(Names.RunStart.FoodTextPath)?.GameObject);
-                if (!int.TryParse(price, CultureInfo.InvariantCulture, out int p) || !int.TryParse(food, CultureInfo.InvariantCulture, out int f)) continue;
-                if (p <= 0 || p > f || screen.Level(track) >= GetInFoFromRouge.TopOf(track)) continue;
-                Looks.Click(_hands, screen.Transform.Find(Names.RunStart.BuyBtnPath(TrackNames[(int)track]))?.GameObject);
+                if (!shown) break;
+                var priceLabel = screen.Transform.Find(Names.RunStart.PricePath(TrackNames[(int)track]));
+                var row = priceLabel?.Parent;
+                var price = Looks.Text(priceLabel?.GameObject);
+                if (!int.TryParse(price, CultureInfo.InvariantCulture, out int p))
+                {
+                    shown = false;
+                    break;
+                }
+                if (p <= 0 || p > f || AtTop(row!)) continue;
+                if (Looks.Click(_hands, screen.Transform.Find(Names.RunStart.BuyBtnPath(TrackNames[(int)track]))?.GameObject))
+                    Bought.Add(string.Create(CultureInfo.InvariantCulture, $"{TrackNames[(int)track]} for {p}"));
                 return;
             }
+            // the labels are filled when the screen has run a step: the player waits until it shows its prices
+            if (!shown && _looking - _phaseSince < PricesShowWithin) return;
+            if (!shown) Log.Warning("Autopilot: the pre-run screen shows no prices; the run starts without buying");
+        }
         _buying = false;
         Looks.Click(_hands, screen.Transform.Find(Names.RunStart.StartBtnPath)?.GameObject);
+    }
+
+    /// <summary>A track at its top says so on its row ("最高等级"), whatever its price label shows.</summary>
+    static bool AtTop(Transform row)
+    {
+        for (int i = 0; i < row.ChildCount; i++)
+            if (Looks.Text(row.GetChild(i).GameObject) == GetInFoFromRouge.TopLevel) return true;
+        return false;
     }
 
     void Choice()

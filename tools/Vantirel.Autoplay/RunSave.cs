@@ -9,7 +9,7 @@ namespace Vantirel.Autoplay;
 /// The files a player who has played before has in the data folder, made for one battle: the
 /// profile at the difficulty, past the tutorial, with the stage before the one to fight as its
 /// saved stage, slots for the whole squad and all the rest places, and the saved squad of the given
-/// heroes at full health. The run start of the game
+/// heroes at the full health a run of that profile gives them. The run start of the game
 /// scene then brings the squad back at that stage, as continuing a saved run does.
 /// </summary>
 public static class RunSave
@@ -26,14 +26,18 @@ public static class RunSave
         if (difficulty is < 1 or > Names.Menu.Difficulties) return $"difficulty {difficulty}: there are difficulties 1 to {Names.Menu.Difficulties}";
         if (squad.Count == 0) return "the squad is empty";
         var heroes = Heroes(resources);
+        var profiles = Json.FromJson<RougeLikeList>(resources.Load(Names.Resources.RougelikeDate) ?? "{}");
+        var profile = profiles.rougelikeDate.Count > 0 ? profiles.rougelikeDate[0] : new RougelikeInFo();
+        if (veteran) TopUpgrades(profile);
+        // a run saves its pieces with the health the factory gave them, the health upgrade included
+        float h = HealthPercent(profile.qiziHPLevel);
         var saved = new QiziCunDangList();
         foreach (var id in squad)
         {
             if (!heroes.TryGetValue(id, out var row)) return $"no hero with the id {id}";
-            saved.qiziSaveDate.Add(new QiZi { ID = row.ID, QiZiName = row.QiZiName, QiZiLevel = row.QiZiLevel, Health = row.MaxHealth, MaxHealth = row.MaxHealth });
+            float health = row.MaxHealth + row.MaxHealth * h * 0.01f;
+            saved.qiziSaveDate.Add(new QiZi { ID = row.ID, QiZiName = row.QiZiName, QiZiLevel = row.QiZiLevel, Health = health, MaxHealth = health });
         }
-        var profiles = Json.FromJson<RougeLikeList>(resources.Load(Names.Resources.RougelikeDate) ?? "{}");
-        var profile = profiles.rougelikeDate.Count > 0 ? profiles.rougelikeDate[0] : new RougelikeInFo();
         profile.hardNum = difficulty;
         profile.maxHardNum = Math.Max(profile.maxHardNum, difficulty);
         profile.JiaoCheng = TutorialDone;
@@ -43,20 +47,30 @@ public static class RunSave
         // slots enough for the whole squad, and rest places for the newcomers the hero choices bring
         profile.teamNum = Math.Clamp(squad.Count, SquadSlots, MostSquadSlots);
         profile.relaxNum = MostRestSlots;
-        if (veteran)
-        {
-            profile.qiZiRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.QiZiRaward);
-            profile.tuJianRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TuJian);
-            profile.qiziHPLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Hp);
-            profile.qiZiDamageLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Damage);
-            profile.gongSu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.GongSu);
-            profile.teSuChangChu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TeChang);
-            profile.waiYuan = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.WaiYuan);
-        }
         data.WriteAllText(PlayerDateSaveMgr.RougeLikeFile, Json.ToJson(new RougeLikeList { rougelikeDate = { profile } }));
         data.WriteAllText(PlayerDateSaveMgr.DuiWuFile, Json.ToJson(saved));
         data.WriteAllText(PlayerDateSaveMgr.XiuCunFile, Json.ToJson(new QiziCunDangList()));
         return null;
+    }
+
+    /// <summary>A long-time player's profile: every pre-run upgrade bought to its top.</summary>
+    public static void TopUpgrades(RougelikeInFo profile)
+    {
+        profile.qiZiRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.QiZiRaward);
+        profile.tuJianRawardLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TuJian);
+        profile.qiziHPLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Hp);
+        profile.qiZiDamageLevel = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.Damage);
+        profile.gongSu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.GongSu);
+        profile.teSuChangChu = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.TeChang);
+        profile.waiYuan = GetInFoFromRouge.TopOf(GetInFoFromRouge.Track.WaiYuan);
+    }
+
+    /// <summary>The health bonus in percent at a level of the health upgrade (0 outside the table).</summary>
+    static float HealthPercent(int level)
+    {
+        PlayerDateSaveMgr.ReadQiZiHp();
+        var t = PlayerDateSaveMgr.hPLevel;
+        return level switch { 1 => t.level1, 2 => t.level2, 3 => t.level3, 4 => t.level4, _ => 0 };
     }
 
     static Dictionary<string, QiZi> Heroes(ITextResources resources)

@@ -30,12 +30,52 @@ public static class HeroContract
     /// <summary>The standard shot loop: the shot sound, a standard shot, the attack wait; again until stopped.</summary>
     public static IEnumerator ShotLoop(QiZiI hero, ShotSound sound, float factor = 1f)
     {
-        while (true)
+        var body = Kept(hero);
+        body.Sound = sound;
+        body.Factor = factor;
+        body.Each = null;
+        return body;
+    }
+
+    /// <summary>The loop of a hero whose attack is its own: <paramref name="each"/> (a static lambda), then the attack wait, again and again.</summary>
+    public static IEnumerator EveryWait(QiZiI hero, Action<QiZiI> each)
+    {
+        var body = Kept(hero);
+        body.Each = each;
+        return body;
+    }
+
+    /// <summary>One body a piece, kept over its lives: the loop starts again each time the piece engages.</summary>
+    static LoopBody Kept(QiZiI hero)
+    {
+        if (hero.keptShotLoop is not LoopBody body || hero.AttackLoopRuns(body))
+            hero.keptShotLoop = body = new LoopBody(hero);
+        return body;
+    }
+
+    /// <summary>The attack loop's body: every step a shot with its sound (or the hero's own act), then the attack wait.</summary>
+    sealed class LoopBody(QiZiI hero) : IEnumerator, IOwnedByBehaviour
+    {
+        public ShotSound Sound;
+        public float Factor;
+        public Action<QiZiI>? Each;
+        object? _current;
+
+        public object? Current => _current;
+
+        public bool MoveNext()
         {
-            Play(sound);
-            hero.StandardShot(factor);
-            yield return Wait(hero);
+            if (Each != null) Each(hero);
+            else
+            {
+                Play(Sound);
+                hero.StandardShot(Factor);
+            }
+            _current = Wait(hero);
+            return true;
         }
+
+        public void Reset() => _current = null;
     }
 
     /// <summary>The endless-wait loop: waits the attack wait again and again and fires nothing.</summary>

@@ -38,15 +38,14 @@ public class MuShi : QiZiI, IMirroredFacing
         HidePrayer();
     }
 
-    protected override IEnumerator AttackLoop()
+    protected override IEnumerator AttackLoop() => HeroContract.EveryWait(this, static h => ((MuShi)h).HealRound());
+
+    /// <summary>One round of the attack loop: every piece of the squad healed.</summary>
+    void HealRound()
     {
-        while (true)
-        {
-            HeroContract.Play(ShotSound.Heal);
-            Healing.Gather(this, _squad);
-            foreach (var piece in _squad) Healing.Heal(this, piece, buffHowmuch, healLook);
-            yield return HeroContract.Wait(this);
-        }
+        HeroContract.Play(ShotSound.Heal);
+        Healing.Gather(this, _squad);
+        foreach (var piece in _squad) Healing.Heal(this, piece, buffHowmuch, healLook);
     }
 
     public override void SetpRunAudio() => HeroContract.Footstep();

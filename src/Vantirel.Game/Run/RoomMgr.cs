@@ -79,8 +79,14 @@ public class RoomMgr : Behaviour, IRoomFlow, ICampRoom
 
     public bool IsFighting => roomState == RoomState.Fight;
 
-    /// <summary>Leaving the camp puts the room into its fight.</summary>
-    public void EnterFight() => roomState = RoomState.Fight;
+    /// <summary>Leaving the camp puts the room into its fight, the squad entering at the arena's entry spot.</summary>
+    public void EnterFight()
+    {
+        roomState = RoomState.Fight;
+        // wherever the last fight left the squad, the next one does not begin on a boss's spot
+        if (qiZiCreateMark.IsAlive() && GameObject.FindWithTag(Names.Tags.QiZiPoint) is { } anchor)
+            anchor.Transform.Position = qiZiCreateMark!.Transform.Position;
+    }
 
     protected override void Awake()
     {

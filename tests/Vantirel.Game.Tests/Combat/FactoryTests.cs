@@ -6,12 +6,12 @@ public class FactoryTests
 {
     public static TheoryData<string, int, int, float, float> Upgrades() => new()
     {
-        // id, health %, damage %, then health (and maximum health) and damage as created
-        { "1001", 20, 10, 1140f, 137.5f },
-        { "1002", 75, 30, 1925f, 201.5f },
-        { "5017", 50, 18, 67500f, 4484f },
-        { "6008", 5, 5, 73500f, 7350f },
-        { "1004", 0, 0, 620f, 100f },
+        // id, health %, damage %, then health (and maximum health) and damage as created, as shares of the row's
+        { "1001", 20, 10, 1.2f, 1.1f },
+        { "1002", 75, 30, 1.75f, 1.3f },
+        { "5017", 50, 18, 1.5f, 1.18f },
+        { "6008", 5, 5, 1.05f, 1.05f },
+        { "1004", 0, 0, 1f, 1f },
     };
 
     [Theory]
@@ -25,9 +25,9 @@ public class FactoryTests
 
         var piece = field.Create(id, Vector3.Zero);
 
-        Assert.Equal(health, piece.health);
-        Assert.Equal(health, piece.maxHealth);
-        Assert.Equal(damage, piece.damage);
+        Assert.Equal(row.Health * health, piece.health, row.Health * 1e-5f);
+        Assert.Equal(row.MaxHealth * health, piece.maxHealth, row.MaxHealth * 1e-5f);
+        Assert.Equal(row.Damage * damage, piece.damage, row.Damage * 1e-5f);
         // the attack interval, ranges and skill timings take no upgrade
         Assert.Equal(row.AcSpeed, piece.aSpeed);
         Assert.Equal(row.AttackJuLi, piece.attackJuLi);

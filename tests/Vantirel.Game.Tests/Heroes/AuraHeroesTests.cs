@@ -88,6 +88,8 @@ public class AuraHeroesTests
 
         var row = new List<TargetDummy>();
         for (int i = 0; i < 18; i++) row.Add(Bout.Target(f, new Vector3(1.2f + 0.3f * i, 0f, 0f)));
+        // each outlasts the arrow, whatever the hero table makes of the king
+        foreach (var d in row) d.maxHealth = d.health = 100f * king.damage;
         king.zidanPos = new Vector3(9f, row[0].AimPoint.Y, 0f);
         var arrow = king.StandardShot()!;
         f.Seconds(1f);

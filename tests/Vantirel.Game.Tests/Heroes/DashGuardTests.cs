@@ -229,7 +229,8 @@ public class DashGuardTests
         ["the sailor's shield goes to the healthiest mate without a cut, cycle after cycle, and to nobody when all have one"] = ("4003", (f, sailor) =>
         {
             var mate = f.Create("1003", new Vector3(0.5f, 0f, 0f));
-            mate.health = 30000f;
+            // the healthiest of the two, whatever the hero table gives the sailor
+            mate.health = 2f * sailor.health;
             var shield = sailor.beiDongObject;
             f.Frames(2);
             Assert.Equal(0.5f, mate.yiShang, 4);

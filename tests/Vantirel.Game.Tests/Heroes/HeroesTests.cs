@@ -195,6 +195,8 @@ public class HeroesTests
         field.Stage.Buttons.Attack.GameObject.Tag = Names.Tags.Untagged;
         var chief = field.Create("3003", Vector3.Zero);
         var dummy = field.Dummy(new Vector3(0.5f, 0f, 0f));
+        // it outlasts the three blows, whatever the hero table makes of the chief
+        dummy.maxHealth = dummy.health = 100f * chief.damage;
         field.Frames(1);
 
         field.Tap(Key.Digit1);

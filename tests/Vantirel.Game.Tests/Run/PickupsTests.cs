@@ -35,7 +35,9 @@ public class PickupsTests
         using var game = Started(RunGame.Returning(food: 10));
         var piece = RunGame.Field()[0];
         var seen = new HashSet<GameObject>();
-        for (int i = 0; i < 20; i++)
+        // more drops than the pool holds copies, so copies come out again
+        const int drops = 60;
+        for (int i = 0; i < drops; i++)
         {
             var drop = Drop(Names.Templates.FoodDrop, HurtBoxOf(piece));
             drop.GetComponent<FoodTrigger>()!.foodNB = 3;
@@ -44,9 +46,9 @@ public class PickupsTests
             Assert.False(drop.ActiveSelf);
         }
         // the pool handed its copies out again, and every one paid
-        Assert.True(seen.Count < 20);
-        Assert.Equal(10 + 60, RunGame.SquadRoot.gUIItem!.food);
-        Assert.Equal(70, game.ProfileOnDisk!.playerFood);
+        Assert.True(seen.Count < drops);
+        Assert.Equal(10 + 3 * drops, RunGame.SquadRoot.gUIItem!.food);
+        Assert.Equal(10 + 3 * drops, game.ProfileOnDisk!.playerFood);
 
         // away from the squad nobody touches it
         var far = Drop(Names.Templates.FoodDrop, HurtBoxOf(piece) + new System.Numerics.Vector3(5f, 5f, 0f));

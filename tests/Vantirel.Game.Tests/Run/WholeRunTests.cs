@@ -92,11 +92,14 @@ public class WholeRunTests
     {
         // two melee heroes and two that hit with their shots only, none strong enough to leave the others nothing
         QiZi[] squad = [RunGame.Saved("1001"), RunGame.Saved("1002"), RunGame.Saved("1003"), RunGame.Saved("1004")];
-        using var game = new RunGame(RunGame.Returning(), squad);
+        // stages 4 and 5: enough monsters, some that take more than one blow, so every piece gets its share
+        var profile = RunGame.Returning(difficulty: 2);
+        profile.cunDang = 3;
+        using var game = new RunGame(profile, squad);
         game.Start();
         var report = new PieceReport();
 
-        var pilot = game.Play(1, stages: 2, report: report);
+        var pilot = game.Play(4, stages: 2, report: report);
 
         Assert.Equal(BattleEnd.Cleared, pilot.End);
         Assert.Equal(0, game.Errors.Count);

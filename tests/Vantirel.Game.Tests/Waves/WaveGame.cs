@@ -33,7 +33,7 @@ public sealed class WaveGame : IDisposable
     /// The run saved for <paramref name="stage"/>; <paramref name="data"/> is the data folder (one in
     /// memory by default) and <paramref name="prepare"/> may change the saved files before the scene loads.
     /// </summary>
-    public WaveGame(int stage, int difficulty = 1, string[]? squad = null, int seed = 1, IDataFolder? data = null, Action<IDataFolder>? prepare = null)
+    public WaveGame(int stage, int difficulty = 1, string[]? squad = null, int seed = 1, IDataFolder? data = null, Action<IDataFolder>? prepare = null, bool veteran = false)
     {
         Data = data ?? new MemoryDataFolder();
         GameStatics.Reset();
@@ -45,7 +45,7 @@ public sealed class WaveGame : IDisposable
         GameAssembly.Register();
         World.Services.Resources = new EmbeddedTextResources();
         SceneCatalog.Register(World);
-        Assert.Null(RunSave.Write(Data, World.Services.Resources, stage, difficulty, squad ?? Pair));
+        Assert.Null(RunSave.Write(Data, World.Services.Resources, stage, difficulty, squad ?? Pair, veteran));
         prepare?.Invoke(Data);
         World.Scenes.Load(Names.Scenes.MainScance);
         Frame();

@@ -157,9 +157,11 @@ public class QiZiCreate : Behaviour
     public static void WriteStats(QiZiI piece, QiZi row, RougeLikeItem? upgrades)
     {
         int h = upgrades?.qiziHPLevel ?? 0, d = upgrades?.qiZiDamageLevel ?? 0;
+        int g = AttackSpeedPercent(upgrades?.gongSu ?? 0);
         piece.health = row.Health + row.Health * h * 0.01f;
         piece.maxHealth = row.MaxHealth + row.MaxHealth * h * 0.01f;
-        piece.aSpeed = row.AcSpeed;
+        // the bought attack speed shortens the time between attacks by its percent
+        piece.aSpeed = row.AcSpeed - row.AcSpeed * g * 0.01f;
         piece.damage = row.Damage + row.Damage * d * 0.01f;
         piece.achieve = row.Achieve;
         piece.Speed = row.Speed;
@@ -178,6 +180,16 @@ public class QiZiCreate : Behaviour
         piece.zhuDongCD = row.SkillCD;
         piece.skillTime = row.SkillTime;
         piece.deathTran = row.DeathTran;
+    }
+
+    /// <summary>
+    /// The attack-speed bonus in percent of a level of the pre-run upgrade: the run carries the
+    /// level, the upgrade table the percent (0 for a level outside it).
+    /// </summary>
+    public static int AttackSpeedPercent(int level)
+    {
+        var t = PlayerDateSaveMgr.gongSuLevel;
+        return level switch { 1 => t.level1, 2 => t.level2, 3 => t.level3, 4 => t.level4, _ => 0 };
     }
 
     /// <summary>Builds the holder maps from the pool keys; a run's start calls it once the pools exist.</summary>

@@ -482,6 +482,8 @@ public abstract partial class QiZiI : Behaviour
     }
 
     WaitThenRuns<QiZiI>? _attackTimes;
+    /// <summary>The shot loop's kept body (<see cref="Heroes.HeroContract.ShotLoop"/>).</summary>
+    internal IEnumerator? keptShotLoop;
     Routine? _attackLoopRun;
     IEnumerator? _attackLoopBody;
     OneFrameBody? _oneFrame;
@@ -490,6 +492,9 @@ public abstract partial class QiZiI : Behaviour
     /// An attack loop of one frame, for pieces whose attack is their clip's: one body a piece,
     /// started again each time the loop is, unless its last run is still under way.
     /// </summary>
+    /// <summary>Whether the attack loop now under way runs this body.</summary>
+    internal bool AttackLoopRuns(IEnumerator body) => ReferenceEquals(_attackLoopBody, body) && _attackLoopRun is { IsDone: false };
+
     protected internal IEnumerator OneFrameLoop()
     {
         bool running = _oneFrame != null && ReferenceEquals(_attackLoopBody, _oneFrame) && _attackLoopRun is { IsDone: false };

@@ -23,8 +23,10 @@ public sealed class BattleStage
     const float FieldOfView = 50f;
     static readonly Color Sky = new(0.09f, 0.1f, 0.12f);
     const int FloorHalfWidth = 30, FloorLow = -24, FloorHigh = 34;
-    const int EffectPoolSize = 4, NumberPoolSize = 12, DummyPoolSize = 4, PiecePoolSize = 1;
-    const int ShotPoolSize = 16, EnemyPoolSize = 6, FoodPoolSize = 8, AfterImages = 10;
+    const int EffectPoolSize = 4, NumberPoolSize = 24, DummyPoolSize = 4, PiecePoolSize = 1;
+    const int ShotPoolSize = 16, EnemyPoolSize = 6, FoodPoolSize = 24, AfterImages = 10;
+    // what every kill and every arrival shows: a squad that clears a crowd fast has many at once
+    const int BurstPoolSize = 12;
     // the floor fireballs land on: a slab just under the ground, met only by what falls
     static readonly Vector3 GroundSize = new(2 * FloorHalfWidth, FloorHigh - FloorLow, 1f);
     // below the slowest piece (2.6), so every piece keeps up with the anchor
@@ -134,10 +136,10 @@ public sealed class BattleStage
                 .. burstAndAuraHeroes,
                 new Pool { prefab = yiShang, size = EffectPoolSize }, new Pool { prefab = yiSi, size = EffectPoolSize },
                 new Pool { prefab = wuDi, size = EffectPoolSize }, new Pool { prefab = heal, size = EffectPoolSize },
-                new Pool { prefab = arrival, size = EffectPoolSize },
+                new Pool { prefab = arrival, size = BurstPoolSize },
                 .. BossTemplates.Pools(s.BossShots),
                 new Pool { prefab = enemyHit, size = NumberPoolSize }, new Pool { prefab = qiziHit, size = NumberPoolSize },
-                new Pool { prefab = qiziHeal, size = NumberPoolSize }, new Pool { prefab = foodGain, size = EffectPoolSize },
+                new Pool { prefab = qiziHeal, size = NumberPoolSize }, new Pool { prefab = foodGain, size = BurstPoolSize },
             ],
         });
 

@@ -22,7 +22,11 @@ public static class MainScance
     /// <summary>Where the camera looks and from how far: the whole arena in view.</summary>
     static readonly Vector3 LookAt = new(0f, 3.2f, 0f);
     const float CameraDistance = 12.5f;
-    static readonly Vector3 SquadStart = new(0f, 1f, 0f);
+    /// <summary>
+    /// Where the squad enters the arena at every stage: well away from the origin, where a boss
+    /// wave releases its boss, so no boss starts its fight standing in the squad.
+    /// </summary>
+    static readonly Vector3 SquadStart = new(0f, 6f, 0f);
     static readonly Vector3 MarkPoint = new(0f, 4f, 0f);
     static readonly Vector3 DropPoint = new(0f, 3f, 0f);
     const int DropPoolSize = 5, FlashPoolSize = 6;
@@ -33,6 +37,11 @@ public static class MainScance
     };
     static readonly Color EdgeShade = new(0.62f, 0.62f, 0.66f);
     const float WallInset = 0.3f;
+    /// <summary>
+    /// Where the squad anchor may go: inside the floor's walls with the formation's margin, and off
+    /// the corners where the stick, the attack button and the skill bar stand over the floor.
+    /// </summary>
+    public static readonly Vector2 SquadMin = new(-2.6f, -0.5f), SquadMax = new(3.4f, 7.5f);
 
     public static void Build()
     {
@@ -127,8 +136,9 @@ public static class MainScance
 
         new GameObject(nameof(ArenaWall)).Add(new ArenaWall
         {
-            anchor = stage.Anchor.Transform,
-            min = new Vector2(Left + WallInset, Bottom + WallInset), max = new Vector2(Right - WallInset, Top - WallInset),
+            anchor = stage.Anchor.Transform, min = SquadMin, max = SquadMax,
+            squad = stage.SquadRoot.Transform, enemies = stage.Enemies.Transform,
+            floorMin = new Vector2(Left + WallInset, Bottom + WallInset), floorMax = new Vector2(Right - WallInset, Top - WallInset),
         });
 
         // the pre-run screen, last: the run begins when the player presses its start

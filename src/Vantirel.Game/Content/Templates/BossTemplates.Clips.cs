@@ -152,7 +152,8 @@ public static partial class BossTemplates
                 Size((0f, One), (0.45f, S(0.94f, 1.12f)), (1.25f, S(1.12f, 0.9f)), (1.6f, One)),
                 Place((0f, Vector3.Zero), (0.45f, P(0f, 0.3f)), (1.25f, Vector3.Zero)))
             .Event(0.45f, penHuo, 0).Event(1.1f, penHuo, 1).Event(1.2f, speed, -1).Event(1.25f, Names.AnimEvents.TianDong);
-        var hack = Clip(Names.Anim.PAttack, 0.9f, true,
+        // a hack and a long breath before the next: the king's blows are few and heavy
+        var hack = Clip(Names.Anim.PAttack, 1.4f, true,
                 Size((0f, One), (0.3f, S(0.95f, 1.05f)), (0.35f, S(1.06f, 0.96f)), (0.9f, One)),
                 Place((0f, Vector3.Zero), (0.35f, P(0.35f, 0f)), (0.7f, Vector3.Zero)))
             .Event(0.35f, penHuo, 0).Event(0.55f, penHuo, 1);
@@ -188,7 +189,8 @@ public static partial class BossTemplates
             .Event(0f, speed, 0).Event(0.55f, speed, -1);
         var fire = Calm(Clip(Names.Anim.PenHuoSkill, 1.2f, true, Size((0f, One), (0.6f, S(1.06f, 1.04f)), (1.2f, One)),
             Place((0f, Vector3.Zero), (0.6f, P(0.12f, 0f)), (1.2f, Vector3.Zero))));
-        var claw = Clip(Names.Anim.NAttack, 0.8f, true,
+        // a claw and a pause before the next
+        var claw = Clip(Names.Anim.NAttack, 1.3f, true,
                 Size((0f, One), (0.25f, S(0.94f, 1.06f)), (0.32f, S(1.1f, 0.95f)), (0.8f, One)),
                 Place((0f, Vector3.Zero), (0.32f, P(0.4f, 0f)), (0.6f, Vector3.Zero)))
             .Track(StrikeFade((0f, 0f), (0.3f, 0f), (0.33f, 0.8f), (0.55f, 0f)))

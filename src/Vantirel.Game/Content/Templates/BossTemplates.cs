@@ -26,6 +26,16 @@ public static partial class BossTemplates
     const float StrikeHeight = 0.4f;
     const float NumbersAt = 0.8f;
     const int StrikeOrder = 6, RingOrder = -40;
+    /// <summary>
+    /// The ice boss walks in and stamps in melee between its wave shots: off, so its frost ring
+    /// hurts only as the wave shot goes out, with the boss's own damage, and a squad that stands
+    /// its ground is not stamped flat every second.
+    /// </summary>
+    const bool IceStamps = false;
+    /// <summary>The skeleton king's slash and flames reach this far in front of it (and as wide).</summary>
+    const float SkeletonReach = 1f;
+    /// <summary>The radius of the demon's landing shockwave and claws.</summary>
+    const float DemonRing = 1.6f;
     /// <summary>A boss is hit all the time: its flash lightens it instead of darkening it for the whole fight.</summary>
     static readonly Color BossHitColor = new(1f, 0.74f, 0.7f, 1f);
 
@@ -77,7 +87,7 @@ public static partial class BossTemplates
         {
             BodyRadius = 1f, HurtBoxSize = new Vector3(2.3f, 1.6f, 3f), StrikeRadius = 0f, Muzzle = new Vector2(-1.3f, 0.45f),
         };
-        var boss = new BingBoss { bingDan = stage.BossShots.IceShard };
+        var boss = new BingBoss { bingDan = stage.BossShots.IceShard, isHitCD = IceStamps };
         var root = Frame(frame, boss, stage, stage.BossShots.IceWave, IceClips());
         boss.shootOb = root.Transform.Find(Names.Parts.Muzzle)?.GameObject;
         // the stamp: a frost ring round its feet while the clip switches it on
@@ -94,7 +104,7 @@ public static partial class BossTemplates
         var boss = new KuLouWang { canying = stage.BossShots.BoneAfterImage };
         var root = Frame(frame, boss, stage, stage.BossShots.BoneShard, SkeletonClips());
         // the slash and the flames of its fire attack, in front of it
-        Strike(root, reach: -1.4f, radius: 1.4f, clipSwitched: false, Standing(BossArt.Slash(), 2.8f, 1.4f), lift: 1.2f, lies: false);
+        Strike(root, reach: -SkeletonReach, radius: SkeletonReach, clipSwitched: false, Standing(BossArt.Slash(), 2f * SkeletonReach, SkeletonReach), lift: 1.2f, lies: false);
         return root;
     }
 
@@ -108,7 +118,7 @@ public static partial class BossTemplates
         var root = Frame(frame, boss, stage, stage.BossShots.FireBolt, DemonClips());
         boss.shootOb = root.Transform.Find(Names.Parts.Muzzle)?.GameObject;
         // the shockwave of its landing and its claws: a ring round it while the clip switches it on
-        Strike(root, reach: 0f, radius: 2.2f, clipSwitched: true, Lying(BossArt.ShockRing(new Color(1f, 0.3f, 0.8f)), 4.6f), lift: 0f, lies: true);
+        Strike(root, reach: 0f, radius: DemonRing, clipSwitched: true, Lying(BossArt.ShockRing(new Color(1f, 0.3f, 0.8f)), DemonRing * 2.1f), lift: 0f, lies: true);
         return root;
     }
 

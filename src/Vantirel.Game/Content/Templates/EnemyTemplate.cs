@@ -36,7 +36,25 @@ public static class EnemyTemplate
     const float BodyDrag = 10f;
     const float IdleLength = 1.2f, RunLength = 0.5f, DieLength = 0.8f;
 
+    /// <summary>How deep inside its hurt box an enemy's aim point stays, as a share of the box's half sizes.</summary>
+    const float AimInside = 0.5f;
+
     static readonly Dictionary<string, AnimatorController> Controllers = new();
+
+    /// <summary>
+    /// The aim point of a figure standing up towards the camera over a hurt box of that size
+    /// (centred over its feet, reaching up from the ground): half way up the figure, but never out
+    /// of the box. Heroes' bullets fly to the aim point's place on the ground, so an aim point
+    /// behind the box sends a squad's shots over a tall enemy from above.
+    /// </summary>
+    public static Vector3 AimPoint(float height, Vector3 hurtBox)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, Rotations.FromEuler(new Vector3(Names.CameraTilt, 0, 0)));
+        float along = height * 0.5f;
+        if (up.Y > 1e-4f) along = MathF.Min(along, hurtBox.Y * 0.5f * AimInside / up.Y);
+        if (up.Z < -1e-4f) along = MathF.Min(along, hurtBox.Z * AimInside / -up.Z);
+        return up * along;
+    }
 
     public static GameObject Build(Frame f, Enemy enemy, GameObject? food, GameObject? shot = null)
     {
@@ -52,7 +70,7 @@ public static class EnemyTemplate
             shadowAlpha = 0.45f,
         });
         var bar = HeadBar.Build(root, up * (f.Height + BarAbove), HeadBar.EnemyFill, shown: true, tilt);
-        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, up * (f.Height * 0.5f));
+        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, AimPoint(f.Height, f.HurtBoxSize));
         var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, new Vector3(0, 0, -f.HurtBoxSize.Z * 0.5f));
         hurt.Tag = Names.Tags.EnemyHit;
         hurt.Layer = Names.Layers.EnemyHurt;

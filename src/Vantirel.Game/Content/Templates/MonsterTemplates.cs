@@ -29,14 +29,15 @@ public static class MonsterTemplates
     // designer values: the frames, in the order of the enemy ids
     static readonly Dictionary<string, Look> Looks = new()
     {
-        [Names.Monsters.JiangShiZai] = new(0.95f, 0.22f, new(0.6f, 0.6f, 1.0f), 0.35f, 0.3f, ZiDanState.DanTi, 0.8f, 0.35f, 12),
+        [Names.Monsters.JiangShiZai] = new(0.95f, 0.22f, new(0.6f, 0.6f, 1.0f), 0.35f, 0.3f, ZiDanState.DanTi, 0.8f, 0.35f, 24),
         [Names.Monsters.ShiShiGui] = new(1.7f, 0.45f, new(1.2f, 1.0f, 1.7f), 0.6f, 0.5f, ZiDanState.FangWei, 1.1f, 0.5f, 6),
-        [Names.Monsters.XunJieJiangShi] = new(1.25f, 0.25f, new(0.7f, 0.7f, 1.3f), 0.4f, -0.35f, ZiDanState.DanTi, 0.6f, 0.25f, 12),
+        [Names.Monsters.XunJieJiangShi] = new(1.25f, 0.25f, new(0.7f, 0.7f, 1.3f), 0.4f, -0.35f, ZiDanState.DanTi, 0.6f, 0.25f, 24),
         [Names.Monsters.FengDianMoFa] = new(1.35f, 0.28f, new(0.7f, 0.7f, 1.35f), 0f, 0f, ZiDanState.DanTi, 1.0f, 0.45f, 8),
-        [Names.Monsters.BianYiLu] = new(2.1f, 0.55f, new(1.4f, 1.2f, 2.1f), 0.8f, 0.6f, ZiDanState.FangWei, 1.2f, 0.6f, 3),
-        [Names.Monsters.DiYuDog] = new(1.1f, 0.4f, new(1.4f, 0.7f, 1.1f), 0.5f, 0.55f, ZiDanState.DanTi, 0.6f, 0.25f, 4),
+        // the heavy hitters swing slowly: the mutant's club, the hound's bite once a second, the king's slam
+        [Names.Monsters.BianYiLu] = new(2.1f, 0.55f, new(1.4f, 1.2f, 2.1f), 0.8f, 0.6f, ZiDanState.FangWei, 1.6f, 0.8f, 3),
+        [Names.Monsters.DiYuDog] = new(1.1f, 0.4f, new(1.4f, 0.7f, 1.1f), 0.5f, 0.55f, ZiDanState.DanTi, 1.0f, 0.4f, 4),
         // his blow reaches as far as his attack range: a slam that shakes the ground before him
-        [Names.Monsters.MoWang] = new(2.6f, 0.7f, new(1.6f, 1.3f, 2.6f), 2.6f, 2.5f, ZiDanState.FangWei, 1.6f, 0.8f, 2),
+        [Names.Monsters.MoWang] = new(2.6f, 0.7f, new(1.6f, 1.3f, 2.6f), 2.6f, 2.5f, ZiDanState.FangWei, 2.2f, 1.1f, 2),
         [Names.Monsters.HuoGuai] = new(1.45f, 0.35f, new(0.9f, 0.8f, 1.45f), 0.5f, 0.35f, ZiDanState.FangWei, 0.9f, 0.4f, 6),
         [Names.Monsters.WuShi] = new(1.45f, 0.3f, new(0.8f, 0.7f, 1.45f), 0f, 0f, ZiDanState.DanTi, 1.4f, 0.6f, 4),
     };

@@ -29,7 +29,7 @@ public static class TargetDummyTemplate
         });
         var up = Vector3.Transform(Vector3.UnitY, Rotations.FromEuler(tilt));
         var bar = HeadBar.Build(root, up * (Height + 0.2f), HeadBar.EnemyFill, shown: true, tilt);
-        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, up * (Height * 0.5f));
+        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, EnemyTemplate.AimPoint(Height, HurtBoxSize));
         var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, new Vector3(0, 0, -HurtBoxSize.Z * 0.5f));
         hurt.Tag = Names.Tags.EnemyHit;
         hurt.Add(new BoxCollider { isTrigger = true, size = HurtBoxSize });

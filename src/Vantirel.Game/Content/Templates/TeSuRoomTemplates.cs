@@ -52,7 +52,7 @@ public static class TeSuRoomTemplates
         });
         var body = TemplateKit.Child(root, Names.Parts.Body, Vector3.Zero, tilt);
         var sprite = body.Add(new SpriteRenderer { sprite = PieceArt.Standing(banner, BannerHeight), castShadow = true, shadowAlpha = 0.4f });
-        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, up * (BannerHeight * 0.5f));
+        var hitPoint = TemplateKit.Child(root, Names.Parts.HitPoint, EnemyTemplate.AimPoint(BannerHeight, MarkHurtBox));
         var hurt = TemplateKit.Child(root, Names.Parts.HurtBox, new Vector3(0, 0, -MarkHurtBox.Z * 0.5f));
         hurt.Tag = Names.Tags.EnemyHit;
         hurt.Add(new BoxCollider { isTrigger = true, size = MarkHurtBox });

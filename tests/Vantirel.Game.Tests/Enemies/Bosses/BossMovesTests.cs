@@ -82,12 +82,17 @@ public class BossMovesTests
         Assert.Contains(533f, again);
     }
 
-    [Fact]
-    public void The_ice_boss_rises_casts_its_waves_every_6_6_seconds_walks_in_and_stamps()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ice_boss_rises_casts_its_waves_every_6_6_seconds_walks_in_and_stamps_when_its_template_lets_it(bool stamps)
     {
         using var f = new BossField();
         var squad = Cluster(f, new Vector3(-6f, 0f, 0f));
         var ice = f.Release<BingBoss>(Names.Bosses.BingBoss, Vector3.Zero);
+        // the game's template keeps the melee off; the switch is the template's
+        Assert.False(ice.isHitCD);
+        ice.isHitCD = stamps;
         f.Seconds(1.5f);
         Assert.Equal(BingBoss.BossState.Ready, ice.bossState);
         Assert.Equal(0f, ice.Transform.Position.X, 3);
@@ -106,14 +111,15 @@ public class BossMovesTests
         f.Seconds(1.6f);
         Assert.Equal(4, BossField.Released(f.Shots.IceWave));
 
-        // within 1 of its target it stamps: its frost ring hits every piece round it for 6200
+        // within 1 of its target it stamps: its frost ring hits every piece round it for 6200;
+        // without the melee only its casts hurt
         var target = squad[^1];
         var drops = f.Watch(target, 14f);
-        Assert.Contains(6200f, drops);
+        Assert.Equal(stamps, drops.Contains(6200f));
         Assert.True(BossField.Released(f.Shots.IceWave) >= 6);
         float taken = 0f;
         foreach (var p in squad) taken += p.maxHealth - p.health;
-        Assert.True(taken >= 2 * 6200f, "the stamp hits the pieces round it: " + taken);
+        if (stamps) Assert.True(taken >= 2 * 6200f, "the stamp hits the pieces round it: " + taken);
     }
 
     [Fact]
