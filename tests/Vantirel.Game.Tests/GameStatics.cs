@@ -22,6 +22,7 @@ public static class GameStatics
         AudioManager.ResetState();
         RoomReward.ResetState();
         GetInfoFormItemToor.ResetState();
+        RunLedger.Reset();
 
         LoginManager.ResetState();
         AdsCtl.ResetState();

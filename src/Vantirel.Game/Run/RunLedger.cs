@@ -1,4 +1,4 @@
-namespace Vantirel.Game.State;
+namespace Vantirel.Game.Run;
 
 /// <summary>
 /// The saved run kept as paid between its autosaves. The run resumes from its last autosave, so

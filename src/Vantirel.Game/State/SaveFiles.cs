@@ -132,7 +132,6 @@ internal static class SaveFiles
         ToKeep.Clear();
         Refused.Clear();
         SaveSet.Reset();
-        RunLedger.Reset();
     }
 
     static void SetAside(string file, string why)
