@@ -75,6 +75,12 @@ public sealed class Transform
 
     public Transform? Parent => _parent;
     public int ChildCount => Children.Count;
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children, so that taking them in later (a pool's
+    /// copies coming back to their holder in a fight) never grows the list.
+    /// </summary>
+    public void ReserveChildren(int count) => Children.EnsureCapacity(count);
     public Transform GetChild(int index) => Children[index];
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 

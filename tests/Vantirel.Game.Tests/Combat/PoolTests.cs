@@ -222,4 +222,29 @@ public class PoolTests
         piece.GetComponent<AuToBackPoolForQiZi>()!.BackToTrans();
         Assert.False(wrapper.ActiveSelf);
     }
+
+    [Fact]
+    public void Copies_made_in_a_burst_come_back_to_their_holder_without_growing_it()
+    {
+        // a crowd's copies leave the holder for the field and die back into it: the holder had
+        // to grow its list the first time more of them than ever came back at once
+        var (arena, template) = PoolOf(2);
+        using var _ = arena;
+        var holder = GameObject.Find("Pool:Bullet")!.Transform;
+        var field = new GameObject("Field").Transform;
+        field.ReserveChildren(200);
+        var out_ = new List<GameObject>();
+        for (int i = 0; i < 150; i++)
+        {
+            var copy = PoolManager.Release(template)!;
+            copy.Transform.SetParent(field, true);
+            out_.Add(copy);
+        }
+        Assert.Equal(150, PoolFor(template).queue.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in out_) copy.Transform.SetParent(holder, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(150, holder.ChildCount);
+    }
 }

@@ -15,6 +15,7 @@ public class Pool
     public Queue<GameObject> queue = new();
     /// <summary>The holder ("Pool:" + template name) new copies are made under.</summary>
     public Transform? parent;
+    int _made;
 
     public GameObject? Prefab => prefab;
 
@@ -44,6 +45,9 @@ public class Pool
         {
             var holder = parent.IsAlive() ? parent : null;
             var made = GameObject.Instantiate(template, holder, worldPositionStays: false);
+            // every copy comes back under the holder when it dies, often long after it was made:
+            // the holder has room for all of them now, not in the middle of a fight
+            holder?.ReserveChildren(++_made);
             foreach (var part in made.GetComponentsInChildren<IMadeForPool>(true)) part.ReadyForPool();
             return made;
         }
