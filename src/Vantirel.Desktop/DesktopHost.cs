@@ -20,7 +20,7 @@ internal sealed class DesktopHost : IDisposable
     readonly RaylibAudio _audio;
     readonly FrameStats? _stats;
     readonly IFramePlayer? _player;
-    int _appliedFps = int.MinValue;
+    readonly int _frameCap;
 
     public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null)
     {
@@ -28,13 +28,18 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         _stats = stats;
         _player = player;
+        _frameCap = settings.Display.FrameCap;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
+        // no cap is for measuring: the swap must not wait for the screen either
+        if (_frameCap > 0) flags |= ConfigFlags.VSyncHint;
         if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         _windowWidth = settings.Display.Width;
         _windowHeight = settings.Display.Height;
         Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
+        // the loop paces itself, so the frame's own work can be told from the cap's wait
+        Raylib.SetTargetFPS(0);
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
         string fontPath = settings.Display.FontPath.Trim();
@@ -50,14 +55,14 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         long frame = 0;
-        long frameStart = 0;
+        long frameStart = 0, workEnd = 0;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
-            // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait
+            // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait;
+            // its work is all of that but the wait
             long now = Stopwatch.GetTimestamp();
-            if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
             frameStart = now;
-            ApplyFrameCap();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
             _input.Poll();
@@ -70,10 +75,28 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
+            workEnd = Stopwatch.GetTimestamp();
             if (frame == 1) LogFirstFrame();
             if (last) break;
+            WaitForCap(frameStart);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The frame rate the window is held to: the game's own cap, lowered by <c>Display:FrameCap</c>;
+    /// a setting of 0 lifts every cap.
+    /// </summary>
+    internal static int EffectiveCap(int gameCap, int settingCap) =>
+        settingCap <= 0 ? 0 : gameCap > 0 ? Math.Min(gameCap, settingCap) : settingCap;
+
+    void WaitForCap(long frameStart)
+    {
+        int fps = EffectiveCap(_world.TargetFrameRate, _frameCap);
+        if (fps <= 0) return;
+        double left = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        // sleeps, then spins the last stretch, as the library's own cap does
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     /// <summary>The start-up budget is process start to first drawn frame; the log says how it went.</summary>
@@ -85,14 +108,6 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Set by the game's quit action.</summary>
     public static bool QuitRequested { get; set; }
-
-    void ApplyFrameCap()
-    {
-        int fps = _world.TargetFrameRate;
-        if (fps == _appliedFps) return;
-        _appliedFps = fps;
-        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-    }
 
     void ToggleFullscreen()
     {

@@ -95,6 +95,11 @@ public static class SettingsLoader
             s.Display.Width = 1280;
             s.Display.Height = 720;
         }
+        if (s.Display.FrameCap is < 0 or > 1000)
+        {
+            Log.Warning($"Display:FrameCap {s.Display.FrameCap} is out of range (0 to 1000); 70 is used.");
+            s.Display.FrameCap = 70;
+        }
         if (s.Server.TimeoutSeconds <= 0 || double.IsNaN(s.Server.TimeoutSeconds)) s.Server.TimeoutSeconds = 15;
         if (s.Store.ReviewUrl.Length > 0 && !WebAddress.IsWebAddress(s.Store.ReviewUrl))
             Log.Warning($"Store:ReviewUrl '{s.Store.ReviewUrl}' is not an http or https address; it will not be opened.");
