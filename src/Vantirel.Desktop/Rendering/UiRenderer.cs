@@ -50,6 +50,7 @@ internal sealed class UiRenderer
                 else if (g is Image { sprite: { } sprite }) _textures.Get(sprite.texture);
             }
             _textures.Prepare();
+            _fonts.Prepare();
             var focused = ui.Focused;
             foreach (var g in _graphics)
             {
@@ -194,15 +195,13 @@ internal sealed class UiRenderer
 
     // ---- text ----
 
-    /// <summary>Each run of the layout is one stretch of glyph quads on the font's texture: no per-glyph calls into the drawing library.</summary>
-    unsafe TextLayout? DrawText(Text text, UiRect rect, UiMap map)
+    /// <summary>Each run of the layout is one stretch of glyph quads on the font's page: no per-glyph calls into the drawing library.</summary>
+    TextLayout? DrawText(Text text, UiRect rect, UiMap map)
     {
         if (string.IsNullOrEmpty(text.text)) return text.GetLayout(rect.Width, rect.Height);
         var layout = text.GetLayout(rect.Width, rect.Height);
-        var font = _fonts.Current;
         var tint = text.ControlTint;
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        int pad = font.GlyphPadding;
+        int baseSize = _fonts.BaseSize;
         foreach (var run in layout.Runs)
         {
             var color = FrameRenderer.ToRl(run.Color * tint);
@@ -215,12 +214,10 @@ internal sealed class UiRenderer
             float top = baseline + run.Size * 0.8f;
             float x = run.X;
             float bold = run.Bold ? Math.Max(1f, px * 0.04f) : 0;
-            float k = px / font.BaseSize;
+            float k = px / baseSize;
             var s = run.Text;
             Rlgl.CheckRenderBatchLimit(4 * s.Length * (bold > 0 ? 2 : 1));
-            Rlgl.SetTexture(font.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            uint page = 0;
             for (int i = 0; i < s.Length;)
             {
                 int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
@@ -228,20 +225,33 @@ internal sealed class UiRenderer
                 float adv = TextMeasure.Current.Advance(cp, run.Size, run.Bold);
                 if (cp > 32)
                 {
-                    var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
-                    int index = _fonts.GlyphIndex(cp);
-                    var g = font.Glyphs[index];
-                    var r = font.Recs[index];
-                    // the glyph's box as the library would place it from its top left, padding included
-                    var box = new Rectangle(at.X + (g.OffsetX - pad) * k, at.Y + (g.OffsetY - pad) * k, (r.Width + 2 * pad) * k, (r.Height + 2 * pad) * k);
-                    var src = new Rectangle((r.X - pad) / tw, (r.Y - pad) / th, (r.Width + 2 * pad) / tw, (r.Height + 2 * pad) / th);
-                    GlyphQuad(box, src);
-                    if (bold > 0) GlyphQuad(box with { X = box.X + bold }, src);
+                    var g = _fonts.Glyph(cp);
+                    if (g.Visible)
+                    {
+                        // a glyph on another page than the one before starts a stretch of its own
+                        if (g.Texture != page)
+                        {
+                            if (page != 0) Rlgl.End();
+                            page = g.Texture;
+                            Rlgl.SetTexture(page);
+                            Rlgl.Begin(DrawMode.Quads);
+                            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                        }
+                        var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
+                        // the glyph's box as the library would place it from its top left, padding included
+                        var box = new Rectangle(at.X + g.X * k, at.Y + g.Y * k, g.W * k, g.H * k);
+                        var src = new Rectangle(g.U0, g.V0, g.U1 - g.U0, g.V1 - g.V0);
+                        GlyphQuad(box, src);
+                        if (bold > 0) GlyphQuad(box with { X = box.X + bold }, src);
+                    }
                 }
                 x += adv;
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (page != 0)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
         }
         return layout;
     }
