@@ -21,6 +21,10 @@ internal sealed class DesktopHost : IDisposable
     readonly FrameStats? _stats;
     readonly IFramePlayer? _player;
     readonly int _frameCap;
+    (long Tick, long World, long Ui, long Swap, long Other) _lastParts;
+    (int Quads, int Glyphs, long Pixels, int Draws) _lastDrawn;
+
+    static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null)
     {
@@ -43,7 +47,7 @@ internal sealed class DesktopHost : IDisposable
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
         string fontPath = settings.Display.FontPath.Trim();
-        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null);
+        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null) { Counting = stats != null };
         _input = new DesktopInput(world);
         // these need the window
         world.Services.Clipboard = new RaylibClipboard();
@@ -61,21 +65,37 @@ internal sealed class DesktopHost : IDisposable
             // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait;
             // its work is all of that but the wait
             long now = Stopwatch.GetTimestamp();
-            if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
+            if (frame > 0 && _stats != null)
+            {
+                _stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
+                var p = _lastParts;
+                if (FrameStats.TimesParts) _stats.AddParts(Seconds(p.Tick), Seconds(p.World), Seconds(p.Ui), Seconds(p.Swap), Seconds(p.Other));
+                _stats.AddDrawn(_lastDrawn.Quads, _lastDrawn.Glyphs, _lastDrawn.Pixels, _lastDrawn.Draws);
+            }
             frameStart = now;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
             _input.Poll();
             _player?.BeforeTick(_world);
+            long tickStart = Stopwatch.GetTimestamp();
             _world.Tick(Raylib.GetFrameTime());
+            long tickEnd = Stopwatch.GetTimestamp();
 
             frame++;
             bool last = (_options.Frames is int n && frame >= n) || _player?.Done == true;
             Raylib.BeginDrawing();
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            long drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             workEnd = Stopwatch.GetTimestamp();
+            if (_stats != null)
+            {
+                // these belong to the frame just added at the loop's top, the one before this: keep them for the next turn
+                long world = _renderer.WorldTicks, ui = _renderer.UiTicks;
+                _lastParts = (tickEnd - tickStart, world, ui, workEnd - drawEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
+                _lastDrawn = _renderer.Drawn;
+            }
             if (frame == 1) LogFirstFrame();
             if (last) break;
             WaitForCap(frameStart);

@@ -14,6 +14,15 @@ internal sealed class FrameStats
 
     double[] _kept = new double[4096], _work = new double[4096];
     int _count;
+    // with VANTIREL_FRAME_PARTS=1: where each counted frame's work went
+    readonly List<double>[] _parts = [new(), new(), new(), new(), new()];
+    bool _lastCounted;
+
+    /// <summary>Whether the host times the parts of each frame (tick, world, interface, flush and swap, the rest).</summary>
+    public static bool TimesParts { get; } = Environment.GetEnvironmentVariable("VANTIREL_FRAME_PARTS") == "1";
+
+    /// <summary>What a frame drew: its quads, its glyphs and the pixels they cover (for the limit frame's bench).</summary>
+    readonly List<(int Quads, int Glyphs, long Pixels, int Draws)> _drawn = new();
     double _elapsed;
 
     /// <summary>How many frames count (those begun after the first second).</summary>
@@ -35,6 +44,7 @@ internal sealed class FrameStats
         if (While != null && !While()) return;
         bool counts = _elapsed >= WarmUpSeconds;
         _elapsed += seconds;
+        _lastCounted = counts;
         if (!counts) return;
         if (_count == _kept.Length)
         {
@@ -45,11 +55,45 @@ internal sealed class FrameStats
         _work[_count++] = double.IsNaN(work) || work < 0 ? 0 : Math.Min(work, seconds);
     }
 
+    /// <summary>The parts of the frame just added, in seconds: tick, world, interface, flush and swap, the rest.</summary>
+    public void AddParts(double tick, double world, double ui, double swap, double rest)
+    {
+        if (!_lastCounted) return;
+        _parts[0].Add(tick); _parts[1].Add(world); _parts[2].Add(ui); _parts[3].Add(swap); _parts[4].Add(rest);
+    }
+
+    /// <summary>What the frame just added drew.</summary>
+    public void AddDrawn(int quads, int glyphs, long pixels, int draws)
+    {
+        if (_lastCounted) _drawn.Add((quads, glyphs, pixels, draws));
+    }
+
+    /// <summary>The median frame's drawing, "drawn N: quads Q, glyphs G, pixels P, world draw calls D" (medians of each), or null when nothing was counted.</summary>
+    public string? DrawnSummary()
+    {
+        if (_drawn.Count == 0) return null;
+        long Med(Func<(int Quads, int Glyphs, long Pixels, int Draws), long> f) => _drawn.Select(f).Order().ElementAt(_drawn.Count / 2);
+        return string.Create(CultureInfo.InvariantCulture, $"drawn {_drawn.Count}: quads {Med(d => d.Quads)}, glyphs {Med(d => d.Glyphs)}, pixels {Med(d => d.Pixels)}, world draw calls {Med(d => d.Draws)}");
+    }
+
     /// <summary>"work N: median X ms, p95 Y ms, worst Z ms", then, as the last line, the same of whole frames: "frames N: ...".</summary>
     public string Summary()
     {
         if (_count == 0) return "frames 0: the run ended within its first second";
-        return Line("work", _work) + Environment.NewLine + Line("frames", _kept);
+        var lines = new List<string>();
+        if (_parts[0].Count > 0)
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"parts (median, p95 ms): tick {P(0, 0.5)} {P(0, 0.95)}, world {P(1, 0.5)} {P(1, 0.95)}, interface {P(2, 0.5)} {P(2, 0.95)}, flush and swap {P(3, 0.5)} {P(3, 0.95)}, rest {P(4, 0.5)} {P(4, 0.95)}"));
+        if (DrawnSummary() is { } drawn) lines.Add(drawn);
+        lines.Add(Line("work", _work));
+        lines.Add(Line("frames", _kept));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    string P(int part, double q)
+    {
+        var v = _parts[part].Order().ToArray();
+        return (v[Math.Min(v.Length - 1, (int)(q * v.Length))] * 1000).ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     string Line(string name, double[] series)

@@ -30,8 +30,13 @@ internal sealed class UiRenderer
         _textures = textures;
     }
 
-    public void Draw(int width, int height)
+    FrameRenderer.DrawCounts? _counts;
+    int _width;
+
+    public void Draw(int width, int height, FrameRenderer.DrawCounts? counts = null)
     {
+        _counts = counts;
+        _width = width;
         _height = height;
         _world.MakeCurrent();
         var ui = _world.GetSystem<UiSystem>();
@@ -108,6 +113,7 @@ internal sealed class UiRenderer
                 return;
         }
         var dest = ToWindow(map.Apply(rect));
+        _counts?.Rect(dest, _width, _height, glyph: false);
         if (sprite == null) Raylib.DrawRectangleRec(dest, tint);
         else
         {
@@ -133,6 +139,7 @@ internal sealed class UiRenderer
                 if (d.Width <= 0 || d.Height <= 0) continue;
                 var src = new Rectangle(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
                 if (src.Width <= 0 || src.Height <= 0) continue;
+                _counts?.Rect(d, _width, _height, glyph: false);
                 Raylib.DrawTexturePro(gpu.Texture, src, d, Vector2.Zero, 0, tint);
             }
     }
@@ -174,6 +181,8 @@ internal sealed class UiRenderer
                 (b, c) = (c, b);
                 (wb, wc) = (wc, wb);
             }
+            // a triangle counts as half a quad's corners: a, b, c, c
+            _counts?.Quad(wa, wb, wc, wc, _width, _height, glyph: false);
             Vertex(sprite, rect, a, wa, ox, oy, tw, th);
             Vertex(sprite, rect, b, wb, ox, oy, tw, th);
             Vertex(sprite, rect, c, wc, ox, oy, tw, th);
@@ -242,7 +251,12 @@ internal sealed class UiRenderer
                         var box = new Rectangle(at.X + g.X * k, at.Y + g.Y * k, g.W * k, g.H * k);
                         var src = new Rectangle(g.U0, g.V0, g.U1 - g.U0, g.V1 - g.V0);
                         GlyphQuad(box, src);
-                        if (bold > 0) GlyphQuad(box with { X = box.X + bold }, src);
+                        _counts?.Rect(box, _width, _height, glyph: true);
+                        if (bold > 0)
+                        {
+                            GlyphQuad(box with { X = box.X + bold }, src);
+                            _counts?.Rect(box, _width, _height, glyph: true);
+                        }
                     }
                 }
                 x += adv;
@@ -274,6 +288,7 @@ internal sealed class UiRenderer
         var (x, y, h) = layout.CaretAt(field.caretPosition);
         var r = ToWindow(map.Apply(new UiRect(rect.X + x, rect.Y + y + h * 0.1f, 0, h * 0.8f)));
         r.Width = Math.Max(2f, 2f * map.Scale.X);
+        _counts?.Rect(r, _width, _height, glyph: false);
         Raylib.DrawRectangleRec(r, FrameRenderer.ToRl(text.DrawColor));
     }
 

@@ -100,8 +100,11 @@ internal sealed class WorldRenderer : IDisposable
         Glyphs.Stamper = _stamper;
     }
 
-    public void Draw(int width, int height)
+    FrameRenderer.DrawCounts? _counts;
+
+    public void Draw(int width, int height, FrameRenderer.DrawCounts? counts = null)
     {
+        _counts = counts;
         _frames++;
         WorldDrawing.SetScreenSize(_world, width, height);
         var renderers = WorldDrawing.Renderers(_world);
@@ -116,6 +119,7 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
         if ((_frames & 1023) == 0) PruneTileCaches();
+        if (renderers.Count != _placedFor) PlacePictures(renderers);
         PrepareFont(renderers);
 
         // every camera's quads are written first, so the frame is uploaded once before anything is drawn
@@ -147,6 +151,14 @@ internal sealed class WorldRenderer : IDisposable
             _count = 0;
         }
         _textures.Prepare();
+        if (counts != null)
+        {
+            counts.Quads += _batch.QuadCount - _glyphQuads;
+            counts.Glyphs += _glyphQuads;
+            counts.Draws += _batch.RunCount;
+            for (int c = 0; c < _passes.Count; c++) counts.Pixels += _batch.CoveredPixels(_passes[c].FirstRun, _passes[c].EndRun, _passes[c].WorldToClip, width, height);
+        }
+        _glyphQuads = 0;
 
         Rlgl.DrawRenderBatchActive();
         _batch.Upload();
@@ -161,6 +173,24 @@ internal sealed class WorldRenderer : IDisposable
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    int _placedFor = -1;
+
+    /// <summary>
+    /// Puts the pictures of every renderer there is, shown or waiting in a pool, on the GPU when the
+    /// renderers change (a scene built, a pool grown): a page's smaller copies are then made once
+    /// there, not in the middle of a wave when a pooled monster first shows.
+    /// </summary>
+    void PlacePictures(IReadOnlyList<Renderer> renderers)
+    {
+        _placedFor = renderers.Count;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is SpriteRenderer { sprite: { } sprite } s && s.Alive)
+            {
+                var mat = s.sharedMaterial;
+                _textures.Get(sprite.texture, mat != null && (mat.mainTextureScale != Vector2.One || mat.mainTextureOffset != Vector2.Zero));
+            }
     }
 
     /// <summary>Loads every character of the world texts before drawing, so the atlas is not rebuilt under queued quads.</summary>
@@ -494,8 +524,11 @@ internal sealed class WorldRenderer : IDisposable
         GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(t.color));
     }
 
+    int _glyphQuads;
+
     void GlyphQuads(int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color, float vShift = 0f)
     {
+        _glyphQuads += count;
         for (int i = 0; i < count; i++)
         {
             ref var g = ref _glyphs[i];
