@@ -34,7 +34,7 @@ internal sealed class Fonts : IDisposable
     readonly byte[]? _fontData;
     readonly GlyphAtlas? _atlas;
     // without a Chinese font: the library's built-in font, read once
-    Dictionary<int, GlyphBox>? _builtIn;
+    Dictionary<int, AtlasGlyph>? _builtIn;
     int _builtInFallback = -1;
 
     public string? Path { get; private set; }
@@ -218,7 +218,7 @@ internal sealed class Fonts : IDisposable
     public void Prepare() => _atlas?.Grow();
 
     /// <summary>The glyph of a character, rasterised now if it is new; a character the font lacks shows as its "?".</summary>
-    public GlyphBox Glyph(int codepoint)
+    public AtlasGlyph Glyph(int codepoint)
     {
         if (_atlas != null) return _atlas.Box(codepoint);
         var table = BuiltInBoxes();
@@ -233,10 +233,10 @@ internal sealed class Fonts : IDisposable
 
     static Font BuiltIn() => Raylib.GetFontDefault();
 
-    unsafe Dictionary<int, GlyphBox> BuiltInBoxes()
+    unsafe Dictionary<int, AtlasGlyph> BuiltInBoxes()
     {
         if (_builtIn != null) return _builtIn;
-        _builtIn = new Dictionary<int, GlyphBox>();
+        _builtIn = new Dictionary<int, AtlasGlyph>();
         var font = BuiltIn();
         float tw = Math.Max(1, font.Texture.Width), th = Math.Max(1, font.Texture.Height);
         int pad = font.GlyphPadding;
@@ -245,7 +245,7 @@ internal sealed class Fonts : IDisposable
             var g = font.Glyphs[i];
             var r = font.Recs[i];
             float adv = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
-            _builtIn[g.Value] = new GlyphBox(font.Texture.Id, g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad,
+            _builtIn[g.Value] = new AtlasGlyph(font.Texture.Id, g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad,
                 (r.X - pad) / tw, (r.Y - pad) / th, (r.X + r.Width + pad) / tw, (r.Y + r.Height + pad) / th, adv);
             if (g.Value == '?') _builtInFallback = '?';
         }

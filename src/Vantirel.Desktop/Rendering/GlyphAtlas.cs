@@ -15,7 +15,7 @@ internal interface IGlyphPages
 }
 
 /// <summary>One glyph as the renderers place it: its padded box in font pixels from the pen and the line's top, and where it lies on its page.</summary>
-internal readonly struct GlyphBox
+internal readonly struct AtlasGlyph
 {
     public readonly uint Texture;
     /// <summary>Box from the pen and the line's top, padding included; empty for a blank.</summary>
@@ -25,7 +25,7 @@ internal readonly struct GlyphBox
     /// <summary>How far the pen moves, in font pixels.</summary>
     public readonly float Advance;
 
-    public GlyphBox(uint texture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, float advance)
+    public AtlasGlyph(uint texture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, float advance)
     {
         Texture = texture;
         X = x; Y = y; W = w; H = h;
@@ -54,7 +54,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     readonly IGlyphPages _gpu;
     readonly float _outlineReach, _outlineAlpha;
     readonly Dictionary<int, int> _index = new();
-    readonly List<GlyphBox> _boxes = new();
+    readonly List<AtlasGlyph> _boxes = new();
     // the rasterised glyphs stay in memory: the portrait stamper draws pictures from them
     readonly List<GlyphInfo> _native = new();
     readonly List<(uint Id, ShelfPacker Packer)> _pages = new();
@@ -75,7 +75,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Glyphs rasterised since the atlas was made; each character once.</summary>
     public int Rasterised { get; private set; }
     public int Pages => _pages.Count;
-    public int Count => _boxes.Count;
+    /// <summary>Characters held.</summary>
+    public int Count => _index.Count;
     /// <summary>The first page's texture (the stamper's fonts need a texture of their own to be measured).</summary>
     public uint FirstPage => _pages[0].Id;
 
@@ -91,7 +92,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public bool HasPending => _pending.Count > 0;
 
     /// <summary>The glyph of a character, rasterised now if it is new.</summary>
-    public ref readonly GlyphBox Box(int codepoint)
+    public ref readonly AtlasGlyph Box(int codepoint)
     {
         if (!_index.TryGetValue(codepoint, out int i))
         {
@@ -182,7 +183,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
         float tw = PageWidth, th = 2f * GlyphHalf;
         _index[codepoint] = _boxes.Count;
-        _boxes.Add(new GlyphBox(page, g.OffsetX - Padding, g.OffsetY - Padding, cw, ch, x / tw, y / th, (x + cw) / tw, (y + ch) / th, advance));
+        _boxes.Add(new AtlasGlyph(page, g.OffsetX - Padding, g.OffsetY - Padding, cw, ch, x / tw, y / th, (x + cw) / tw, (y + ch) / th, advance));
         _native.Add(g);
     }
 
@@ -190,7 +191,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     void AddBlank(int codepoint, GlyphInfo g, float advance)
     {
         _index[codepoint] = _boxes.Count;
-        _boxes.Add(new GlyphBox(_pages[^1].Id, 0, 0, 0, 0, 0, 0, 0, 0, advance));
+        _boxes.Add(new AtlasGlyph(_pages[^1].Id, 0, 0, 0, 0, 0, 0, 0, 0, advance));
         _native.Add(g);
     }
 
