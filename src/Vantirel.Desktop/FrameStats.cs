@@ -34,6 +34,13 @@ internal sealed class FrameStats
     /// </summary>
     public Func<bool>? While { get; init; }
 
+    /// <summary>
+    /// When set, names the screen each frame shows: the summary then says how long the frames
+    /// around each change of screen took against the median frame.
+    /// </summary>
+    public Func<string>? Screen { get; init; }
+    readonly List<string> _screens = new();
+
     /// <summary>One frame's length in seconds, in the order they ran; a frame with no wait is all work.</summary>
     public void Add(double seconds) => Add(seconds, seconds);
 
@@ -53,6 +60,7 @@ internal sealed class FrameStats
         }
         _kept[_count] = seconds;
         _work[_count++] = double.IsNaN(work) || work < 0 ? 0 : Math.Min(work, seconds);
+        if (Screen != null) _screens.Add(Screen());
     }
 
     /// <summary>The parts of the frame just added, in seconds: tick, world, interface, flush and swap, the rest.</summary>
@@ -85,9 +93,38 @@ internal sealed class FrameStats
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"parts (median, p95 ms): tick {P(0, 0.5)} {P(0, 0.95)}, world {P(1, 0.5)} {P(1, 0.95)}, interface {P(2, 0.5)} {P(2, 0.95)}, flush and swap {P(3, 0.5)} {P(3, 0.95)}, rest {P(4, 0.5)} {P(4, 0.95)}"));
         if (DrawnSummary() is { } drawn) lines.Add(drawn);
+        lines.AddRange(ScreenChanges());
         lines.Add(Line("work", _work));
         lines.Add(Line("frames", _kept));
         return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>
+    /// One line per kind of change of screen, "screen A to B: N times, worst work X ms, Y times the
+    /// median", the worst of the frame that shows the new screen and the few after it.
+    /// </summary>
+    public IEnumerable<string> ScreenChanges(int framesAfter = 5)
+    {
+        if (_screens.Count != _count || _count == 0) yield break;
+        var sorted = _work.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        double median = sorted[_count / 2];
+        var worst = new Dictionary<string, (int Times, double Worst)>();
+        var order = new List<string>();
+        for (int i = 1; i < _count; i++)
+        {
+            if (_screens[i] == _screens[i - 1]) continue;
+            double w = 0;
+            for (int k = i; k < Math.Min(_count, i + 1 + framesAfter); k++) w = Math.Max(w, _work[k]);
+            string key = _screens[i - 1] + " to " + _screens[i];
+            if (!worst.TryGetValue(key, out var seen)) order.Add(key);
+            worst[key] = (seen.Times + 1, Math.Max(seen.Worst, w));
+        }
+        foreach (var key in order)
+        {
+            var (times, w) = worst[key];
+            yield return string.Create(CultureInfo.InvariantCulture, $"screen {key}: {times} times, worst work {w * 1000:0.00} ms, {w / median:0.0} times the median");
+        }
     }
 
     string P(int part, double q)

@@ -46,6 +46,29 @@ public sealed class FrameStatsTests
         Assert.StartsWith("frames 0:", stats.Summary());
     }
 
+    [Fact]
+    public void Each_kind_of_screen_change_is_set_against_the_median_by_its_worst_frame_or_the_few_after_it()
+    {
+        string screen = "Menu";
+        var stats = new FrameStats { Screen = () => screen };
+        stats.Add(1.0); // the first second
+        void Frames(string on, params double[] ms)
+        {
+            screen = on;
+            foreach (double m in ms) stats.Add(m / 1000.0, m / 1000.0);
+        }
+        Frames("Menu", 10, 10, 10, 10);
+        Frames("Camp", 10, 10, 45, 10, 10, 10, 10, 10, 90); // the spike two frames in counts; the one eight frames in does not
+        Frames("Wave", 20, 10, 10);
+        Frames("Camp", 10, 10);
+
+        Assert.Equal(
+            ["screen Menu to Camp: 1 times, worst work 45.00 ms, 4.5 times the median",
+             "screen Camp to Wave: 1 times, worst work 20.00 ms, 2.0 times the median",
+             "screen Wave to Camp: 1 times, worst work 10.00 ms, 1.0 times the median"],
+            stats.ScreenChanges());
+    }
+
     [Theory]
     [InlineData(70, 70, 70)]
     [InlineData(70, 30, 30)]    // the setting lowers the game's cap
