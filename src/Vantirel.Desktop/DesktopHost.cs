@@ -91,7 +91,7 @@ internal sealed class DesktopHost : IDisposable
             workEnd = Stopwatch.GetTimestamp();
             if (_stats != null)
             {
-                // these belong to the frame just added at the loop's top, the one before this: keep them for the next turn
+                // kept for the next turn, where this frame is added once its wait is known
                 long world = _renderer.WorldTicks, ui = _renderer.UiTicks;
                 _lastParts = (tickEnd - tickStart, world, ui, workEnd - drawEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
                 _lastDrawn = _renderer.Drawn;

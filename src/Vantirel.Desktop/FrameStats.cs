@@ -92,6 +92,13 @@ internal sealed class FrameStats
         if (_parts[0].Count > 0)
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"parts (median, p95 ms): tick {P(0, 0.5)} {P(0, 0.95)}, world {P(1, 0.5)} {P(1, 0.95)}, interface {P(2, 0.5)} {P(2, 0.95)}, flush and swap {P(3, 0.5)} {P(3, 0.95)}, rest {P(4, 0.5)} {P(4, 0.95)}"));
+        if (_parts[0].Count == _count)
+        {
+            // the three longest frames, part by part: which part a spike comes from
+            var longest = Enumerable.Range(0, _count).OrderByDescending(i => _work[i]).Take(3);
+            lines.Add("longest frames (ms): " + string.Join("; ", longest.Select(i => string.Create(CultureInfo.InvariantCulture,
+                $"{_work[i] * 1000:0.0} = tick {_parts[0][i] * 1000:0.0}, world {_parts[1][i] * 1000:0.0}, interface {_parts[2][i] * 1000:0.0}, flush and swap {_parts[3][i] * 1000:0.0}, rest {_parts[4][i] * 1000:0.0}"))));
+        }
         if (DrawnSummary() is { } drawn) lines.Add(drawn);
         lines.AddRange(ScreenChanges());
         lines.Add(Line("work", _work));

@@ -144,46 +144,50 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
         int cw = w + 2 * Padding, ch = h + 2 * Padding;
-        // a pixel apart, so filtering at a box's edge never reads a neighbour
+        // each box goes down with a border of clear pixels, so filtering at its edge reads nothing
+        // but clear and the page itself never needs clearing
+        int bw = cw + 2, bh = ch + 2;
         var (page, packer) = _pages[^1];
-        if (!packer.TryPlace(cw + 1, ch + 1, out int x, out int y))
+        if (!packer.TryPlace(bw, bh, out int x, out int y))
         {
             OpenPage();
             (page, packer) = _pages[^1];
-            if (!packer.TryPlace(cw + 1, ch + 1, out x, out y))
+            if (!packer.TryPlace(bw, bh, out x, out y))
             {
                 Log.Warning($"Glyph U+{codepoint:X4} ({w}x{h}) does not fit a glyph page; it shows as a blank.");
                 AddBlank(codepoint, g, advance);
                 return;
             }
         }
-        // the glyph white with its coverage as alpha, its padding clear
-        int n = cw * ch * 4;
+        // the glyph white with its coverage as alpha, its padding and border clear
+        int n = bw * bh * 4;
         if (_cell.Length < n) _cell = new byte[n];
         Array.Clear(_cell, 0, n);
         var src = (byte*)g.Image.Data;
         for (int row = 0; row < h; row++)
             for (int col = 0; col < w; col++)
             {
-                int at = ((row + Padding) * cw + col + Padding) * 4;
+                int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
                 _cell[at] = _cell[at + 1] = _cell[at + 2] = 255;
                 _cell[at + 3] = src[row * w + col];
             }
         var cell = _cell.AsSpan(0, n).ToArray();
-        _gpu.Upload(page, x, y, cw, ch, cell);
+        _gpu.Upload(page, x, y, bw, bh, cell);
         if (_outlineReach > 0f)
         {
-            var outline = Fonts.OutlineAlpha(cell, cw, ch, _outlineReach, _outlineAlpha);
-            for (int i = 0; i < cw * ch; i++)
+            // the border is wider than the outline reaches past the padding: none of it lands there
+            var outline = Fonts.OutlineAlpha(cell, bw, bh, _outlineReach, _outlineAlpha);
+            for (int i = 0; i < bw * bh; i++)
             {
                 cell[i * 4] = cell[i * 4 + 1] = cell[i * 4 + 2] = 255;
                 cell[i * 4 + 3] = outline[i];
             }
-            _gpu.Upload(page, x, y + GlyphHalf, cw, ch, cell);
+            _gpu.Upload(page, x, y + GlyphHalf, bw, bh, cell);
         }
         float tw = PageWidth, th = 2f * GlyphHalf;
+        int bx = x + 1, by = y + 1;
         _index[codepoint] = _boxes.Count;
-        _boxes.Add(new AtlasGlyph(page, g.OffsetX - Padding, g.OffsetY - Padding, cw, ch, x / tw, y / th, (x + cw) / tw, (y + ch) / th, advance));
+        _boxes.Add(new AtlasGlyph(page, g.OffsetX - Padding, g.OffsetY - Padding, cw, ch, bx / tw, by / th, (bx + cw) / tw, (by + ch) / th, advance));
         _native.Add(g);
     }
 
@@ -217,13 +221,8 @@ internal sealed unsafe class RaylibGlyphPages : IGlyphPages
 {
     public uint Create(int width, int height)
     {
+        // left uncleared: a glyph is only ever sampled inside the bordered box written for it
         uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        // a new texture's pixels are undefined: clear them, a band at a time
-        const int band = 64;
-        var zero = new byte[width * band * 4];
-        fixed (byte* p = zero)
-            for (int y = 0; y < height; y += band)
-                Rlgl.UpdateTexture(id, 0, y, width, Math.Min(band, height - y), PixelFormat.UncompressedR8G8B8A8, p);
         var tex = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         return id;
