@@ -77,6 +77,7 @@ internal static partial class LimitFrame
             speed[i] = new Vector2(rnd.NextSingle() - 0.5f, rnd.NextSingle() - 0.5f) * 120f;
         }
         var times = new List<double>();
+        List<double> flushes = new(), swaps = new();
         double elapsed = 0;
         long start = Stopwatch.GetTimestamp();
         var src = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -95,15 +96,26 @@ internal static partial class LimitFrame
                 at[i] = p;
                 Raylib.DrawTexturePro(texture, src, new Rectangle(p.X, p.Y, side, side), Vector2.Zero, 0, tint);
             }
+            long issued = Stopwatch.GetTimestamp();
+            Rlgl.DrawRenderBatchActive();
+            long flushed = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             double work = Stopwatch.GetElapsedTime(top).TotalSeconds;
-            if (elapsed >= 1.0) times.Add(work * 1000);
+            if (elapsed >= 1.0)
+            {
+                times.Add(work * 1000);
+                flushes.Add(Stopwatch.GetElapsedTime(issued, flushed).TotalMilliseconds);
+                swaps.Add(Stopwatch.GetElapsedTime(flushed).TotalMilliseconds);
+            }
             elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
         times.Sort();
         if (times.Count == 0) return (0, 0, 0, 0);
+        flushes.Sort();
+        swaps.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"limit parts (median ms): flush {flushes[flushes.Count / 2]:0.00}, swap {swaps[swaps.Count / 2]:0.00}"));
         return (times[times.Count / 2], times[Math.Max(0, (int)Math.Ceiling(0.95 * times.Count) - 1)], times[^1], times.Count);
     }
 

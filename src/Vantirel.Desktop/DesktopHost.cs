@@ -21,7 +21,7 @@ internal sealed class DesktopHost : IDisposable
     readonly FrameStats? _stats;
     readonly IFramePlayer? _player;
     readonly int _frameCap;
-    (long Tick, long World, long Ui, long Swap, long Other) _lastParts;
+    (long Tick, long World, long Ui, long Flush, long Swap, long Other) _lastParts;
     (int Quads, int Glyphs, long Pixels, int Draws) _lastDrawn;
 
     static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
@@ -69,7 +69,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 _stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
                 var p = _lastParts;
-                if (FrameStats.TimesParts) _stats.AddParts(Seconds(p.Tick), Seconds(p.World), Seconds(p.Ui), Seconds(p.Swap), Seconds(p.Other));
+                if (FrameStats.TimesParts) _stats.AddParts(Seconds(p.Tick), Seconds(p.World), Seconds(p.Ui), Seconds(p.Flush), Seconds(p.Swap), Seconds(p.Other));
                 _stats.AddDrawn(_lastDrawn.Quads, _lastDrawn.Glyphs, _lastDrawn.Pixels, _lastDrawn.Draws);
             }
             frameStart = now;
@@ -87,13 +87,16 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             long drawEnd = Stopwatch.GetTimestamp();
+            // the interface's batch goes out here rather than inside the swap, so the two are timed apart
+            Rlgl.DrawRenderBatchActive();
+            long flushEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             workEnd = Stopwatch.GetTimestamp();
             if (_stats != null)
             {
                 // kept for the next turn, where this frame is added once its wait is known
                 long world = _renderer.WorldTicks, ui = _renderer.UiTicks;
-                _lastParts = (tickEnd - tickStart, world, ui, workEnd - drawEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
+                _lastParts = (tickEnd - tickStart, world, ui, flushEnd - drawEnd, workEnd - flushEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
                 _lastDrawn = _renderer.Drawn;
             }
             if (frame == 1) LogFirstFrame();

@@ -15,10 +15,10 @@ internal sealed class FrameStats
     double[] _kept = new double[4096], _work = new double[4096];
     int _count;
     // with VANTIREL_FRAME_PARTS=1: where each counted frame's work went
-    readonly List<double>[] _parts = [new(), new(), new(), new(), new()];
+    readonly List<double>[] _parts = [new(), new(), new(), new(), new(), new()];
     bool _lastCounted;
 
-    /// <summary>Whether the host times the parts of each frame (tick, world, interface, flush and swap, the rest).</summary>
+    /// <summary>Whether the host times the parts of each frame (tick, world, interface, the batch's flush, the swap, the rest).</summary>
     public static bool TimesParts { get; } = Environment.GetEnvironmentVariable("VANTIREL_FRAME_PARTS") == "1";
 
     /// <summary>What a frame drew: its quads, its glyphs and the pixels they cover (for the limit frame's bench).</summary>
@@ -63,11 +63,11 @@ internal sealed class FrameStats
         if (Screen != null) _screens.Add(Screen());
     }
 
-    /// <summary>The parts of the frame just added, in seconds: tick, world, interface, flush and swap, the rest.</summary>
-    public void AddParts(double tick, double world, double ui, double swap, double rest)
+    /// <summary>The parts of the frame just added, in seconds: tick, world, interface, the batch's flush, the swap, the rest.</summary>
+    public void AddParts(double tick, double world, double ui, double flush, double swap, double rest)
     {
         if (!_lastCounted) return;
-        _parts[0].Add(tick); _parts[1].Add(world); _parts[2].Add(ui); _parts[3].Add(swap); _parts[4].Add(rest);
+        _parts[0].Add(tick); _parts[1].Add(world); _parts[2].Add(ui); _parts[3].Add(flush); _parts[4].Add(swap); _parts[5].Add(rest);
     }
 
     /// <summary>What the frame just added drew.</summary>
@@ -91,13 +91,13 @@ internal sealed class FrameStats
         var lines = new List<string>();
         if (_parts[0].Count > 0)
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"parts (median, p95 ms): tick {P(0, 0.5)} {P(0, 0.95)}, world {P(1, 0.5)} {P(1, 0.95)}, interface {P(2, 0.5)} {P(2, 0.95)}, flush and swap {P(3, 0.5)} {P(3, 0.95)}, rest {P(4, 0.5)} {P(4, 0.95)}"));
+                $"parts (median, p95 ms): tick {P(0, 0.5)} {P(0, 0.95)}, world {P(1, 0.5)} {P(1, 0.95)}, interface {P(2, 0.5)} {P(2, 0.95)}, flush {P(3, 0.5)} {P(3, 0.95)}, swap {P(4, 0.5)} {P(4, 0.95)}, rest {P(5, 0.5)} {P(5, 0.95)}"));
         if (_parts[0].Count == _count)
         {
             // the three longest frames, part by part: which part a spike comes from
             var longest = Enumerable.Range(0, _count).OrderByDescending(i => _work[i]).Take(3);
             lines.Add("longest frames (ms): " + string.Join("; ", longest.Select(i => string.Create(CultureInfo.InvariantCulture,
-                $"{_work[i] * 1000:0.0} = tick {_parts[0][i] * 1000:0.0}, world {_parts[1][i] * 1000:0.0}, interface {_parts[2][i] * 1000:0.0}, flush and swap {_parts[3][i] * 1000:0.0}, rest {_parts[4][i] * 1000:0.0}"))));
+                $"{_work[i] * 1000:0.0} = tick {_parts[0][i] * 1000:0.0}, world {_parts[1][i] * 1000:0.0}, interface {_parts[2][i] * 1000:0.0}, flush {_parts[3][i] * 1000:0.0}, swap {_parts[4][i] * 1000:0.0}, rest {_parts[5][i] * 1000:0.0}"))));
         }
         if (DrawnSummary() is { } drawn) lines.Add(drawn);
         lines.AddRange(ScreenChanges());
