@@ -35,10 +35,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
-        Raylib_cs.Raylib.ClearBackground(Background);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var counts = Counting ? _counts.Reset() : null;
-        _worldRenderer.Draw(width, height, counts);
+        _worldRenderer.Draw(width, height, Background, counts);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _uiRenderer.Draw(width, height, counts);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -102,13 +102,19 @@ internal sealed class WorldRenderer : IDisposable
 
     FrameRenderer.DrawCounts? _counts;
 
-    public void Draw(int width, int height, FrameRenderer.DrawCounts? counts = null)
+    /// <summary>
+    /// Draws the world, clearing the frame first: to the first camera's background when that camera
+    /// clears, else to <paramref name="background"/>.
+    /// </summary>
+    public void Draw(int width, int height, RlColor background, FrameRenderer.DrawCounts? counts = null)
     {
         _counts = counts;
         _frames++;
         WorldDrawing.SetScreenSize(_world, width, height);
         var renderers = WorldDrawing.Renderers(_world);
         WorldDrawing.Cameras(_world, _cameras);
+        var firstCamera = _cameras.Count > 0 ? _cameras[0] : null;
+        Raylib.ClearBackground(firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background);
         if (_cameras.Count == 0)
         {
             if (renderers.Count > 0 && !_warnedNoCamera)
@@ -168,7 +174,8 @@ internal sealed class WorldRenderer : IDisposable
         for (int c = 0; c < _passes.Count; c++)
         {
             var pass = _passes[c];
-            if (pass.Clear) Raylib.ClearBackground(pass.Background);
+            // the frame was cleared to the first pass's colour already: a second clear costs a screenful of pixels
+            if (pass.Clear && c > 0) Raylib.ClearBackground(pass.Background);
             _batch.Draw(pass.FirstRun, pass.EndRun, pass.WorldToClip);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
