@@ -23,11 +23,33 @@ internal sealed class UiRenderer
     readonly List<Vector2> _polygon = new(8);
     int _height;
 
+    readonly List<Image> _sceneImages = new();
+    bool _sceneLoaded = true;
+
     public UiRenderer(World world, Fonts fonts, TextureAtlas textures)
     {
         _world = world;
         _fonts = fonts;
         _textures = textures;
+        world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
+    }
+
+    /// <summary>
+    /// The pictures of every panel a new scene holds, shown or not, go on the GPU with its first
+    /// frame: a page's smaller copies are made once there, not when a panel first opens.
+    /// </summary>
+    void PlaceScenePictures()
+    {
+        _sceneLoaded = false;
+        foreach (var root in _world.Roots)
+        {
+            if (!root.Alive) continue;
+            root.GetComponentsInChildren(_sceneImages, includeInactive: true);
+            foreach (var image in _sceneImages)
+                if (image.sprite is { } sprite) _textures.Get(sprite.texture);
+        }
+        _sceneImages.Clear();
+        _textures.Prepare();
     }
 
     FrameRenderer.DrawCounts? _counts;
@@ -39,6 +61,7 @@ internal sealed class UiRenderer
         _width = width;
         _height = height;
         _world.MakeCurrent();
+        if (_sceneLoaded) PlaceScenePictures();
         var ui = _world.GetSystem<UiSystem>();
         var canvases = ui.SortedCanvases();
         for (int ci = 0; ci < canvases.Count; ci++)
