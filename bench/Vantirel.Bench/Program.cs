@@ -15,13 +15,15 @@ switch (mode)
     case "startup": return StartupRace.Run(Arg(3));
     case "plainwindow": return StartupRace.PlainWindow();
     case "chest": Scenarios.Chest(Arg(100)); return 0;
+    case "frame" when args.Length > 2 && int.TryParse(args[1], out int fs) && int.TryParse(args[2], out int fd):
+        return LimitFrame.Run(fs, fd, args.Length > 3 && int.TryParse(args[3], out int ff) && ff > 0 ? ff : 4000);
     case "stage" when args.Length > 2 && int.TryParse(args[1], out int st) && int.TryParse(args[2], out int hard):
         Scenarios.Stage(st, hard, args.Length > 3 && int.TryParse(args[3], out int sec) && sec > 0 ? sec : 20);
         return 0;
 }
 if (mode != "step")
 {
-    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | load [builds [picture-folder]] | startup [runs] | stage STAGE DIFFICULTY [seconds]");
+    Console.Error.WriteLine("usage: Vantirel.Bench step [measured-steps] | physics [measured-steps] | wave47 [seconds] | wave13 [seconds] | wave34 [seconds] | survival | chest [damage-times] | load [builds [picture-folder]] | startup [runs] | stage STAGE DIFFICULTY [seconds] | frame STAGE DIFFICULTY [frames]");
     return 2;
 }
 int steps = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5000;

@@ -20,8 +20,12 @@ internal sealed class DesktopHost : IDisposable
     readonly RaylibAudio _audio;
     readonly FrameStats? _stats;
     readonly IFramePlayer? _player;
-    int _appliedFps = int.MinValue;
     Action? _afterFirstFrame;
+    readonly int _frameCap;
+    (long Tick, long World, long Ui, long Flush, long Swap, long Other) _lastParts;
+    (int Quads, int Glyphs, long Pixels, int Draws) _lastDrawn;
+
+    static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     /// <param name="afterFirstFrame">Run once the first frame is drawn, before the second tick.</param>
     public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null, Action? afterFirstFrame = null)
@@ -30,17 +34,22 @@ internal sealed class DesktopHost : IDisposable
         _world = world;
         _options = options;
         _stats = stats;
+        _frameCap = settings.Display.FrameCap;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
+        // no cap is for measuring: the swap must not wait for the screen either
+        if (_frameCap > 0) flags |= ConfigFlags.VSyncHint;
         if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         _windowWidth = settings.Display.Width;
         _windowHeight = settings.Display.Height;
         Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
+        // the loop paces itself, so the frame's own work can be told from the cap's wait
+        Raylib.SetTargetFPS(0);
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
         string fontPath = settings.Display.FontPath.Trim();
-        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null);
+        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null) { Counting = stats != null };
         IWindowInput window = new RaylibWindowInput();
         if (player != null)
         {
@@ -61,27 +70,47 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         long frame = 0;
-        long frameStart = 0;
+        long frameStart = 0, workEnd = 0;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
-            // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait
+            // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait;
+            // its work is all of that but the wait
             long now = Stopwatch.GetTimestamp();
-            if (frame > 0) _stats?.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            if (frame > 0 && _stats != null)
+            {
+                _stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
+                var p = _lastParts;
+                if (FrameStats.TimesParts) _stats.AddParts(Seconds(p.Tick), Seconds(p.World), Seconds(p.Ui), Seconds(p.Flush), Seconds(p.Swap), Seconds(p.Other));
+                _stats.AddDrawn(_lastDrawn.Quads, _lastDrawn.Glyphs, _lastDrawn.Pixels, _lastDrawn.Draws);
+            }
             frameStart = now;
-            ApplyFrameCap();
 
             // the player's hands act first; the frame's input then carries what they did
             _player?.BeforeTick(_world);
             _input.Poll();
             if (_input.FullscreenPressed) ToggleFullscreen();
+            long tickStart = Stopwatch.GetTimestamp();
             _world.Tick(Raylib.GetFrameTime());
+            long tickEnd = Stopwatch.GetTimestamp();
 
             frame++;
             bool last = (_options.Frames is int n && frame >= n) || _player?.Done == true;
             Raylib.BeginDrawing();
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            long drawEnd = Stopwatch.GetTimestamp();
+            // the interface's batch goes out here rather than inside the swap, so the two are timed apart
+            Rlgl.DrawRenderBatchActive();
+            long flushEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            workEnd = Stopwatch.GetTimestamp();
+            if (_stats != null)
+            {
+                // kept for the next turn, where this frame is added once its wait is known
+                long world = _renderer.WorldTicks, ui = _renderer.UiTicks;
+                _lastParts = (tickEnd - tickStart, world, ui, flushEnd - drawEnd, workEnd - flushEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
+                _lastDrawn = _renderer.Drawn;
+            }
             if (frame == 1)
             {
                 LogFirstFrame();
@@ -90,8 +119,25 @@ internal sealed class DesktopHost : IDisposable
             }
             if (_world.Scenes.Loads != _loadsSeen) LogSceneFirstFrame();
             if (last) break;
+            WaitForCap(frameStart);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The frame rate the window is held to: the game's own cap, lowered by <c>Display:FrameCap</c>;
+    /// a setting of 0 lifts every cap.
+    /// </summary>
+    internal static int EffectiveCap(int gameCap, int settingCap) =>
+        settingCap <= 0 ? 0 : gameCap > 0 ? Math.Min(gameCap, settingCap) : settingCap;
+
+    void WaitForCap(long frameStart)
+    {
+        int fps = EffectiveCap(_world.TargetFrameRate, _frameCap);
+        if (fps <= 0) return;
+        double left = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        // sleeps, then spins the last stretch, as the library's own cap does
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     /// <summary>The start-up budget is process start to first drawn frame; the log says how it went.</summary>
@@ -119,14 +165,6 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Set by the game's quit action.</summary>
     public static bool QuitRequested { get; set; }
-
-    void ApplyFrameCap()
-    {
-        int fps = _world.TargetFrameRate;
-        if (fps == _appliedFps) return;
-        _appliedFps = fps;
-        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-    }
 
     void ToggleFullscreen()
     {

@@ -74,6 +74,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(5, plain.Ads.CountdownSeconds);
         Assert.False(plain.Display.Msaa);
         Assert.True(Load(["--Display:Msaa=true"]).Display.Msaa);
+        Assert.Equal(70, plain.Display.FrameCap);
+        Assert.Equal(0, Load(["--Display:FrameCap=0"]).Display.FrameCap);
     }
 
     [Fact]
@@ -94,6 +96,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("--Ads:Mode=loud", "Ads:Mode")]
     [InlineData("--Ads:CountdownSeconds=-3", "Ads:CountdownSeconds")]
     [InlineData("--Display:Msaa=4x", "Display:Msaa")]
+    [InlineData("--Display:FrameCap=-1", "Display:FrameCap")]
+    [InlineData("--Display:FrameCap=5000", "Display:FrameCap")]
+    [InlineData("--Display:FrameCap=fast", "Display:FrameCap")]
     public void A_value_that_does_not_fit_is_logged_and_the_default_kept(string arg, string key)
     {
         var s = Load([arg]);
@@ -102,6 +107,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(AdsMode.Simulated, s.Ads.ParsedMode);
         Assert.Equal(5, s.Ads.CountdownSeconds);
         Assert.False(s.Display.Msaa);
+        Assert.Equal(70, s.Display.FrameCap);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(key));
     }
 

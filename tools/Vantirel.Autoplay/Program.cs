@@ -64,7 +64,8 @@ public static class Program
             AllowMultipleArgumentsPerToken = true,
         };
         var runsVeteran = new Option<bool>("--veteran") { Description = "The profile has every pre-run upgrade at its top, as a long-time player's" };
-        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer, endless, runsReport, runsVeteran };
+        var runsFrameStats = new Option<bool>("--frame-stats") { Description = "With --window: print, as the last line, the frame times after the first second, and before them how the frames around each change of screen compare with the median" };
+        var runs = new Command("runs", "Play whole runs through the real inputs") { count, seed, difficulty, dataDir, window, frames, screenshot, fromLaunch, serverUrl, maxStages, stopAt, linger, newPlayer, endless, runsReport, runsVeteran, runsFrameStats };
         runs.TreatUnmatchedTokensAsErrors = false;
         runs.SetAction(parse =>
         {
@@ -94,7 +95,7 @@ public static class Program
             return Runs(new RunsRequest(parse.GetValue(count), parse.GetValue(difficulty), parse.GetValue(seed),
                 new Session(inWindow, parse.GetValue(frames), parse.GetValue(screenshot), parse.GetValue(dataDir), parse.UnmatchedTokens.ToArray()),
                 parse.GetValue(fromLaunch), parse.GetValue(serverUrl), parse.GetValue(maxStages), stop, parse.GetValue(linger) ?? (inWindow ? 0.6 : 0),
-                parse.GetValue(newPlayer), parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory"), parse.GetValue(runsVeteran)));
+                parse.GetValue(newPlayer), parse.GetValue(endless), wanted.Contains("pools"), wanted.Contains("memory"), parse.GetValue(runsVeteran), parse.GetValue(runsFrameStats)));
         });
 
         var root = new RootCommand("Vantirel's autoplayer") { battle, runs };
@@ -119,7 +120,7 @@ public static class Program
         double MaxSeconds, int Stages, bool ReportPieces, bool FrameStats, bool Veteran);
 
     sealed record RunsRequest(int Count, int Difficulty, int Seed, Session Session, bool FromLaunch, string? ServerUrl, int MaxStages,
-        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer, bool Endless, bool ReportPools, bool ReportMemory, bool Veteran);
+        (RunPlayer.Phase, int)? StopAt, double Linger, bool NewPlayer, bool Endless, bool ReportPools, bool ReportMemory, bool Veteran, bool FrameStats = false);
 
     static int Battle(BattleRequest r)
     {
@@ -165,6 +166,8 @@ public static class Program
         var soak = r.ReportPools || r.ReportMemory ? new SoakReport(r.ReportPools, r.ReportMemory) : null;
         // an endless run starts from the menu's button, so the player comes in where the program starts
         string? first = r.FromLaunch || r.Endless ? null : Vantirel.Game.Content.Names.Scenes.MainScance;
+        RunPlayer? playing = null;
+        var stats = r.FrameStats && r.Session.Window ? new FrameStats { Screen = () => playing?.Screen.ToString() ?? "" } : null;
         return Play(session, r.Seed, r.ServerUrl, first, "runs",
             (data, errors) =>
             {
@@ -174,7 +177,8 @@ public static class Program
                     // the menu shows its endless button to a player who has unlocked the third difficulty
                     : ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), r.Endless ? Math.Max(r.Difficulty, ReturningPlayer.EndlessFrom) : r.Difficulty, r.Veteran);
                 if (bad != null) return (null, bad);
-                return (new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak), null);
+                playing = new RunPlayer(r.Count, r.Difficulty, errors, r.MaxStages, r.StopAt, r.Linger, r.Endless, soak);
+                return (playing, null);
             },
             (player, errors) =>
             {
@@ -191,9 +195,10 @@ public static class Program
                         $"new player: story {(runs.SawStory ? "seen" : "not seen")}, tutorial run {(runs.TutorialRun > 0 ? runs.TutorialRun.ToString(CultureInfo.InvariantCulture) : "none")}, JiaoCheng {runs.ProfileJiaoCheng} in the profile"));
                 Console.Out.WriteLine(runs.Visits);
                 Console.Out.WriteLine(runs.Summary);
+                if (stats != null) Console.Out.WriteLine(stats.Summary());
                 bool idOk = !r.FromLaunch || (runs.UserId != null && runs.UserId == runs.ProfileUserId);
                 return errors.Count == 0 && idOk && tutorialOk ? 0 : 1;
-            });
+            }, stats);
     }
 
     /// <summary>

@@ -105,6 +105,8 @@ public sealed class RunPlayer : IFramePlayer
     }
 
     public bool Done { get; private set; }
+    /// <summary>The screen the player last saw.</summary>
+    public Phase Screen => _phase;
     public List<RunResult> Runs { get; } = new();
     /// <summary>The user id the login gave, as the client holds it.</summary>
     public string? UserId { get; private set; }

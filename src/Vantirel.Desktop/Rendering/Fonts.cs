@@ -10,8 +10,8 @@ namespace Vantirel.Desktop.Rendering;
 
 /// <summary>
 /// The Chinese font: found through the setting, then fontconfig, then well-known paths; a
-/// TrueType collection gives its first face. Glyphs are rasterised on demand: the atlas is rebuilt
-/// when text needs characters it does not hold yet, and the interface's text is measured with it.
+/// TrueType collection gives its first face. Glyphs are rasterised on demand into a
+/// <see cref="GlyphAtlas"/> that only grows, and the interface's text is measured with them.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -32,16 +32,19 @@ internal sealed class Fonts : IDisposable
     };
 
     readonly byte[]? _fontData;
-    readonly HashSet<int> _codepoints = new();
-    readonly Dictionary<int, float> _advances = new();
-    readonly Dictionary<int, int> _glyphIndex = new();
-    Font _font;
-    bool _loaded, _dirty;
+    readonly GlyphAtlas? _atlas;
+    // without a Chinese font: the library's built-in font, read once
+    Dictionary<int, AtlasGlyph>? _builtIn;
+    int _builtInFallback = -1;
 
     public string? Path { get; private set; }
     public bool HasChineseFont => _fontData != null;
 
-    public Fonts(string? configuredPath)
+    /// <summary>The growing atlas of the game font; null on the built-in font.</summary>
+    public GlyphAtlas? Atlas => _atlas;
+
+    /// <param name="pages">Where the glyph pages live: the window's GPU unless a test stands in.</param>
+    public Fonts(string? configuredPath, IGlyphPages? pages = null)
     {
         Path = Discover(configuredPath);
         _fontData = Read(Path);
@@ -56,9 +59,17 @@ internal sealed class Fonts : IDisposable
             Path = null;
             Log.Warning("No Chinese font found: set Display:FontPath, or install one (Debian/Ubuntu: sudo apt install fonts-wqy-microhei). Text falls back to the built-in font.");
         }
-        else Log.Info($"Font: {Path}");
-        for (int c = 32; c < 127; c++) _codepoints.Add(c);
-        foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _codepoints.Add(c);
+        else
+        {
+            Log.Info($"Font: {Path}");
+            float reach = TextMesh.DefaultOutlineWidth * AtlasSize;
+            // the outline must stay inside each glyph's padding, with a pixel for filtering
+            BakedOutline = reach + 1f > GlyphAtlas.Padding ? 0f : reach;
+            _atlas = new GlyphAtlas(_fontData, AtlasSize, pages ?? new RaylibGlyphPages(), BakedOutline, BakedOutlineAlpha);
+            for (int c = 32; c < 127; c++) _atlas.Want(c);
+            foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _atlas.Want(c);
+            _atlas.Grow();
+        }
         Measurer = new FontMeasurer(this);
         TextMeasure.Current = Measurer;
     }
@@ -180,74 +191,71 @@ internal sealed class Fonts : IDisposable
         return tag is 0x00010000 or 0x74727565 or 0x4F54544F;
     }
 
-    /// <summary>The font, holding every character of <paramref name="text"/>.</summary>
-    public Font For(string text)
-    {
-        Ensure(text);
-        return Current;
-    }
+    /// <summary>Font pixels of the glyphs' base size: what a glyph box's numbers count in.</summary>
+    public int BaseSize => _atlas != null ? AtlasSize : Math.Max(1, BuiltIn().BaseSize);
 
-    /// <summary>Notes the characters of the text that the atlas lacks; the next <see cref="Current"/> adds them.</summary>
+    /// <summary>Notes the characters of the text that the atlas lacks; the next <see cref="Prepare"/> adds them all in one go.</summary>
     public void Ensure(string? text)
     {
-        if (string.IsNullOrEmpty(text)) return;
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) _dirty = true;
-    }
-
-    /// <summary>The font with every character asked for so far.</summary>
-    public Font Current
-    {
-        get
+        if (string.IsNullOrEmpty(text) || _atlas == null) return;
+        for (int i = 0; i < text.Length; i++)
         {
-            if (!_loaded || _dirty) Reload();
-            return _font;
+            char c = text[i];
+            // the common case, a character already held, costs one lookup and nothing else
+            if (!char.IsSurrogate(c))
+            {
+                if (!_atlas.Holds(c)) _atlas.Want(c);
+            }
+            else if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                int cp = char.ConvertToUtf32(c, text[++i]);
+                if (!_atlas.Holds(cp)) _atlas.Want(cp);
+            }
         }
     }
 
-    /// <summary>Measures with the real font; what the font does not hold yet is guessed until the atlas grows.</summary>
+    /// <summary>Rasterises what <see cref="Ensure"/> noted, into free room of the atlas; nothing placed before moves.</summary>
+    public void Prepare() => _atlas?.Grow();
+
+    /// <summary>The glyph of a character, rasterised now if it is new; a character the font lacks shows as its "?".</summary>
+    public AtlasGlyph Glyph(int codepoint)
+    {
+        if (_atlas != null) return _atlas.Box(codepoint);
+        var table = BuiltInBoxes();
+        return table.TryGetValue(codepoint, out var g) ? g : _builtInFallback >= 0 ? table[_builtInFallback] : default;
+    }
+
+    /// <summary>Measures with the real font; the built-in font's missing characters are guessed.</summary>
     public ITextMeasurer Measurer { get; }
 
     /// <summary>Glyph spacing in pixels per pixel of size.</summary>
     public const float Spacing = 0.02f;
 
-    void Reload()
-    {
-        // draws still waiting in the batch point at the old atlas; send them before it goes
-        if (_loaded) Rlgl.DrawRenderBatchActive();
-        if (_loaded && _fontData != null) Raylib.UnloadFont(_font);
-        _loaded = true;
-        _dirty = false;
-        _glyphIndex.Clear();
-        if (_fontData == null) _font = Raylib.GetFontDefault();
-        else
-        {
-            var cps = _codepoints.ToArray();
-            _font = Raylib.LoadFontFromMemory(".ttf", _fontData, AtlasSize, cps, cps.Length);
-            BakeOutline();
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        }
-        ReadAdvances();
-        // layouts measured with guesses are built again
-        TextMeasure.Current = Measurer;
-    }
+    static Font BuiltIn() => Raylib.GetFontDefault();
 
-    unsafe void ReadAdvances()
+    unsafe Dictionary<int, AtlasGlyph> BuiltInBoxes()
     {
-        _advances.Clear();
-        float baseSize = Math.Max(1, _font.BaseSize);
-        for (int i = 0; i < _font.GlyphCount; i++)
+        if (_builtIn != null) return _builtIn;
+        _builtIn = new Dictionary<int, AtlasGlyph>();
+        var font = BuiltIn();
+        float tw = Math.Max(1, font.Texture.Width), th = Math.Max(1, font.Texture.Height);
+        int pad = font.GlyphPadding;
+        for (int i = 0; i < font.GlyphCount; i++)
         {
-            var g = _font.Glyphs[i];
-            float adv = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
-            _advances[g.Value] = adv / baseSize;
+            var g = font.Glyphs[i];
+            var r = font.Recs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+            _builtIn[g.Value] = new AtlasGlyph(font.Texture.Id, g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad,
+                (r.X - pad) / tw, (r.Y - pad) / th, (r.X + r.Width + pad) / tw, (r.Y + r.Height + pad) / th, adv);
+            if (g.Value == '?') _builtInFallback = '?';
         }
+        return _builtIn;
     }
 
     /// <summary>
     /// How far, in font pixels, the outline baked under the glyphs reaches: the world text's usual
-    /// outline. The font's texture is twice as tall as its glyphs: below each glyph, at the same
-    /// place a half texture lower, lies its outline, as the eight shifted copies of the glyph that
+    /// outline. Each glyph page is twice as tall as its glyphs: below each glyph, at the same
+    /// place half a page lower, lies its outline, as the eight shifted copies of the glyph that
     /// an outline is drawn with cover it at the usual outline's alpha (<see cref="BakedOutlineAlpha"/>).
     /// One quad then draws a glyph's outline instead of eight. Zero when there is no such half (the built-in font).
     /// </summary>
@@ -255,42 +263,6 @@ internal sealed class Fonts : IDisposable
 
     /// <summary>The outline alpha the lower half was composited at; a fainter outline scales it down.</summary>
     public static float BakedOutlineAlpha => TextMesh.DefaultOutlineColor.A;
-
-    /// <summary>The texture's lower half: each glyph's eight-way outline, composited as eight draws would.</summary>
-    unsafe void BakeOutline()
-    {
-        BakedOutline = 0f;
-        float reach = TextMesh.DefaultOutlineWidth * AtlasSize;
-        // the outline must stay inside each glyph's padding, with a pixel for filtering
-        if (_font.Texture.Id == 0 || reach + 1f > _font.GlyphPadding) return;
-        var image = Raylib.LoadImageFromTexture(_font.Texture);
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            int w = image.Width, h = image.Height;
-            var pixels = new byte[w * h * 2 * 4];
-            new ReadOnlySpan<byte>((byte*)image.Data, w * h * 4).CopyTo(pixels);
-            var outline = OutlineAlpha(pixels, w, h, reach, BakedOutlineAlpha);
-            int lower = w * h * 4;
-            for (int i = 0; i < w * h; i++)
-            {
-                int at = lower + i * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-                pixels[at + 3] = outline[i];
-            }
-            RlTexture baked;
-            fixed (byte* p = pixels)
-                baked = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = w, Height = h * 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            if (baked.Id == 0) return;
-            Raylib.UnloadTexture(_font.Texture);
-            _font.Texture = baked;
-            BakedOutline = reach;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     /// <summary>
     /// For every pixel, what eight copies of the glyph alphas, shifted by <paramref name="reach"/>
@@ -332,20 +304,14 @@ internal sealed class Fonts : IDisposable
         return result;
     }
 
-    /// <summary>The glyph of a character in <see cref="Current"/>, looked up once per atlas (the font's own lookup walks every glyph).</summary>
-    public int GlyphIndex(int codepoint)
+    /// <summary>Advance of a character in pixels per pixel of size, when the font holds it.</summary>
+    public bool TryAdvance(int codePoint, out float perSize)
     {
-        var font = Current;
-        if (!_glyphIndex.TryGetValue(codepoint, out int index))
-        {
-            index = Raylib.GetGlyphIndex(font, codepoint);
-            _glyphIndex[codepoint] = index;
-        }
-        return index;
+        perSize = 0;
+        if (_atlas == null && !BuiltInBoxes().ContainsKey(codePoint)) return false;
+        perSize = Glyph(codePoint).Advance / BaseSize;
+        return true;
     }
-
-    /// <summary>Advance of a character in pixels per pixel of size, when the atlas holds it.</summary>
-    public bool TryAdvance(int codePoint, out float perSize) => _advances.TryGetValue(codePoint, out perSize);
 
     sealed class FontMeasurer : ITextMeasurer
     {
@@ -356,11 +322,7 @@ internal sealed class Fonts : IDisposable
 
         public float Advance(int cp, float size, bool bold)
         {
-            if (!_fonts._loaded || !_fonts.TryAdvance(cp, out float per))
-            {
-                if (cp >= 32 && _fonts._codepoints.Add(cp)) _fonts._dirty = true;
-                return _guess.Advance(cp, size, bold);
-            }
+            if (!_fonts.TryAdvance(cp, out float per)) return _guess.Advance(cp, size, bold);
             float w = per * size + size * Spacing;
             return bold ? w + Math.Max(1f, size * 0.04f) : w;
         }
@@ -368,8 +330,5 @@ internal sealed class Fonts : IDisposable
         public float LineHeight(float size) => size * 1.25f;
     }
 
-    public void Dispose()
-    {
-        if (_loaded && _fontData != null) Raylib.UnloadFont(_font);
-    }
+    public void Dispose() => _atlas?.Dispose();
 }

@@ -22,11 +22,28 @@ internal sealed class FrameRenderer : IDisposable
         _uiRenderer = new UiRenderer(world, Fonts, _textures);
     }
 
+    /// <summary>Whether each frame counts what it draws (for the frame figures; it costs a little).</summary>
+    public bool Counting { get; init; }
+
+    /// <summary>The last frame's drawing: quads other than glyphs, glyph quads, and the pixels all of them cover.</summary>
+    public (int Quads, int Glyphs, long Pixels, int Draws) Drawn { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent on the world and on the interface.</summary>
+    public long WorldTicks { get; private set; }
+    public long UiTicks { get; private set; }
+    readonly DrawCounts _counts = new();
+
     public void Draw(int width, int height)
     {
-        Raylib_cs.Raylib.ClearBackground(Background);
-        _worldRenderer.Draw(width, height);
-        _uiRenderer.Draw(width, height);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var counts = Counting ? _counts.Reset() : null;
+        _worldRenderer.Draw(width, height, Background, counts);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _uiRenderer.Draw(width, height, counts);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        WorldTicks = t1 - t0;
+        UiTicks = t2 - t1;
+        if (counts != null) Drawn = (counts.Quads, counts.Glyphs, (long)counts.Pixels, counts.Draws);
     }
 
     public void Dispose()
@@ -34,6 +51,40 @@ internal sealed class FrameRenderer : IDisposable
         _worldRenderer.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
+    }
+
+    /// <summary>What a frame drew, counted as it is drawn.</summary>
+    internal sealed class DrawCounts
+    {
+        public int Quads, Glyphs, Draws;
+        public double Pixels;
+
+        public DrawCounts Reset()
+        {
+            Quads = Glyphs = Draws = 0;
+            Pixels = 0;
+            return this;
+        }
+
+        /// <summary>A rectangle of the window.</summary>
+        public void Rect(Raylib_cs.Rectangle r, int width, int height, bool glyph)
+        {
+            if (glyph) Glyphs++;
+            else Quads++;
+            float w = Math.Min(r.X + r.Width, width) - Math.Max(r.X, 0), h = Math.Min(r.Y + r.Height, height) - Math.Max(r.Y, 0);
+            if (w > 0 && h > 0) Pixels += w * h;
+        }
+
+        /// <summary>A quad of the window, corners in order round its edge; what lies off the window does not count.</summary>
+        public void Quad(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c, System.Numerics.Vector2 d, int width, int height, bool glyph)
+        {
+            if (glyph) Glyphs++;
+            else Quads++;
+            a = Clamp(a, width, height); b = Clamp(b, width, height); c = Clamp(c, width, height); d = Clamp(d, width, height);
+            Pixels += MathF.Abs((a.X * b.Y - b.X * a.Y) + (b.X * c.Y - c.X * b.Y) + (c.X * d.Y - d.X * c.Y) + (d.X * a.Y - a.X * d.Y)) * 0.5f;
+        }
+
+        static System.Numerics.Vector2 Clamp(System.Numerics.Vector2 p, int w, int h) => new(Math.Clamp(p.X, 0, w), Math.Clamp(p.Y, 0, h));
     }
 
     public static RlColor ToRl(Color c) => new(

@@ -199,6 +199,30 @@ internal sealed class QuadBatch : IDisposable
         _boundStretch = -1;
     }
 
+    /// <summary>The window pixels the quads of runs [from, to) cover, seen through the matrix; what lies off the window does not count.</summary>
+    public double CoveredPixels(int from, int to, Matrix4x4 worldToClip, int width, int height)
+    {
+        double sum = 0;
+        Span<Vector2> c = stackalloc Vector2[4];
+        for (int i = from; i < to; i++)
+        {
+            ref var r = ref _runs[i];
+            for (int q = r.First; q < r.First + r.Count; q++)
+            {
+                bool behind = false;
+                for (int k = 0; k < 4; k++)
+                {
+                    var p = Vector4.Transform(new Vector4(_vertices[q * 4 + k].Position, 1f), worldToClip);
+                    if (p.W <= 1e-6f) { behind = true; break; }
+                    c[k] = new Vector2(Math.Clamp((p.X / p.W * 0.5f + 0.5f) * width, 0, width), Math.Clamp((0.5f - p.Y / p.W * 0.5f) * height, 0, height));
+                }
+                if (behind) continue;
+                sum += MathF.Abs((c[0].X * c[1].Y - c[1].X * c[0].Y) + (c[1].X * c[2].Y - c[2].X * c[1].Y) + (c[2].X * c[3].Y - c[3].X * c[2].Y) + (c[3].X * c[0].Y - c[0].X * c[3].Y)) * 0.5f;
+            }
+        }
+        return sum;
+    }
+
     /// <summary>Draws runs [from, to) with the given world-to-clip matrix (row vectors).</summary>
     public unsafe void Draw(int from, int to, Matrix4x4 worldToClip)
     {

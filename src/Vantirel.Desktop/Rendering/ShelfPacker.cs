@@ -1,18 +1,20 @@
 namespace Vantirel.Desktop.Rendering;
 
 /// <summary>
-/// Places rectangles on a square page in shelves: rows as tall as their first rectangle, filled
+/// Places rectangles on a page in shelves: rows as tall as their first rectangle, filled
 /// left to right. Positions and sizes are rounded up to a step, so every region starts on it.
 /// </summary>
 internal sealed class ShelfPacker
 {
-    readonly int _size, _step;
+    readonly int _size, _height, _step;
     readonly List<(int Y, int Height, int Used)> _shelves = new();
     int _top;
 
-    public ShelfPacker(int size, int step)
+    /// <param name="height">The page's height; a square page without it.</param>
+    public ShelfPacker(int size, int step, int height = 0)
     {
         _size = size;
+        _height = height > 0 ? height : size;
         _step = Math.Max(1, step);
     }
 
@@ -28,7 +30,7 @@ internal sealed class ShelfPacker
             if (s.Height < h || s.Height > h * 2 || s.Used + w > _size) continue;
             if (best < 0 || s.Height < _shelves[best].Height) best = i;
         }
-        if (best < 0 && _top + h <= _size && w <= _size)
+        if (best < 0 && _top + h <= _height && w <= _size)
         {
             _shelves.Add((_top, h, 0));
             _top += h;

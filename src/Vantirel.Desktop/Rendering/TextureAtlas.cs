@@ -40,7 +40,8 @@ internal readonly struct TexturePlacement
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 1024, MaxSide = 512;
+    // pages large enough for every sprite of a wave: a second page would split the sprites' draws in two
+    public const int PageSize = 2048, MaxSide = 512;
     // regions start on 16-pixel steps and carry 8 pixels of gutter: clean down to the fourth smaller copy
     const int Gutter = 8, Step = 16;
     // a texture that changes this often is drawn from a texture of its own, so the pages' smaller copies are not rebuilt every frame

@@ -23,17 +23,45 @@ internal sealed class UiRenderer
     readonly List<Vector2> _polygon = new(8);
     int _height;
 
+    readonly List<Image> _sceneImages = new();
+    bool _sceneLoaded = true;
+
     public UiRenderer(World world, Fonts fonts, TextureAtlas textures)
     {
         _world = world;
         _fonts = fonts;
         _textures = textures;
+        world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
     }
 
-    public void Draw(int width, int height)
+    /// <summary>
+    /// The pictures of every panel a new scene holds, shown or not, go on the GPU with its first
+    /// frame: a page's smaller copies are made once there, not when a panel first opens.
+    /// </summary>
+    void PlaceScenePictures()
     {
+        _sceneLoaded = false;
+        foreach (var root in _world.Roots)
+        {
+            if (!root.Alive) continue;
+            root.GetComponentsInChildren(_sceneImages, includeInactive: true);
+            foreach (var image in _sceneImages)
+                if (image.sprite is { } sprite) _textures.Get(sprite.texture);
+        }
+        _sceneImages.Clear();
+        _textures.Prepare();
+    }
+
+    FrameRenderer.DrawCounts? _counts;
+    int _width;
+
+    public void Draw(int width, int height, FrameRenderer.DrawCounts? counts = null)
+    {
+        _counts = counts;
+        _width = width;
         _height = height;
         _world.MakeCurrent();
+        if (_sceneLoaded) PlaceScenePictures();
         var ui = _world.GetSystem<UiSystem>();
         var canvases = ui.SortedCanvases();
         for (int ci = 0; ci < canvases.Count; ci++)
@@ -50,6 +78,7 @@ internal sealed class UiRenderer
                 else if (g is Image { sprite: { } sprite }) _textures.Get(sprite.texture);
             }
             _textures.Prepare();
+            _fonts.Prepare();
             var focused = ui.Focused;
             foreach (var g in _graphics)
             {
@@ -107,6 +136,7 @@ internal sealed class UiRenderer
                 return;
         }
         var dest = ToWindow(map.Apply(rect));
+        _counts?.Rect(dest, _width, _height, glyph: false);
         if (sprite == null) Raylib.DrawRectangleRec(dest, tint);
         else
         {
@@ -132,6 +162,7 @@ internal sealed class UiRenderer
                 if (d.Width <= 0 || d.Height <= 0) continue;
                 var src = new Rectangle(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
                 if (src.Width <= 0 || src.Height <= 0) continue;
+                _counts?.Rect(d, _width, _height, glyph: false);
                 Raylib.DrawTexturePro(gpu.Texture, src, d, Vector2.Zero, 0, tint);
             }
     }
@@ -173,6 +204,8 @@ internal sealed class UiRenderer
                 (b, c) = (c, b);
                 (wb, wc) = (wc, wb);
             }
+            // a triangle counts as half a quad's corners: a, b, c, c
+            _counts?.Quad(wa, wb, wc, wc, _width, _height, glyph: false);
             Vertex(sprite, rect, a, wa, ox, oy, tw, th);
             Vertex(sprite, rect, b, wb, ox, oy, tw, th);
             Vertex(sprite, rect, c, wc, ox, oy, tw, th);
@@ -194,15 +227,13 @@ internal sealed class UiRenderer
 
     // ---- text ----
 
-    /// <summary>Each run of the layout is one stretch of glyph quads on the font's texture: no per-glyph calls into the drawing library.</summary>
-    unsafe TextLayout? DrawText(Text text, UiRect rect, UiMap map)
+    /// <summary>Each run of the layout is one stretch of glyph quads on the font's page: no per-glyph calls into the drawing library.</summary>
+    TextLayout? DrawText(Text text, UiRect rect, UiMap map)
     {
         if (string.IsNullOrEmpty(text.text)) return text.GetLayout(rect.Width, rect.Height);
         var layout = text.GetLayout(rect.Width, rect.Height);
-        var font = _fonts.Current;
         var tint = text.ControlTint;
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        int pad = font.GlyphPadding;
+        int baseSize = _fonts.BaseSize;
         foreach (var run in layout.Runs)
         {
             var color = FrameRenderer.ToRl(run.Color * tint);
@@ -215,12 +246,10 @@ internal sealed class UiRenderer
             float top = baseline + run.Size * 0.8f;
             float x = run.X;
             float bold = run.Bold ? Math.Max(1f, px * 0.04f) : 0;
-            float k = px / font.BaseSize;
+            float k = px / baseSize;
             var s = run.Text;
             Rlgl.CheckRenderBatchLimit(4 * s.Length * (bold > 0 ? 2 : 1));
-            Rlgl.SetTexture(font.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            uint page = 0;
             for (int i = 0; i < s.Length;)
             {
                 int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
@@ -228,20 +257,38 @@ internal sealed class UiRenderer
                 float adv = TextMeasure.Current.Advance(cp, run.Size, run.Bold);
                 if (cp > 32)
                 {
-                    var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
-                    int index = _fonts.GlyphIndex(cp);
-                    var g = font.Glyphs[index];
-                    var r = font.Recs[index];
-                    // the glyph's box as the library would place it from its top left, padding included
-                    var box = new Rectangle(at.X + (g.OffsetX - pad) * k, at.Y + (g.OffsetY - pad) * k, (r.Width + 2 * pad) * k, (r.Height + 2 * pad) * k);
-                    var src = new Rectangle((r.X - pad) / tw, (r.Y - pad) / th, (r.Width + 2 * pad) / tw, (r.Height + 2 * pad) / th);
-                    GlyphQuad(box, src);
-                    if (bold > 0) GlyphQuad(box with { X = box.X + bold }, src);
+                    var g = _fonts.Glyph(cp);
+                    if (g.Visible)
+                    {
+                        // a glyph on another page than the one before starts a stretch of its own
+                        if (g.Texture != page)
+                        {
+                            if (page != 0) Rlgl.End();
+                            page = g.Texture;
+                            Rlgl.SetTexture(page);
+                            Rlgl.Begin(DrawMode.Quads);
+                            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                        }
+                        var at = ToWindow(map.Apply(new Vector2(rect.X + x, rect.Y + top)));
+                        // the glyph's box as the library would place it from its top left, padding included
+                        var box = new Rectangle(at.X + g.X * k, at.Y + g.Y * k, g.W * k, g.H * k);
+                        var src = new Rectangle(g.U0, g.V0, g.U1 - g.U0, g.V1 - g.V0);
+                        GlyphQuad(box, src);
+                        _counts?.Rect(box, _width, _height, glyph: true);
+                        if (bold > 0)
+                        {
+                            GlyphQuad(box with { X = box.X + bold }, src);
+                            _counts?.Rect(box, _width, _height, glyph: true);
+                        }
+                    }
                 }
                 x += adv;
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (page != 0)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
         }
         return layout;
     }
@@ -264,6 +311,7 @@ internal sealed class UiRenderer
         var (x, y, h) = layout.CaretAt(field.caretPosition);
         var r = ToWindow(map.Apply(new UiRect(rect.X + x, rect.Y + y + h * 0.1f, 0, h * 0.8f)));
         r.Width = Math.Max(2f, 2f * map.Scale.X);
+        _counts?.Rect(r, _width, _height, glyph: false);
         Raylib.DrawRectangleRec(r, FrameRenderer.ToRl(text.DrawColor));
     }
 

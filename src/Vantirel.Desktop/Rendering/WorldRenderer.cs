@@ -100,12 +100,21 @@ internal sealed class WorldRenderer : IDisposable
         Glyphs.Stamper = _stamper;
     }
 
-    public void Draw(int width, int height)
+    FrameRenderer.DrawCounts? _counts;
+
+    /// <summary>
+    /// Draws the world, clearing the frame first: to the first camera's background when that camera
+    /// clears, else to <paramref name="background"/>.
+    /// </summary>
+    public void Draw(int width, int height, RlColor background, FrameRenderer.DrawCounts? counts = null)
     {
+        _counts = counts;
         _frames++;
         WorldDrawing.SetScreenSize(_world, width, height);
         var renderers = WorldDrawing.Renderers(_world);
         WorldDrawing.Cameras(_world, _cameras);
+        var firstCamera = _cameras.Count > 0 ? _cameras[0] : null;
+        Raylib.ClearBackground(firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background);
         if (_cameras.Count == 0)
         {
             if (renderers.Count > 0 && !_warnedNoCamera)
@@ -116,6 +125,7 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
         if ((_frames & 1023) == 0) PruneTileCaches();
+        if (renderers.Count != _placedFor) PlacePictures(renderers);
         PrepareFont(renderers);
 
         // every camera's quads are written first, so the frame is uploaded once before anything is drawn
@@ -147,6 +157,14 @@ internal sealed class WorldRenderer : IDisposable
             _count = 0;
         }
         _textures.Prepare();
+        if (counts != null)
+        {
+            counts.Quads += _batch.QuadCount - _glyphQuads;
+            counts.Glyphs += _glyphQuads;
+            counts.Draws += _batch.RunCount;
+            for (int c = 0; c < _passes.Count; c++) counts.Pixels += _batch.CoveredPixels(_passes[c].FirstRun, _passes[c].EndRun, _passes[c].WorldToClip, width, height);
+        }
+        _glyphQuads = 0;
 
         Rlgl.DrawRenderBatchActive();
         _batch.Upload();
@@ -156,18 +174,38 @@ internal sealed class WorldRenderer : IDisposable
         for (int c = 0; c < _passes.Count; c++)
         {
             var pass = _passes[c];
-            if (pass.Clear) Raylib.ClearBackground(pass.Background);
+            // the frame was cleared to the first pass's colour already: a second clear costs a screenful of pixels
+            if (pass.Clear && c > 0) Raylib.ClearBackground(pass.Background);
             _batch.Draw(pass.FirstRun, pass.EndRun, pass.WorldToClip);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
 
+    int _placedFor = -1;
+
+    /// <summary>
+    /// Puts the pictures of every renderer there is, shown or waiting in a pool, on the GPU when the
+    /// renderers change (a scene built, a pool grown): a page's smaller copies are then made once
+    /// there, not in the middle of a wave when a pooled monster first shows.
+    /// </summary>
+    void PlacePictures(IReadOnlyList<Renderer> renderers)
+    {
+        _placedFor = renderers.Count;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is SpriteRenderer { sprite: { } sprite } s && s.Alive)
+            {
+                var mat = s.sharedMaterial;
+                _textures.Get(sprite.texture, mat != null && (mat.mainTextureScale != Vector2.One || mat.mainTextureOffset != Vector2.Zero));
+            }
+    }
+
     /// <summary>Loads every character of the world texts before drawing, so the atlas is not rebuilt under queued quads.</summary>
     void PrepareFont(IReadOnlyList<Renderer> renderers)
     {
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i] is TextMesh t && t.text.Length > 0) _fonts.For(t.text);
+            if (renderers[i] is TextMesh t && t.text.Length > 0) _fonts.Ensure(t.text);
+        _fonts.Prepare();
     }
 
     void Collect(IReadOnlyList<Renderer> renderers, int cullingMask, Vector3 forward)
@@ -447,6 +485,7 @@ internal sealed class WorldRenderer : IDisposable
     struct PlacedGlyph
     {
         public float X, Y, W, H, U0, V0, U1, V1;
+        public uint Texture;
     }
 
     PlacedGlyph[] _glyphs = new PlacedGlyph[64];
@@ -455,13 +494,12 @@ internal sealed class WorldRenderer : IDisposable
     {
         string text = t.text;
         if (text.Length == 0 || t.color.A <= 0f || t.fontSize <= 0f) return;
-        var font = _fonts.For(text);
-        if (font.GlyphCount <= 0 || font.BaseSize <= 0) return;
-        int count = Layout(font, text, (int)t.anchor % 3, out float blockHeight);
+        int baseSize = _fonts.BaseSize;
+        int count = Layout(baseSize, text, (int)t.anchor % 3, out float blockHeight);
         if (count == 0) return;
 
         var scale = t.Transform.LossyScale;
-        float px = t.fontSize / font.BaseSize; // world units per font pixel
+        float px = t.fontSize / baseSize; // world units per font pixel
         Vector3 right, up;
         if (t.faceCamera) { right = _camRight; up = _camUp; }
         else { right = t.Transform.Right; up = t.Transform.Up; }
@@ -473,36 +511,38 @@ internal sealed class WorldRenderer : IDisposable
         var origin = t.Transform.Position + up * top;
 
         _batch.SetAdditive(false);
-        uint atlas = font.Texture.Id;
         if (t.outlineWidth > 0f && t.outlineColor.A > 0f)
         {
             var oc = t.outlineColor;
             float alpha = oc.A * t.color.A;
             var outline = FrameRenderer.ToRl(oc with { A = alpha });
-            float o = t.outlineWidth * font.BaseSize;
+            float o = t.outlineWidth * baseSize;
             // the usual outline is baked under the glyphs, half the texture lower: one quad a glyph;
             // a fading text fades its outline with it
             if (_fonts.BakedOutline > 0f && MathF.Abs(o - _fonts.BakedOutline) < 0.01f && alpha <= Fonts.BakedOutlineAlpha + 1e-4f)
-                GlyphQuads(atlas, count, origin, right, up, FrameRenderer.ToRl(oc with { A = alpha / Fonts.BakedOutlineAlpha }), 0.5f);
+                GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(oc with { A = alpha / Fonts.BakedOutlineAlpha }), 0.5f);
             else
                 for (int k = 0; k < 8; k++)
                 {
                     float ang = k * MathF.PI / 4f;
-                    GlyphQuads(atlas, count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
+                    GlyphQuads(count, origin + right * (MathF.Cos(ang) * o) - up * (MathF.Sin(ang) * o), right, up, outline);
                 }
         }
-        GlyphQuads(atlas, count, origin, right, up, FrameRenderer.ToRl(t.color));
+        GlyphQuads(count, origin, right, up, FrameRenderer.ToRl(t.color));
     }
 
-    void GlyphQuads(uint atlas, int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color, float vShift = 0f)
+    int _glyphQuads;
+
+    void GlyphQuads(int count, Vector3 origin, Vector3 right, Vector3 up, RlColor color, float vShift = 0f)
     {
+        _glyphQuads += count;
         for (int i = 0; i < count; i++)
         {
             ref var g = ref _glyphs[i];
             var p = origin + right * g.X - up * g.Y;
             var dx = right * g.W;
             var dy = up * g.H;
-            _batch.Quad(atlas,
+            _batch.Quad(g.Texture,
                 p, new Vector2(g.U0, g.V0 + vShift),
                 p - dy, new Vector2(g.U0, g.V1 + vShift),
                 p + dx - dy, new Vector2(g.U1, g.V1 + vShift),
@@ -512,12 +552,10 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Places the text's glyphs in font pixels, each line aligned by the anchor's column; returns how many.</summary>
-    unsafe int Layout(Font font, string text, int column, out float blockHeight)
+    int Layout(int baseSize, string text, int column, out float blockHeight)
     {
-        float spacing = font.BaseSize * LetterSpacing;
-        float lineHeight = font.BaseSize;
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        int pad = font.GlyphPadding;
+        float spacing = baseSize * LetterSpacing;
+        float lineHeight = baseSize;
         int count = 0;
         int lineStart = 0;
         float pen = 0f, lineTop = 0f;
@@ -540,23 +578,18 @@ internal sealed class WorldRenderer : IDisposable
             }
             if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(1, used);
             i += used;
-            int index = _fonts.GlyphIndex(rune.Value);
-            var rec = font.Recs[index];
-            var glyph = font.Glyphs[index];
-            if (rec.Width > 0 && rec.Height > 0)
+            var g = _fonts.Glyph(rune.Value);
+            if (g.Visible)
             {
                 if (count == _glyphs.Length) Array.Resize(ref _glyphs, count * 2);
                 _glyphs[count++] = new PlacedGlyph
                 {
-                    X = pen + glyph.OffsetX - pad,
-                    Y = lineTop + glyph.OffsetY - pad,
-                    W = rec.Width + 2 * pad,
-                    H = rec.Height + 2 * pad,
-                    U0 = (rec.X - pad) / tw, V0 = (rec.Y - pad) / th,
-                    U1 = (rec.X + rec.Width + pad) / tw, V1 = (rec.Y + rec.Height + pad) / th,
+                    X = pen + g.X, Y = lineTop + g.Y, W = g.W, H = g.H,
+                    U0 = g.U0, V0 = g.V0, U1 = g.U1, V1 = g.V1,
+                    Texture = g.Texture,
                 };
             }
-            pen += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + spacing;
+            pen += g.Advance + spacing;
         }
         blockHeight = lineTop + lineHeight;
         return count;

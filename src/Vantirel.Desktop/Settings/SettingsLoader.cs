@@ -88,6 +88,8 @@ public static class SettingsLoader
         var defaults = new AppSettings();
         s.Display.Width = InRange("Display:Width", s.Display.Width, 320, 16384, defaults.Display.Width);
         s.Display.Height = InRange("Display:Height", s.Display.Height, 240, 16384, defaults.Display.Height);
+        // 0 lifts the cap, for measuring
+        s.Display.FrameCap = InRange("Display:FrameCap", s.Display.FrameCap, 0, 1000, defaults.Display.FrameCap);
         s.Server.ProductId = InRange("Server:ProductId", s.Server.ProductId, 1, int.MaxValue, defaults.Server.ProductId);
         // a request's wait is a time span and a cancellation timer: beyond these it no longer fits them
         s.Server.TimeoutSeconds = InRange("Server:TimeoutSeconds", s.Server.TimeoutSeconds, 1, 600, defaults.Server.TimeoutSeconds);

@@ -13,6 +13,11 @@ public sealed class DisplayOptions
     /// frame of the heaviest wave about half as long again.
     /// </summary>
     public bool Msaa { get; set; }
+    /// <summary>
+    /// The most frames a second the window draws: the game's own cap (70), which a lower value
+    /// lowers; 0 lifts every cap, for measuring a frame's own work.
+    /// </summary>
+    public int FrameCap { get; set; } = 70;
 }
 
 public sealed class ServerOptions
@@ -94,7 +99,7 @@ public sealed class AppSettings
     public LaunchSettings Launch { get; set; } = new();
 
     public override string ToString() =>
-        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}, Msaa={Display.Msaa}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
+        $"Display: FontPath={Display.FontPath}, Width={Display.Width}, Height={Display.Height}, Msaa={Display.Msaa}, FrameCap={Display.FrameCap}; Server: {Server}; Ads: {Ads}; Store: ReviewUrl={Store.ReviewUrl}, AppId={Store.AppId}; Host: GroupKey={Host.GroupKey}, AgeCheckCode={Host.AgeCheckCode}";
 }
 
 /// <summary>Keeps secrets out of logs.</summary>

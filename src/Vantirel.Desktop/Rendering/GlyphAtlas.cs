@@ -1,0 +1,237 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Vantirel.Engine;
+
+namespace Vantirel.Desktop.Rendering;
+
+/// <summary>Where the glyph pages live on the GPU; the tests stand in a fake, so the atlas's growth is checked without a window.</summary>
+internal interface IGlyphPages
+{
+    /// <summary>A new page, every pixel transparent; its texture id.</summary>
+    uint Create(int width, int height);
+    /// <summary>Writes a rectangle of RGBA pixels into a page.</summary>
+    void Upload(uint page, int x, int y, int width, int height, byte[] rgba);
+    void Release(uint page);
+}
+
+/// <summary>One glyph as the renderers place it: its padded box in font pixels from the pen and the line's top, and where it lies on its page.</summary>
+internal readonly struct AtlasGlyph
+{
+    public readonly uint Texture;
+    /// <summary>Box from the pen and the line's top, padding included; empty for a blank.</summary>
+    public readonly float X, Y, W, H;
+    /// <summary>The box on its page; the outline lies the same place half a page lower.</summary>
+    public readonly float U0, V0, U1, V1;
+    /// <summary>How far the pen moves, in font pixels.</summary>
+    public readonly float Advance;
+
+    public AtlasGlyph(uint texture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, float advance)
+    {
+        Texture = texture;
+        X = x; Y = y; W = w; H = h;
+        U0 = u0; V0 = v0; U1 = u1; V1 = v1;
+        Advance = advance;
+    }
+
+    public bool Visible => W > 0 && H > 0;
+}
+
+/// <summary>
+/// The game font's glyphs on pages that only ever grow: a character is rasterised once, the first
+/// time text needs it, and written into free room of the last page (a new page when that is
+/// full); nothing already placed moves, so no layout, quad or frame waits for a rebuild. Each page
+/// is twice as tall as its glyph half: below each glyph, half a page lower, lies its eight-way
+/// outline (see <see cref="Fonts.BakedOutline"/>), so one quad draws a glyph's outline instead of eight.
+/// </summary>
+internal sealed unsafe class GlyphAtlas : IDisposable
+{
+    public const int Padding = 4;
+    // one page holds about 1,300 glyphs of the font's size: the whole game's text fits on one or two
+    public const int PageWidth = 2048, GlyphHalf = 2048;
+
+    readonly byte[] _fontData;
+    readonly int _size;
+    readonly IGlyphPages _gpu;
+    readonly float _outlineReach, _outlineAlpha;
+    readonly Dictionary<int, int> _index = new();
+    readonly List<AtlasGlyph> _boxes = new();
+    // the rasterised glyphs stay in memory: the portrait stamper draws pictures from them
+    readonly List<GlyphInfo> _native = new();
+    readonly List<(uint Id, ShelfPacker Packer)> _pages = new();
+    readonly List<int> _pending = new();
+    readonly HashSet<int> _pendingSet = new();
+    byte[] _cell = [];
+
+    public GlyphAtlas(byte[] fontData, int size, IGlyphPages gpu, float outlineReach, float outlineAlpha)
+    {
+        _fontData = fontData;
+        _size = size;
+        _gpu = gpu;
+        _outlineReach = outlineReach;
+        _outlineAlpha = outlineAlpha;
+        OpenPage();
+    }
+
+    /// <summary>Glyphs rasterised since the atlas was made; each character once.</summary>
+    public int Rasterised { get; private set; }
+    public int Pages => _pages.Count;
+    /// <summary>Characters held.</summary>
+    public int Count => _index.Count;
+    /// <summary>The first page's texture (the stamper's fonts need a texture of their own to be measured).</summary>
+    public uint FirstPage => _pages[0].Id;
+
+    public bool Holds(int codepoint) => _index.ContainsKey(codepoint);
+
+    /// <summary>Notes a character to rasterise with the next <see cref="Grow"/>; one it holds or waits for is no work.</summary>
+    public void Want(int codepoint)
+    {
+        if (codepoint < 32 || _index.ContainsKey(codepoint) || !_pendingSet.Add(codepoint)) return;
+        _pending.Add(codepoint);
+    }
+
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>The glyph of a character, rasterised now if it is new.</summary>
+    public ref readonly AtlasGlyph Box(int codepoint)
+    {
+        if (!_index.TryGetValue(codepoint, out int i))
+        {
+            Want(codepoint);
+            Grow();
+            if (!_index.TryGetValue(codepoint, out i)) i = _index.TryGetValue('?', out int q) ? q : 0;
+        }
+        return ref CollectionsMarshal.AsSpan(_boxes)[i];
+    }
+
+    /// <summary>The rasterised glyph of a character the atlas holds (its image is the atlas's: do not free it).</summary>
+    public bool TryNative(int codepoint, out GlyphInfo glyph)
+    {
+        if (_index.TryGetValue(codepoint, out int i)) { glyph = _native[i]; return true; }
+        glyph = default;
+        return false;
+    }
+
+    /// <summary>Rasterises every character waiting, in one go, into free room.</summary>
+    public void Grow()
+    {
+        if (_pending.Count == 0) return;
+        var cps = _pending.ToArray();
+        _pending.Clear();
+        _pendingSet.Clear();
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fontData)
+        fixed (int* p = cps)
+            glyphs = Raylib.LoadFontData(data, _fontData.Length, _size, p, cps.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            Log.Warning($"The font could not rasterise {cps.Length} characters; they show as blanks.");
+            foreach (int cp in cps) AddBlank(cp, default, 0);
+            return;
+        }
+        for (int i = 0; i < cps.Length; i++) Place(cps[i], glyphs[i]);
+        // the images now belong to the atlas; only the array they came in goes
+        Raylib.MemFree(glyphs);
+        Rasterised += cps.Length;
+    }
+
+    void Place(int codepoint, GlyphInfo g)
+    {
+        int w = g.Image.Width, h = g.Image.Height;
+        float advance = g.AdvanceX != 0 ? g.AdvanceX : w;
+        if (w <= 0 || h <= 0 || g.Image.Data == null)
+        {
+            AddBlank(codepoint, g, advance);
+            return;
+        }
+        int cw = w + 2 * Padding, ch = h + 2 * Padding;
+        // each box goes down with a border of clear pixels, so filtering at its edge reads nothing
+        // but clear and the page itself never needs clearing
+        int bw = cw + 2, bh = ch + 2;
+        var (page, packer) = _pages[^1];
+        if (!packer.TryPlace(bw, bh, out int x, out int y))
+        {
+            OpenPage();
+            (page, packer) = _pages[^1];
+            if (!packer.TryPlace(bw, bh, out x, out y))
+            {
+                Log.Warning($"Glyph U+{codepoint:X4} ({w}x{h}) does not fit a glyph page; it shows as a blank.");
+                AddBlank(codepoint, g, advance);
+                return;
+            }
+        }
+        // the glyph white with its coverage as alpha, its padding and border clear
+        int n = bw * bh * 4;
+        if (_cell.Length < n) _cell = new byte[n];
+        Array.Clear(_cell, 0, n);
+        var src = (byte*)g.Image.Data;
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+            {
+                int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
+                _cell[at] = _cell[at + 1] = _cell[at + 2] = 255;
+                _cell[at + 3] = src[row * w + col];
+            }
+        var cell = _cell.AsSpan(0, n).ToArray();
+        _gpu.Upload(page, x, y, bw, bh, cell);
+        if (_outlineReach > 0f)
+        {
+            // the border is wider than the outline reaches past the padding: none of it lands there
+            var outline = Fonts.OutlineAlpha(cell, bw, bh, _outlineReach, _outlineAlpha);
+            for (int i = 0; i < bw * bh; i++)
+            {
+                cell[i * 4] = cell[i * 4 + 1] = cell[i * 4 + 2] = 255;
+                cell[i * 4 + 3] = outline[i];
+            }
+            _gpu.Upload(page, x, y + GlyphHalf, bw, bh, cell);
+        }
+        float tw = PageWidth, th = 2f * GlyphHalf;
+        int bx = x + 1, by = y + 1;
+        _index[codepoint] = _boxes.Count;
+        _boxes.Add(new AtlasGlyph(page, g.OffsetX - Padding, g.OffsetY - Padding, cw, ch, bx / tw, by / th, (bx + cw) / tw, (by + ch) / th, advance));
+        _native.Add(g);
+    }
+
+    /// <summary>A character that moves the pen and draws nothing.</summary>
+    void AddBlank(int codepoint, GlyphInfo g, float advance)
+    {
+        _index[codepoint] = _boxes.Count;
+        _boxes.Add(new AtlasGlyph(_pages[^1].Id, 0, 0, 0, 0, 0, 0, 0, 0, advance));
+        _native.Add(g);
+    }
+
+    void OpenPage()
+    {
+        uint id = _gpu.Create(PageWidth, 2 * GlyphHalf);
+        _pages.Add((id, new ShelfPacker(PageWidth, 1, GlyphHalf)));
+        if (_pages.Count > 1) Log.Info($"Glyph atlas: page {_pages.Count} opened ({_boxes.Count} glyphs so far)");
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _native)
+            if (g.Image.Data != null) Raylib.MemFree(g.Image.Data);
+        _native.Clear();
+        foreach (var (id, _) in _pages) _gpu.Release(id);
+        _pages.Clear();
+    }
+}
+
+/// <summary>Glyph pages as textures of the window's GPU, filtered as the font's texture always was.</summary>
+internal sealed unsafe class RaylibGlyphPages : IGlyphPages
+{
+    public uint Create(int width, int height)
+    {
+        // left uncleared: a glyph is only ever sampled inside the bordered box written for it
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return id;
+    }
+
+    public void Upload(uint page, int x, int y, int width, int height, byte[] rgba)
+    {
+        fixed (byte* p = rgba) Rlgl.UpdateTexture(page, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    public void Release(uint page) => Rlgl.UnloadTexture(page);
+}

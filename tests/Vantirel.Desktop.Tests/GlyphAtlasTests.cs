@@ -1,0 +1,132 @@
+using Vantirel.Autoplay;
+using Vantirel.Desktop.Rendering;
+using Vantirel.Engine;
+using Vantirel.Engine.UI;
+
+namespace Vantirel.Desktop.Tests;
+
+/// <summary>The font's glyph pages, with the GPU stood in by memory: what a page holds is checked pixel for pixel.</summary>
+public sealed class GlyphAtlasTests
+{
+    sealed class MemoryPages : IGlyphPages
+    {
+        public readonly Dictionary<uint, (int W, int H, byte[] Pixels)> Pages = new();
+        public int Created, Released, Uploads;
+        uint _next = 100;
+
+        public uint Create(int width, int height)
+        {
+            Created++;
+            Pages[++_next] = (width, height, new byte[width * height * 4]);
+            return _next;
+        }
+
+        public void Upload(uint page, int x, int y, int width, int height, byte[] rgba)
+        {
+            Uploads++;
+            var (w, h, pixels) = Pages[page];
+            Assert.True(x >= 0 && y >= 0 && x + width <= w && y + height <= h, $"{width}x{height} at {x},{y} leaves the {w}x{h} page");
+            for (int row = 0; row < height; row++) Buffer.BlockCopy(rgba, row * width * 4, pixels, ((y + row) * w + x) * 4, width * 4);
+        }
+
+        public void Release(uint page) => Released++;
+    }
+
+    /// <summary>Plays the screens and, after every frame, hands the atlas each text on them, as the renderers do before drawing.</summary>
+    sealed class Reader(IFramePlayer inner, Fonts fonts) : IFramePlayer
+    {
+        public readonly HashSet<string> Scenes = new();
+        public readonly List<int> GrowthByFrame = new();
+        /// <summary>The first Chinese character on screen, and its glyph when it first showed.</summary>
+        public int Probe;
+        public AtlasGlyph ProbeBox;
+        readonly List<Graphic> _graphics = new();
+
+        public bool Done => inner.Done;
+
+        public void BeforeTick(World world)
+        {
+            Scenes.Add(world.Scenes.ActiveSceneName);
+            var ui = world.GetSystem<UiSystem>();
+            foreach (var canvas in ui.SortedCanvases())
+            {
+                _graphics.Clear();
+                ui.CollectGraphics(canvas, _graphics);
+                foreach (var g in _graphics)
+                    if (g is Text t)
+                    {
+                        fonts.Ensure(t.text);
+                        if (Probe == 0 && t.text?.FirstOrDefault(c => c >= 0x4E00 && c < 0xA000) is char c and not '\0') Probe = c;
+                    }
+            }
+            foreach (var r in WorldDrawing.Renderers(world))
+                if (r is TextMesh { text.Length: > 0 } m && r.IsActiveAndEnabled) fonts.Ensure(m.text);
+            fonts.Prepare();
+            if (Probe != 0 && ProbeBox.Texture == 0) ProbeBox = fonts.Glyph(Probe);
+            GrowthByFrame.Add(fonts.Atlas!.Count);
+            inner.BeforeTick(world);
+        }
+    }
+
+    [Fact]
+    public void Through_the_menu_the_pre_run_screen_the_choice_the_camp_and_a_wave_the_atlas_grows_and_nothing_is_rasterised_twice_or_moved()
+    {
+        string? fontPath = Fonts.Discover(null);
+        // a machine without a Chinese font draws with the built-in one, which has no atlas to grow
+        if (fontPath == null) return;
+        var pages = new MemoryPages();
+        string data = Path.Combine(Path.GetTempPath(), "vantirel-atlas-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var errors = new ErrorCount();
+        Log.AddSink(errors);
+        Boot? boot = null;
+        try
+        {
+            using var fonts = new Fonts(fontPath, pages);
+            var atlas = fonts.Atlas!;
+            int atStart = atlas.Count;
+
+            Vantirel.Game.GameAssembly.Register();
+            Assert.Null(ReturningPlayer.Prepare(new FileDataFolder(data), new EmbeddedTextResources(), 1));
+            var runs = new RunPlayer(1, 1, errors, stopAt: (RunPlayer.Phase.Camp, 2));
+            var reader = new Reader(runs, fonts);
+            boot = new Boot(new LaunchOptions { DataDir = data, Seed = 1, Headless = true, SettingArgs = ["--Ads:Mode=instant"] }, data);
+            boot.RunHeadless(reader);
+            // the renderers' own texts measure with the same font
+            TextMeasure.Current.Advance('字', 20, false);
+
+            Assert.True(runs.Done, "the session did not reach the second camp");
+            Assert.Contains(Vantirel.Game.Content.Names.Scenes.Menu, reader.Scenes);
+            Assert.Contains(Vantirel.Game.Content.Names.Scenes.MainScance, reader.Scenes);
+            Assert.True(errors.Count == 0, string.Join("\n", errors.First));
+            // the screens brought characters the start did not hold, and they joined the atlas as they came
+            Assert.True(atlas.Count > atStart + 50, $"{atStart} glyphs at the start, {atlas.Count} at the end");
+            Assert.True(reader.GrowthByFrame.Distinct().Count() > 3, "the atlas grew in one go only");
+            // a rebuild rasterises everything again: every character was rasterised exactly once
+            Assert.Equal(atlas.Count, atlas.Rasterised);
+            Assert.Equal(0, pages.Released);
+            Assert.Equal(atlas.Pages, pages.Created);
+            // nothing placed moves: the first character shown keeps its box, and its pixels are there
+            Assert.NotEqual(0, reader.Probe);
+            var first = reader.ProbeBox;
+            var last = atlas.Box(reader.Probe);
+            Assert.Equal((first.Texture, first.U0, first.V0, first.U1, first.V1), (last.Texture, last.U0, last.V0, last.U1, last.V1));
+            var (w, h, pixels) = pages.Pages[last.Texture];
+            int x0 = (int)(last.U0 * w), y0 = (int)(last.V0 * h);
+            int covered = 0;
+            for (int y = y0; y < y0 + (int)last.H; y++)
+                for (int x = x0; x < x0 + (int)last.W; x++)
+                    if (pixels[(y * w + x) * 4 + 3] > 128) covered++;
+            Assert.True(covered > 20, $"the glyph of U+{reader.Probe:X4} covers {covered} pixels of its box");
+        }
+        finally
+        {
+            // the game's long-lived objects go with their world, so the next test's are the only ones
+            if (boot != null) foreach (var o in boot.World.Roots.ToArray()) GameObject.Destroy(o);
+            Log.RemoveSink(errors);
+            TextMeasure.Current = new ApproximateTextMeasurer();
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
