@@ -6,31 +6,9 @@ namespace Vantirel.Game.Tests.State;
 /// Save files no game writes: far too big, with bytes that are not UTF-8, damaged for good, or
 /// closed to the game by their permissions. None may cost the player another save.
 /// </summary>
-public sealed class HostileSaveTests : IDisposable
+public sealed class HostileSaveTests : SaveFolderTests
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "vantirel-hostile-" + Guid.NewGuid().ToString("N"));
-
-    public HostileSaveTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        foreach (var f in Directory.GetFiles(_dir)) File.SetAttributes(f, FileAttributes.Normal);
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    string PathOf(string file) => Path.Combine(_dir, file.TrimStart('/'));
-
-    string[] Names() => Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-
-    static readonly string Good = Json.ToJson(new RougeLikeList
-    {
-        rougelikeDate = { new RougelikeInFo { playerFood = 123456, hardNum = 3, maxHardNum = 4, userName = "小明" } },
-    }) + "\n";
-
-    static readonly string GoodSquad = Json.ToJson(new QiziCunDangList
-    {
-        qiziSaveDate = { new QiZi { ID = "1001", Health = 50, MaxHealth = 100 }, new QiZi { ID = "2001", Health = 90, MaxHealth = 90 } },
-    }) + "\n";
+    public HostileSaveTests() : base("vantirel-hostile-") { }
 
     [Fact]
     public void A_profile_far_above_any_save_is_set_aside_and_the_other_saves_still_load()

@@ -7,33 +7,9 @@ namespace Vantirel.Game.Tests.State;
 /// Saves that are damaged, replaced by something else, or cannot be written: what the player keeps
 /// and what stays on disk.
 /// </summary>
-public sealed class SaveFaultTests : IDisposable
+public sealed class SaveFaultTests : SaveFolderTests
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "vantirel-faults-" + Guid.NewGuid().ToString("N"));
-
-    public SaveFaultTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        foreach (var f in Directory.GetFiles(_dir)) File.SetAttributes(f, FileAttributes.Normal);
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    string PathOf(string file) => Path.Combine(_dir, file.TrimStart('/'));
-
-    string[] Names() => Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-
-    void Put(string file, string text) => File.WriteAllText(PathOf(file), text, new UTF8Encoding(false));
-
-    static readonly string Good = Json.ToJson(new RougeLikeList
-    {
-        rougelikeDate = { new RougelikeInFo { playerFood = 123456, hardNum = 3, maxHardNum = 4, userName = "小明" } },
-    }) + "\n";
-
-    static readonly string GoodSquad = Json.ToJson(new QiziCunDangList
-    {
-        qiziSaveDate = { new QiZi { ID = "1001", Health = 50, MaxHealth = 100 }, new QiZi { ID = "2001", Health = 90, MaxHealth = 90 } },
-    }) + "\n";
+    public SaveFaultTests() : base("vantirel-faults-") { }
 
     // file, its damaged text, the key the warning names, the food the profile then holds (-1: not the profile)
     public static TheoryData<string, string, string, int> Damaged() => new()
