@@ -59,17 +59,7 @@ public sealed class HttpReplyCapTests : IDisposable
         });
     }
 
-    static HttpResult Wait(Env env, HttpRequest request)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!request.IsDone && DateTime.UtcNow < until)
-        {
-            env.Host.Frame();
-            Thread.Sleep(2);
-        }
-        Assert.True(request.IsDone, "the request never completed");
-        return request.Result!;
-    }
+    static HttpResult Wait(Env env, HttpRequest request) => HttpTests.Wait(env, request);
 
     [Theory]
     [InlineData((long)Cap, true, true)]

@@ -65,7 +65,7 @@ public sealed class HttpTests : IDisposable
         _listener.Stop();
     }
 
-    static HttpResult Wait(Env env, HttpRequest request)
+    internal static HttpResult Wait(Env env, HttpRequest request)
     {
         // frames until the reply is handed over; the bound only stops a broken test from hanging
         var until = DateTime.UtcNow.AddSeconds(20);
