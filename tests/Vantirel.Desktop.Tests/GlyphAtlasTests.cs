@@ -129,4 +129,32 @@ public sealed class GlyphAtlasTests
             catch (IOException) { }
         }
     }
+    [Fact]
+    public async Task The_glyphs_made_on_a_worker_while_the_window_opens_land_as_the_atlas_would_place_them_itself()
+    {
+        string? fontPath = Fonts.Discover(null);
+        if (fontPath == null) return;
+        try
+        {
+            var ahead = new MemoryPages();
+            var own = new MemoryPages();
+            using var early = new Fonts(await Fonts.FontStart.Begin(fontPath), ahead);
+            using var late = new Fonts(fontPath, own);
+            Assert.Equal(late.Path, early.Path);
+            Assert.Equal(late.Atlas!.Count, early.Atlas!.Count);
+            Assert.True(early.Atlas.Count > 100, $"{early.Atlas.Count} glyphs at the start");
+            Assert.Equal(own.Uploads, ahead.Uploads);
+            foreach (int c in "Av？》".Select(c => (int)c))
+            {
+                var (e, l) = (early.Glyph(c), late.Glyph(c));
+                Assert.Equal((l.X, l.Y, l.W, l.H, l.U0, l.V0, l.U1, l.V1, l.Advance), (e.X, e.Y, e.W, e.H, e.U0, e.V0, e.U1, e.V1, e.Advance));
+            }
+            // the glyphs and their outlines, pixel for pixel
+            Assert.True(own.Pages.Values.Single().Pixels.AsSpan().SequenceEqual(ahead.Pages.Values.Single().Pixels), "the pages differ");
+        }
+        finally
+        {
+            TextMeasure.Current = new ApproximateTextMeasurer();
+        }
+    }
 }

@@ -146,6 +146,29 @@ internal sealed class TextureAtlas : IDisposable
     /// The smaller copies of what changed on a page since its last ones, averaged here from the
     /// pixels written and sent level by level (see <see cref="Mix"/>). Done so until <see cref="WarmMipmaps"/>.
     /// </summary>
+    /// <summary>
+    /// Remakes the texels of the next smaller copy (<paramref name="dst"/>, half the side of the
+    /// square RGBA <paramref name="src"/>) that a changed rectangle of it (ends exclusive) reaches;
+    /// returns that rectangle of the smaller copy.
+    /// </summary>
+    internal static (int X0, int Y0, int X1, int Y1) Halve(byte[] src, int srcSize, byte[] dst, int x0, int y0, int x1, int y1)
+    {
+        int half = srcSize / 2;
+        x0 /= 2; y0 /= 2; x1 = Math.Min(half, (x1 + 1) / 2); y1 = Math.Min(half, (y1 + 1) / 2);
+        int rx0 = x0, rx1 = x1;
+        Parallel.For(y0, y1, y =>
+        {
+            int r0 = 2 * y * srcSize * 4, r1 = r0 + srcSize * 4, o = y * half * 4;
+            for (int x = rx0 * 4; x < rx1 * 4; x += 4)
+            {
+                int a = r0 + 2 * x, b = r1 + 2 * x;
+                for (int c = 0; c < 4; c++)
+                    dst[o + x + c] = Mix(src[a + c], src[a + 4 + c], src[b + c], src[b + 4 + c]);
+            }
+        });
+        return (x0, y0, x1, y1);
+    }
+
     unsafe void CpuMips(Page p)
     {
         var levels = p.Levels!;
@@ -160,20 +183,8 @@ internal sealed class TextureAtlas : IDisposable
         for (int k = 1; size > 1; k++)
         {
             int half = size / 2;
-            x0 /= 2; y0 /= 2; x1 = Math.Min(half, (x1 + 1) / 2); y1 = Math.Min(half, (y1 + 1) / 2);
-            var src = levels[k - 1]!;
             var dst = levels[k] ??= new byte[half * half * 4];
-            int srcSize = size, rx0 = x0, rx1 = x1;
-            Parallel.For(y0, y1, y =>
-            {
-                int r0 = 2 * y * srcSize * 4, r1 = r0 + srcSize * 4, o = y * half * 4;
-                for (int x = rx0 * 4; x < rx1 * 4; x += 4)
-                {
-                    int a = r0 + 2 * x, b = r1 + 2 * x;
-                    for (int c = 0; c < 4; c++)
-                        dst[o + x + c] = Mix(src[a + c], src[a + 4 + c], src[b + c], src[b + 4 + c]);
-                }
-            });
+            (x0, y0, x1, y1) = Halve(levels[k - 1]!, size, dst, x0, y0, x1, y1);
             if (first)
                 fixed (byte* d = dst) Gl.TexImage2D(Gl.Texture2D, k, Gl.Rgba8, half, half, 0, Gl.Rgba, Gl.UnsignedByte, d);
             else
