@@ -263,6 +263,9 @@ internal sealed class Fonts : IDisposable
     /// <summary>Rasterises what <see cref="Ensure"/> noted, into free room of the atlas; nothing placed before moves.</summary>
     public void Prepare() => _atlas?.Grow();
 
+    /// <summary>Rasterises what <see cref="Ensure"/> noted on a worker; the next <see cref="Prepare"/> or glyph that needs them places them.</summary>
+    public void PrepareAhead() => _atlas?.GrowAhead();
+
     /// <summary>The glyph of a character, rasterised now if it is new; a character the font lacks shows as its "?".</summary>
     public AtlasGlyph Glyph(int codepoint)
     {

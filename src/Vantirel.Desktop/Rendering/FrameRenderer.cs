@@ -41,6 +41,13 @@ internal sealed class FrameRenderer : IDisposable
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var counts = Counting ? _counts.Reset() : null;
         if (++_frames == 2) _textures.WarmMipmaps();
+        if (_frames == 1)
+        {
+            // the first screen's characters are rasterised on a worker while the world is drawn
+            _worldRenderer.EnsureTexts();
+            _uiRenderer.EnsureTexts();
+            Fonts.PrepareAhead();
+        }
         _worldRenderer.Draw(width, height, Background, counts);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _uiRenderer.Draw(width, height, counts);

@@ -84,8 +84,39 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Notes a character to rasterise with the next <see cref="Grow"/>; one it holds or waits for is no work.</summary>
     public void Want(int codepoint)
     {
-        if (codepoint < 32 || _index.ContainsKey(codepoint) || !_pendingSet.Add(codepoint)) return;
+        if (codepoint < 32 || _index.ContainsKey(codepoint)) return;
+        if (_inFlight.Contains(codepoint)) { _needAhead = true; return; }
+        if (!_pendingSet.Add(codepoint)) return;
         _pending.Add(codepoint);
+    }
+
+    Task<RasterisedGlyphs>? _ahead;
+    readonly HashSet<int> _inFlight = new();
+    bool _needAhead;
+
+    /// <summary>
+    /// Rasterises what waits on a worker, while the window's thread draws other things; the next
+    /// <see cref="Grow"/> that needs any of them, or a <see cref="Box"/> of one, places them all.
+    /// </summary>
+    public void GrowAhead()
+    {
+        if (_pending.Count == 0 || _ahead != null) return;
+        var cps = _pending.ToArray();
+        _pending.Clear();
+        _pendingSet.Clear();
+        _inFlight.UnionWith(cps);
+        var (data, size, reach, alpha) = (_fontData, _size, _outlineReach, _outlineAlpha);
+        _ahead = Task.Run(() => Rasterise(data, size, cps, reach, alpha));
+    }
+
+    void TakeAhead()
+    {
+        if (_ahead == null) return;
+        var r = _ahead.GetAwaiter().GetResult();
+        _ahead = null;
+        _inFlight.Clear();
+        _needAhead = false;
+        Take(r);
     }
 
     public bool HasPending => _pending.Count > 0;
@@ -95,6 +126,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!_index.TryGetValue(codepoint, out int i))
         {
+            if (_inFlight.Contains(codepoint)) TakeAhead();
             Want(codepoint);
             Grow();
             if (!_index.TryGetValue(codepoint, out i)) i = _index.TryGetValue('?', out int q) ? q : 0;
@@ -105,6 +137,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The rasterised glyph of a character the atlas holds (its image is the atlas's: do not free it).</summary>
     public bool TryNative(int codepoint, out GlyphInfo glyph)
     {
+        if (_inFlight.Contains(codepoint)) TakeAhead();
         if (_index.TryGetValue(codepoint, out int i)) { glyph = _native[i]; return true; }
         glyph = default;
         return false;
@@ -113,6 +146,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Rasterises every character waiting, in one go, into free room.</summary>
     public void Grow()
     {
+        // what is wanted waits for the worker's glyphs, which go down first, in the order they were asked for
+        if (_needAhead || (_ahead != null && _pending.Count > 0)) TakeAhead();
         if (_pending.Count == 0) return;
         var cps = _pending.ToArray();
         _pending.Clear();
@@ -246,6 +281,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
+        TakeAhead();
         foreach (var g in _native)
             if (g.Image.Data != null) Raylib.MemFree(g.Image.Data);
         _native.Clear();
