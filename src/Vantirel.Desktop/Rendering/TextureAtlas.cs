@@ -176,7 +176,7 @@ internal sealed class TextureAtlas : IDisposable
         int x0 = p.DirtyX0, y0 = p.DirtyY0, x1 = p.DirtyX1, y1 = p.DirtyY1;
         p.DirtyX0 = p.DirtyY0 = int.MaxValue;
         p.DirtyX1 = p.DirtyY1 = 0;
-        if (first) { x0 = y0 = 0; x1 = y1 = PageSize; }
+        // the first time, what lies outside the pictures is clear at every level, as the new levels are
         if (x1 <= x0 || y1 <= y0) return;
         Rlgl.EnableTexture(p.Gpu.Id);
         int size = PageSize;
