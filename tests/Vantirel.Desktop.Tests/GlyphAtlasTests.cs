@@ -157,4 +157,45 @@ public sealed class GlyphAtlasTests
             TextMeasure.Current = new ApproximateTextMeasurer();
         }
     }
+    [Fact]
+    public void Characters_rasterised_ahead_land_where_a_growth_on_the_spot_puts_them_and_a_glyph_asked_for_meanwhile_waits_for_them()
+    {
+        string? fontPath = Fonts.Discover(null);
+        if (fontPath == null) return;
+        try
+        {
+            var aheadPages = new MemoryPages();
+            var spotPages = new MemoryPages();
+            using var ahead = new Fonts(fontPath, aheadPages);
+            using var spot = new Fonts(fontPath, spotPages);
+            const string first = "用户协议与隐私政策", later = "同意不同意，开始冒险";
+            ahead.Ensure(first);
+            ahead.PrepareAhead();
+            // asked again while on the worker: placed once, not rasterised twice
+            ahead.Ensure(first);
+            var box = ahead.Glyph('协');
+            ahead.Ensure(later);
+            ahead.Prepare();
+            spot.Ensure(first);
+            spot.Prepare();
+            var spotBox = spot.Glyph('协');
+            spot.Ensure(later);
+            spot.Prepare();
+
+            Assert.Equal(spot.Atlas!.Count, ahead.Atlas!.Count);
+            Assert.Equal(ahead.Atlas.Count, ahead.Atlas.Rasterised);
+            Assert.True(box.Visible);
+            Assert.Equal((spotBox.U0, spotBox.V0, spotBox.U1, spotBox.V1), (box.U0, box.V0, box.U1, box.V1));
+            foreach (char c in first + later)
+            {
+                var (a, b) = (ahead.Glyph(c), spot.Glyph(c));
+                Assert.Equal((b.U0, b.V0, b.W, b.H, b.Advance), (a.U0, a.V0, a.W, a.H, a.Advance));
+            }
+            Assert.True(spotPages.Pages.Values.Single().Pixels.AsSpan().SequenceEqual(aheadPages.Pages.Values.Single().Pixels), "the pages differ");
+        }
+        finally
+        {
+            TextMeasure.Current = new ApproximateTextMeasurer();
+        }
+    }
 }
