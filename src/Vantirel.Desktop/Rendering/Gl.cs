@@ -34,11 +34,7 @@ internal static unsafe partial class Gl
     static bool Probe()
     {
         foreach (var file in Files())
-            if (NativeLibrary.TryLoad(file, out var handle))
-            {
-                bool found = NativeLibrary.TryGetExport(handle, "glTexImage2D", out _);
-                return found;
-            }
+            if (NativeLibrary.TryLoad(file, out var handle)) return NativeLibrary.TryGetExport(handle, "glTexImage2D", out _);
         return false;
     }
 
