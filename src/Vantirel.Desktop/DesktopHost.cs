@@ -43,13 +43,15 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         _windowWidth = settings.Display.Width;
         _windowHeight = settings.Display.Height;
+        string fontPath = settings.Display.FontPath.Trim();
+        // finding and reading the font, and its first glyphs, need no window: they go on while it opens
+        var font = Fonts.FontStart.Begin(fontPath.Length > 0 ? fontPath : null);
         Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
         // the loop paces itself, so the frame's own work can be told from the cap's wait
         Raylib.SetTargetFPS(0);
         // Esc belongs to the game (it closes the top panel), not to the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        string fontPath = settings.Display.FontPath.Trim();
-        _renderer = new FrameRenderer(world, fontPath.Length > 0 ? fontPath : null) { Counting = stats != null };
+        _renderer = new FrameRenderer(world, font.Result) { Counting = stats != null };
         IWindowInput window = new RaylibWindowInput();
         if (player != null)
         {

@@ -129,4 +129,73 @@ public sealed class GlyphAtlasTests
             catch (IOException) { }
         }
     }
+    [Fact]
+    public async Task The_glyphs_made_on_a_worker_while_the_window_opens_land_as_the_atlas_would_place_them_itself()
+    {
+        string? fontPath = Fonts.Discover(null);
+        if (fontPath == null) return;
+        try
+        {
+            var ahead = new MemoryPages();
+            var own = new MemoryPages();
+            using var early = new Fonts(await Fonts.FontStart.Begin(fontPath), ahead);
+            using var late = new Fonts(fontPath, own);
+            Assert.Equal(late.Path, early.Path);
+            Assert.Equal(late.Atlas!.Count, early.Atlas!.Count);
+            Assert.True(early.Atlas.Count > 100, $"{early.Atlas.Count} glyphs at the start");
+            Assert.Equal(own.Uploads, ahead.Uploads);
+            foreach (int c in "Av？》".Select(c => (int)c))
+            {
+                var (e, l) = (early.Glyph(c), late.Glyph(c));
+                Assert.Equal((l.X, l.Y, l.W, l.H, l.U0, l.V0, l.U1, l.V1, l.Advance), (e.X, e.Y, e.W, e.H, e.U0, e.V0, e.U1, e.V1, e.Advance));
+            }
+            // the glyphs and their outlines, pixel for pixel
+            Assert.True(own.Pages.Values.Single().Pixels.AsSpan().SequenceEqual(ahead.Pages.Values.Single().Pixels), "the pages differ");
+        }
+        finally
+        {
+            TextMeasure.Current = new ApproximateTextMeasurer();
+        }
+    }
+    [Fact]
+    public void Characters_rasterised_ahead_land_where_a_growth_on_the_spot_puts_them_and_a_glyph_asked_for_meanwhile_waits_for_them()
+    {
+        string? fontPath = Fonts.Discover(null);
+        if (fontPath == null) return;
+        try
+        {
+            var aheadPages = new MemoryPages();
+            var spotPages = new MemoryPages();
+            using var ahead = new Fonts(fontPath, aheadPages);
+            using var spot = new Fonts(fontPath, spotPages);
+            const string first = "用户协议与隐私政策", later = "同意不同意，开始冒险";
+            ahead.Ensure(first);
+            ahead.PrepareAhead();
+            // asked again while on the worker: placed once, not rasterised twice
+            ahead.Ensure(first);
+            var box = ahead.Glyph('协');
+            ahead.Ensure(later);
+            ahead.Prepare();
+            spot.Ensure(first);
+            spot.Prepare();
+            var spotBox = spot.Glyph('协');
+            spot.Ensure(later);
+            spot.Prepare();
+
+            Assert.Equal(spot.Atlas!.Count, ahead.Atlas!.Count);
+            Assert.Equal(ahead.Atlas.Count, ahead.Atlas.Rasterised);
+            Assert.True(box.Visible);
+            Assert.Equal((spotBox.U0, spotBox.V0, spotBox.U1, spotBox.V1), (box.U0, box.V0, box.U1, box.V1));
+            foreach (char c in first + later)
+            {
+                var (a, b) = (ahead.Glyph(c), spot.Glyph(c));
+                Assert.Equal((b.U0, b.V0, b.W, b.H, b.Advance), (a.U0, a.V0, a.W, a.H, a.Advance));
+            }
+            Assert.True(spotPages.Pages.Values.Single().Pixels.AsSpan().SequenceEqual(aheadPages.Pages.Values.Single().Pixels), "the pages differ");
+        }
+        finally
+        {
+            TextMeasure.Current = new ApproximateTextMeasurer();
+        }
+    }
 }

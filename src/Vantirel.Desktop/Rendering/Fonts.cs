@@ -44,34 +44,80 @@ internal sealed class Fonts : IDisposable
     public GlyphAtlas? Atlas => _atlas;
 
     /// <param name="pages">Where the glyph pages live: the window's GPU unless a test stands in.</param>
-    public Fonts(string? configuredPath, IGlyphPages? pages = null)
+    public Fonts(string? configuredPath, IGlyphPages? pages = null) : this(FontStart.Find(configuredPath), pages) { }
+
+    /// <param name="found">The font as <see cref="FontStart.Begin"/> found it, beside the window's opening.</param>
+    public Fonts(FontStart found, IGlyphPages? pages = null)
     {
-        Path = Discover(configuredPath);
-        _fontData = Read(Path);
-        // a configured file that is no font: look for one as if none were configured
-        if (_fontData == null && Path != null && Path == configuredPath)
-        {
-            Path = Discover(null);
-            _fontData = Read(Path);
-        }
+        Path = found.Path;
+        _fontData = found.Data;
         if (_fontData == null)
-        {
-            Path = null;
             Log.Warning("No Chinese font found: set Display:FontPath, or install one (Debian/Ubuntu: sudo apt install fonts-wqy-microhei). Text falls back to the built-in font.");
-        }
         else
         {
             Log.Info($"Font: {Path}");
-            float reach = TextMesh.DefaultOutlineWidth * AtlasSize;
-            // the outline must stay inside each glyph's padding, with a pixel for filtering
-            BakedOutline = reach + 1f > GlyphAtlas.Padding ? 0f : reach;
+            BakedOutline = OutlineReach;
             _atlas = new GlyphAtlas(_fontData, AtlasSize, pages ?? new RaylibGlyphPages(), BakedOutline, BakedOutlineAlpha);
-            for (int c = 32; c < 127; c++) _atlas.Want(c);
-            foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") _atlas.Want(c);
-            _atlas.Grow();
+            if (found.Common != null) _atlas.Take(found.Common);
+            else
+            {
+                foreach (int c in CommonCharacters()) _atlas.Want(c);
+                _atlas.Grow();
+            }
         }
         Measurer = new FontMeasurer(this);
         TextMeasure.Current = Measurer;
+    }
+
+    static float OutlineReach
+    {
+        get
+        {
+            float reach = TextMesh.DefaultOutlineWidth * AtlasSize;
+            // the outline must stay inside each glyph's padding, with a pixel for filtering
+            return reach + 1f > GlyphAtlas.Padding ? 0f : reach;
+        }
+    }
+
+    /// <summary>What nearly every screen writes: the printable ASCII and the Chinese punctuation, rasterised before any text asks.</summary>
+    static IEnumerable<int> CommonCharacters()
+    {
+        for (int c = 32; c < 127; c++) yield return c;
+        foreach (char c in "，。！？：；、“”‘’（）《》【】…—·％＋－") yield return c;
+    }
+
+    /// <summary>
+    /// The font file found and read, and its common characters rasterised: none of it needs the
+    /// window, so <see cref="Begin"/> does it on a worker while the window opens.
+    /// </summary>
+    internal sealed class FontStart
+    {
+        public string? Path { get; private init; }
+        public byte[]? Data { get; private init; }
+        public GlyphAtlas.RasterisedGlyphs? Common { get; private init; }
+
+        public static Task<FontStart> Begin(string? configuredPath) =>
+            Task.Run(() =>
+            {
+                var found = Find(configuredPath);
+                if (found.Data == null) return found;
+                var common = CommonCharacters().ToArray();
+                return new FontStart { Path = found.Path, Data = found.Data, Common = GlyphAtlas.Rasterise(found.Data, AtlasSize, common, OutlineReach, BakedOutlineAlpha) };
+            });
+
+        /// <summary>The configured font, else one found on the machine; no data when none reads as a font.</summary>
+        public static FontStart Find(string? configuredPath)
+        {
+            string? path = Discover(configuredPath);
+            byte[]? data = Read(path);
+            // a configured file that is no font: look for one as if none were configured
+            if (data == null && path != null && path == configuredPath)
+            {
+                path = Discover(null);
+                data = Read(path);
+            }
+            return data == null ? new FontStart() : new FontStart { Path = path, Data = data };
+        }
     }
 
     static byte[]? Read(string? path)
@@ -216,6 +262,9 @@ internal sealed class Fonts : IDisposable
 
     /// <summary>Rasterises what <see cref="Ensure"/> noted, into free room of the atlas; nothing placed before moves.</summary>
     public void Prepare() => _atlas?.Grow();
+
+    /// <summary>Rasterises what <see cref="Ensure"/> noted on a worker; the next <see cref="Prepare"/> or glyph that needs them places them.</summary>
+    public void PrepareAhead() => _atlas?.GrowAhead();
 
     /// <summary>The glyph of a character, rasterised now if it is new; a character the font lacks shows as its "?".</summary>
     public AtlasGlyph Glyph(int codepoint)

@@ -14,10 +14,12 @@ internal sealed class FrameRenderer : IDisposable
 
     public static readonly RlColor Background = new(24, 28, 38, 255);
 
-    public FrameRenderer(World world, string? fontPath = null)
+    public FrameRenderer(World world, string? fontPath = null) : this(world, Fonts.FontStart.Find(fontPath)) { }
+
+    public FrameRenderer(World world, Fonts.FontStart font)
     {
         _world = world;
-        Fonts = new Fonts(fontPath);
+        Fonts = new Fonts(font);
         _worldRenderer = new WorldRenderer(world, Fonts, _textures);
         _uiRenderer = new UiRenderer(world, Fonts, _textures);
     }
@@ -32,11 +34,20 @@ internal sealed class FrameRenderer : IDisposable
     public long WorldTicks { get; private set; }
     public long UiTicks { get; private set; }
     readonly DrawCounts _counts = new();
+    int _frames;
 
     public void Draw(int width, int height)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var counts = Counting ? _counts.Reset() : null;
+        if (++_frames == 2) _textures.WarmMipmaps();
+        if (_frames == 1)
+        {
+            // the first screen's characters are rasterised on a worker while the world is drawn
+            _worldRenderer.EnsureTexts();
+            _uiRenderer.EnsureTexts();
+            Fonts.PrepareAhead();
+        }
         _worldRenderer.Draw(width, height, Background, counts);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _uiRenderer.Draw(width, height, counts);

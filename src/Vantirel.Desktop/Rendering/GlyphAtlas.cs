@@ -60,7 +60,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     readonly List<(uint Id, ShelfPacker Packer)> _pages = new();
     readonly List<int> _pending = new();
     readonly HashSet<int> _pendingSet = new();
-    byte[] _cell = [];
 
     public GlyphAtlas(byte[] fontData, int size, IGlyphPages gpu, float outlineReach, float outlineAlpha)
     {
@@ -85,8 +84,39 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Notes a character to rasterise with the next <see cref="Grow"/>; one it holds or waits for is no work.</summary>
     public void Want(int codepoint)
     {
-        if (codepoint < 32 || _index.ContainsKey(codepoint) || !_pendingSet.Add(codepoint)) return;
+        if (codepoint < 32 || _index.ContainsKey(codepoint)) return;
+        if (_inFlight.Contains(codepoint)) { _needAhead = true; return; }
+        if (!_pendingSet.Add(codepoint)) return;
         _pending.Add(codepoint);
+    }
+
+    Task<RasterisedGlyphs>? _ahead;
+    readonly HashSet<int> _inFlight = new();
+    bool _needAhead;
+
+    /// <summary>
+    /// Rasterises what waits on a worker, while the window's thread draws other things; the next
+    /// <see cref="Grow"/> that needs any of them, or a <see cref="Box"/> of one, places them all.
+    /// </summary>
+    public void GrowAhead()
+    {
+        if (_pending.Count == 0 || _ahead != null) return;
+        var cps = _pending.ToArray();
+        _pending.Clear();
+        _pendingSet.Clear();
+        _inFlight.UnionWith(cps);
+        var (data, size, reach, alpha) = (_fontData, _size, _outlineReach, _outlineAlpha);
+        _ahead = Task.Run(() => Rasterise(data, size, cps, reach, alpha));
+    }
+
+    void TakeAhead()
+    {
+        if (_ahead == null) return;
+        var r = _ahead.GetAwaiter().GetResult();
+        _ahead = null;
+        _inFlight.Clear();
+        _needAhead = false;
+        Take(r);
     }
 
     public bool HasPending => _pending.Count > 0;
@@ -96,6 +126,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!_index.TryGetValue(codepoint, out int i))
         {
+            if (_inFlight.Contains(codepoint)) TakeAhead();
             Want(codepoint);
             Grow();
             if (!_index.TryGetValue(codepoint, out i)) i = _index.TryGetValue('?', out int q) ? q : 0;
@@ -106,6 +137,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The rasterised glyph of a character the atlas holds (its image is the atlas's: do not free it).</summary>
     public bool TryNative(int codepoint, out GlyphInfo glyph)
     {
+        if (_inFlight.Contains(codepoint)) TakeAhead();
         if (_index.TryGetValue(codepoint, out int i)) { glyph = _native[i]; return true; }
         glyph = default;
         return false;
@@ -114,31 +146,95 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Rasterises every character waiting, in one go, into free room.</summary>
     public void Grow()
     {
+        // what is wanted waits for the worker's glyphs, which go down first, in the order they were asked for
+        if (_needAhead || (_ahead != null && _pending.Count > 0)) TakeAhead();
         if (_pending.Count == 0) return;
         var cps = _pending.ToArray();
         _pending.Clear();
         _pendingSet.Clear();
+        Take(Rasterise(_fontData, _size, cps, _outlineReach, _outlineAlpha));
+    }
+
+    /// <summary>
+    /// Glyphs rasterised and their boxes drawn, outline and all, not yet on a page: the part of a
+    /// growth that needs no window, so it can be done on any thread.
+    /// </summary>
+    internal sealed class RasterisedGlyphs
+    {
+        public required int[] Codepoints;
+        public GlyphInfo* Glyphs;
+        /// <summary>Each visible glyph's bordered box and its outline's, RGBA; null for a blank.</summary>
+        public required byte[]?[] Cells, Outlines;
+    }
+
+    internal static RasterisedGlyphs Rasterise(byte[] fontData, int size, int[] cps, float outlineReach, float outlineAlpha)
+    {
         GlyphInfo* glyphs;
-        fixed (byte* data = _fontData)
+        fixed (byte* data = fontData)
         fixed (int* p = cps)
-            glyphs = Raylib.LoadFontData(data, _fontData.Length, _size, p, cps.Length, FontType.Default);
-        if (glyphs == null)
+            glyphs = Raylib.LoadFontData(data, fontData.Length, size, p, cps.Length, FontType.Default);
+        var r = new RasterisedGlyphs { Codepoints = cps, Glyphs = glyphs, Cells = new byte[]?[cps.Length], Outlines = new byte[]?[cps.Length] };
+        if (glyphs == null) return r;
+        for (int i = 0; i < cps.Length; i++)
+        {
+            var g = glyphs[i];
+            int w = g.Image.Width, h = g.Image.Height;
+            if (w <= 0 || h <= 0 || g.Image.Data == null) continue;
+            // the glyph white with its coverage as alpha, its padding and border clear
+            int bw = w + 2 * Padding + 2, bh = h + 2 * Padding + 2;
+            var cell = new byte[bw * bh * 4];
+            var src = (byte*)g.Image.Data;
+            for (int row = 0; row < h; row++)
+                for (int col = 0; col < w; col++)
+                {
+                    int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
+                    cell[at] = cell[at + 1] = cell[at + 2] = 255;
+                    cell[at + 3] = src[row * w + col];
+                }
+            r.Cells[i] = cell;
+            if (outlineReach > 0f)
+            {
+                // the border is wider than the outline reaches past the padding: none of it lands there
+                var alpha = Fonts.OutlineAlpha(cell, bw, bh, outlineReach, outlineAlpha);
+                var outline = new byte[cell.Length];
+                for (int k = 0; k < bw * bh; k++)
+                {
+                    outline[k * 4] = outline[k * 4 + 1] = outline[k * 4 + 2] = 255;
+                    outline[k * 4 + 3] = alpha[k];
+                }
+                r.Outlines[i] = outline;
+            }
+        }
+        return r;
+    }
+
+    /// <summary>Places glyphs rasterised for this atlas's font and size; on the window's thread.</summary>
+    internal void Take(RasterisedGlyphs r)
+    {
+        var cps = r.Codepoints;
+        if (r.Glyphs == null)
         {
             Log.Warning($"The font could not rasterise {cps.Length} characters; they show as blanks.");
             foreach (int cp in cps) AddBlank(cp, default, 0);
             return;
         }
-        for (int i = 0; i < cps.Length; i++) Place(cps[i], glyphs[i]);
+        for (int i = 0; i < cps.Length; i++)
+        {
+            // a character asked for again before this batch came is placed once
+            if (_index.ContainsKey(cps[i])) { if (r.Glyphs[i].Image.Data != null) Raylib.MemFree(r.Glyphs[i].Image.Data); continue; }
+            Place(cps[i], r.Glyphs[i], r.Cells[i], r.Outlines[i]);
+        }
         // the images now belong to the atlas; only the array they came in goes
-        Raylib.MemFree(glyphs);
+        Raylib.MemFree(r.Glyphs);
+        r.Glyphs = null;
         Rasterised += cps.Length;
     }
 
-    void Place(int codepoint, GlyphInfo g)
+    void Place(int codepoint, GlyphInfo g, byte[]? cell, byte[]? outline)
     {
         int w = g.Image.Width, h = g.Image.Height;
         float advance = g.AdvanceX != 0 ? g.AdvanceX : w;
-        if (w <= 0 || h <= 0 || g.Image.Data == null)
+        if (cell == null)
         {
             AddBlank(codepoint, g, advance);
             return;
@@ -159,31 +255,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 return;
             }
         }
-        // the glyph white with its coverage as alpha, its padding and border clear
-        int n = bw * bh * 4;
-        if (_cell.Length < n) _cell = new byte[n];
-        Array.Clear(_cell, 0, n);
-        var src = (byte*)g.Image.Data;
-        for (int row = 0; row < h; row++)
-            for (int col = 0; col < w; col++)
-            {
-                int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
-                _cell[at] = _cell[at + 1] = _cell[at + 2] = 255;
-                _cell[at + 3] = src[row * w + col];
-            }
-        var cell = _cell.AsSpan(0, n).ToArray();
         _gpu.Upload(page, x, y, bw, bh, cell);
-        if (_outlineReach > 0f)
-        {
-            // the border is wider than the outline reaches past the padding: none of it lands there
-            var outline = Fonts.OutlineAlpha(cell, bw, bh, _outlineReach, _outlineAlpha);
-            for (int i = 0; i < bw * bh; i++)
-            {
-                cell[i * 4] = cell[i * 4 + 1] = cell[i * 4 + 2] = 255;
-                cell[i * 4 + 3] = outline[i];
-            }
-            _gpu.Upload(page, x, y + GlyphHalf, bw, bh, cell);
-        }
+        if (outline != null) _gpu.Upload(page, x, y + GlyphHalf, bw, bh, outline);
         float tw = PageWidth, th = 2f * GlyphHalf;
         int bx = x + 1, by = y + 1;
         _index[codepoint] = _boxes.Count;
@@ -208,6 +281,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
+        TakeAhead();
         foreach (var g in _native)
             if (g.Image.Data != null) Raylib.MemFree(g.Image.Data);
         _native.Clear();

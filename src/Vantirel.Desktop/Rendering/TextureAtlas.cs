@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vantirel.Engine;
 using EngineTexture = Vantirel.Engine.Texture2D;
@@ -60,6 +61,10 @@ internal sealed class TextureAtlas : IDisposable
         public RlTexture Gpu;
         public readonly ShelfPacker Packer = new(PageSize, Step);
         public bool MipsStale;
+        /// <summary>The page's pixels as written and its smaller copies, while they are made here; null once the GPU makes them.</summary>
+        public byte[]?[]? Levels;
+        /// <summary>The pixels written since the last smaller copies.</summary>
+        public int DirtyX0 = int.MaxValue, DirtyY0 = int.MaxValue, DirtyX1, DirtyY1;
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -107,10 +112,92 @@ internal sealed class TextureAtlas : IDisposable
         {
             var p = _pages[i];
             if (!p.MipsStale) continue;
-            Raylib.GenTextureMipmaps(ref p.Gpu);
+            if (p.Levels != null) CpuMips(p);
+            else Raylib.GenTextureMipmaps(ref p.Gpu);
             Raylib.SetTextureFilter(p.Gpu, TextureFilter.Trilinear);
             p.MipsStale = false;
         }
+    }
+
+    /// <summary>
+    /// Hands the pages' smaller copies back to the GPU, whose first making of them costs the
+    /// driver a one-time set-up of tens of milliseconds however small the texture: paid here, once,
+    /// on one tiny texture, in a frame after the first, rather than in the first frame or when a
+    /// later scene adds pictures.
+    /// </summary>
+    public unsafe void WarmMipmaps()
+    {
+        if (_mipsWarm) return;
+        _mipsWarm = true;
+        foreach (var p in _pages) p.Levels = null;
+        var pixels = stackalloc byte[4 * 4 * 4];
+        uint id = Rlgl.LoadTexture(pixels, 4, 4, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tiny = new RlTexture { Id = id, Width = 4, Height = 4, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.GenTextureMipmaps(ref tiny);
+        Raylib.UnloadTexture(tiny);
+    }
+
+    bool _mipsWarm;
+
+    /// <summary>Rows halved first, then the two halves, each rounding up at the half: the texels the software GL makes, to the bit.</summary>
+    static byte Mix(int a, int b, int c, int d) => (byte)((((a + b + 1) >> 1) + ((c + d + 1) >> 1) + 1) >> 1);
+
+    /// <summary>
+    /// The smaller copies of what changed on a page since its last ones, averaged here from the
+    /// pixels written and sent level by level (see <see cref="Mix"/>). Done so until <see cref="WarmMipmaps"/>.
+    /// </summary>
+    /// <summary>
+    /// Remakes the texels of the next smaller copy (<paramref name="dst"/>, half the side of the
+    /// square RGBA <paramref name="src"/>) that a changed rectangle of it (ends exclusive) reaches;
+    /// returns that rectangle of the smaller copy.
+    /// </summary>
+    internal static (int X0, int Y0, int X1, int Y1) Halve(byte[] src, int srcSize, byte[] dst, int x0, int y0, int x1, int y1)
+    {
+        int half = srcSize / 2;
+        x0 /= 2; y0 /= 2; x1 = Math.Min(half, (x1 + 1) / 2); y1 = Math.Min(half, (y1 + 1) / 2);
+        int rx0 = x0, rx1 = x1;
+        Parallel.For(y0, y1, y =>
+        {
+            int r0 = 2 * y * srcSize * 4, r1 = r0 + srcSize * 4, o = y * half * 4;
+            for (int x = rx0 * 4; x < rx1 * 4; x += 4)
+            {
+                int a = r0 + 2 * x, b = r1 + 2 * x;
+                for (int c = 0; c < 4; c++)
+                    dst[o + x + c] = Mix(src[a + c], src[a + 4 + c], src[b + c], src[b + 4 + c]);
+            }
+        });
+        return (x0, y0, x1, y1);
+    }
+
+    unsafe void CpuMips(Page p)
+    {
+        var levels = p.Levels!;
+        bool first = levels[1] == null;
+        int x0 = p.DirtyX0, y0 = p.DirtyY0, x1 = p.DirtyX1, y1 = p.DirtyY1;
+        p.DirtyX0 = p.DirtyY0 = int.MaxValue;
+        p.DirtyX1 = p.DirtyY1 = 0;
+        // the first time, what lies outside the pictures is clear at every level, as the new levels are
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.EnableTexture(p.Gpu.Id);
+        int size = PageSize;
+        for (int k = 1; size > 1; k++)
+        {
+            int half = size / 2;
+            var dst = levels[k] ??= new byte[half * half * 4];
+            (x0, y0, x1, y1) = Halve(levels[k - 1]!, size, dst, x0, y0, x1, y1);
+            if (first)
+                fixed (byte* d = dst) Gl.TexImage2D(Gl.Texture2D, k, Gl.Rgba8, half, half, 0, Gl.Rgba, Gl.UnsignedByte, d);
+            else
+            {
+                int w = x1 - x0, h = y1 - y0;
+                var rows = new byte[w * h * 4];
+                for (int row = 0; row < h; row++) Buffer.BlockCopy(dst, ((y0 + row) * half + x0) * 4, rows, row * w * 4, w * 4);
+                fixed (byte* d = rows) Gl.TexSubImage2D(Gl.Texture2D, k, x0, y0, w, h, Gl.Rgba, Gl.UnsignedByte, d);
+            }
+            size = half;
+            p.Gpu.Mipmaps = k + 1;
+        }
+        Rlgl.DisableTexture();
     }
 
     bool TryPlace(EngineTexture t, Entry e)
@@ -131,7 +218,7 @@ internal sealed class TextureAtlas : IDisposable
         return true;
     }
 
-    static unsafe Page NewPage()
+    unsafe Page NewPage()
     {
         // cleared, so the space between regions is transparent at every size
         var blank = new byte[PageSize * PageSize * 4];
@@ -139,7 +226,14 @@ internal sealed class TextureAtlas : IDisposable
         fixed (byte* p = blank) id = Rlgl.LoadTexture(p, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return new Page { Gpu = gpu, MipsStale = true };
+        return new Page { Gpu = gpu, MipsStale = true, Levels = Gl.Available && !_mipsWarm ? NewLevels(blank) : null };
+    }
+
+    static byte[]?[] NewLevels(byte[] pixels)
+    {
+        var levels = new byte[]?[BitOperations.Log2(PageSize) + 1];
+        levels[0] = pixels;
+        return levels;
     }
 
     /// <summary>Writes the texture and its gutter (its edge pixels stretched outwards, as clamping would show them).</summary>
@@ -161,6 +255,13 @@ internal sealed class TextureAtlas : IDisposable
             Buffer.BlockCopy(src, sy * t.width * 4, _scratch, to + Gutter * 4, t.width * 4);
         }
         fixed (byte* p = _scratch) Rlgl.UpdateTexture(page.Gpu.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+        if (page.Levels != null)
+        {
+            for (int row = 0; row < h; row++)
+                Buffer.BlockCopy(_scratch, row * w * 4, page.Levels[0]!, ((y + row) * PageSize + x) * 4, w * 4);
+            page.DirtyX0 = Math.Min(page.DirtyX0, x); page.DirtyY0 = Math.Min(page.DirtyY0, y);
+            page.DirtyX1 = Math.Max(page.DirtyX1, x + w); page.DirtyY1 = Math.Max(page.DirtyY1, y + h);
+        }
         page.MipsStale = true;
     }
 

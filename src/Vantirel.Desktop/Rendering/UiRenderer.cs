@@ -55,6 +55,24 @@ internal sealed class UiRenderer
     FrameRenderer.DrawCounts? _counts;
     int _width;
 
+    /// <summary>Notes the characters of the texts the next draw shows, as it will, without rasterising them.</summary>
+    public void EnsureTexts()
+    {
+        _world.MakeCurrent();
+        var ui = _world.GetSystem<UiSystem>();
+        var canvases = ui.SortedCanvases();
+        for (int ci = 0; ci < canvases.Count; ci++)
+        {
+            var canvas = canvases[ci];
+            if (canvas.renderMode == RenderMode.WorldSpace && !WorldCanvasMap(canvas, out _)) continue;
+            _graphics.Clear();
+            ui.CollectGraphics(canvas, _graphics);
+            foreach (var g in _graphics)
+                if (g is Text t) _fonts.Ensure(t.text);
+        }
+        _graphics.Clear();
+    }
+
     public void Draw(int width, int height, FrameRenderer.DrawCounts? counts = null)
     {
         _counts = counts;

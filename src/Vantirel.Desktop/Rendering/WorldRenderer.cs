@@ -203,10 +203,18 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Loads every character of the world texts before drawing, so the atlas is not rebuilt under queued quads.</summary>
     void PrepareFont(IReadOnlyList<Renderer> renderers)
     {
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i] is TextMesh t && t.text.Length > 0) _fonts.Ensure(t.text);
+        EnsureFont(renderers);
         _fonts.Prepare();
     }
+
+    void EnsureFont(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is TextMesh t && t.text.Length > 0) _fonts.Ensure(t.text);
+    }
+
+    /// <summary>Notes the characters of the world's texts, as the next draw will, without rasterising them.</summary>
+    public void EnsureTexts() => EnsureFont(WorldDrawing.Renderers(_world));
 
     void Collect(IReadOnlyList<Renderer> renderers, int cullingMask, Vector3 forward)
     {
