@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Vantirel.Engine;
@@ -98,6 +99,7 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     }
 
     /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
     {
         var t = Frame;
