@@ -201,4 +201,77 @@ public class BroadphaseTests
                 if (r.Value < 0.7f) c.Transform.Position += new Vector3(r.Range(-0.4f, 0.4f), r.Range(-0.4f, 0.4f), 0);
         }
     }
+
+    /// <summary>
+    /// Hurt boxes and balls smaller than a cell on the children of units packed into one block, so
+    /// the sort's short way for small proxies and the block's edges come into play. Each round does
+    /// one kind of change to every unit (the sync then places everything again) or to three (it
+    /// links them in one by one); the overlaps asked before the step, which bring the grid up to
+    /// date, and the step's trigger events must both see the colliders as they now are.
+    /// </summary>
+    [Theory]
+    [InlineData("move", true)]
+    [InlineData("move", false)]
+    [InlineData("turn", true)]
+    [InlineData("turn", false)]
+    [InlineData("rescale", true)]
+    [InlineData("rescale", false)]
+    [InlineData("re-enable", true)]
+    [InlineData("re-enable", false)]
+    [InlineData("re-parent", true)]
+    [InlineData("re-parent", false)]
+    public void A_changed_collider_is_seen_as_it_now_is_by_queries_and_triggers(string change, bool everyone)
+    {
+        using var env = new PhysicsEnv();
+        var r = new RandomSource(change.Length * 7 + (everyone ? 1 : 0));
+        Physics.BroadphaseCellSize = 2f;
+        var units = new List<Transform>();
+        var all = new List<Collider>();
+        for (int i = 0; i < 120; i++)
+        {
+            var unit = env.Obj("u" + i, r.Range(-8f, 8f), r.Range(-4f, 4f), 0, layer: 8);
+            var part = env.Obj("p" + i, layer: 8);
+            part.Transform.SetParent(unit.Transform, false);
+            part.Transform.LocalEulerAngles = new Vector3(-50f, 0, 0);
+            Collider c = i % 2 == 0
+                ? part.Add(new BoxCollider { size = new Vector3(0.7f, 1f, 0.4f), center = new Vector3(0, 0.5f, 0) })
+                : part.Add(new SphereCollider { radius = r.Range(0.1f, 0.4f), isTrigger = true });
+            part.Add(new Counter());
+            units.Add(unit.Transform);
+            all.Add(c);
+        }
+        for (int round = 0; round < 4; round++)
+        {
+            env.Step();
+            AssertTouching(all, Touch3D);
+            int changed = everyone ? all.Count : 3;
+            for (int k = 0; k < changed; k++)
+            {
+                int i = everyone ? k : (int)(r.Value * (all.Count - 0.01f));
+                var c = all[i];
+                switch (change)
+                {
+                    case "move": units[i].Position += new Vector3(r.Range(-1.5f, 1.5f), r.Range(-1.5f, 1.5f), 0); break;
+                    case "turn": c.Transform.LocalEulerAngles = new Vector3(r.Range(-90f, 90f), 0, r.Range(0f, 360f)); break;
+                    case "rescale": units[i].LocalScale = new Vector3(r.Range(0.3f, 3f), r.Range(0.3f, 3f), 1f); break;
+                    case "re-enable": c.Enabled = false; c.Enabled = true; break;
+                    default: c.Transform.SetParent(units[(i + 1 + (int)(r.Value * 50)) % units.Count], false); break;
+                }
+            }
+            foreach (var u in units)
+            {
+                var centre = u.Position;
+                float radius = r.Range(0.2f, 2.5f);
+                var probe = Shape3D.Sphere(centre, radius);
+                var expected = all.Where(c => c.IsActiveAndEnabled && Geometry3D.Overlap(probe, c.ComputeShape())).OrderBy(c => c.LiveId);
+                Assert.Equal(expected, Physics.OverlapSphere(centre, radius));
+            }
+            var dir = Vector3.Normalize(new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), 0));
+            var start = new Vector3(-10f, r.Range(-4f, 4f), 0);
+            var rays = all.Where(c => c.IsActiveAndEnabled && c.Raycast(new Ray(start, dir), out _, 30f)).OrderBy(c => c.LiveId);
+            Assert.Equal(rays, Physics.RaycastAll(start, dir, 30f, Physics.AllLayers).Select(h => h.collider).OrderBy(c => c.LiveId));
+        }
+        env.Step();
+        AssertTouching(all, Touch3D);
+    }
 }

@@ -63,6 +63,8 @@ internal sealed class Broadphase
     bool _dense;
     int _gx0, _gy0, _gw, _gh;
     int[] _start = new int[65];
+    // each bucket's end while the fill runs
+    int[] _end = new int[65];
     int[] _entryProxy = new int[512];
     long[] _entryCell = new long[512];
     // each entry's layer, in bucket order
@@ -194,14 +196,18 @@ internal sealed class Broadphase
             while (buckets < entries * 2) buckets <<= 1;
         }
         _buckets = buckets;
-        if (_start.Length < buckets + 1)
+        // a small proxy's four buckets are counted without branches, the ones it does not cover
+        // taking nothing: room for those past the block's last row
+        int pad = _dense ? _gw + 2 : 0;
+        if (_start.Length < buckets + 1 + pad)
         {
             // room to spare, so a crowd that spreads a little does not make new arrays every step
-            _start = new int[buckets * 2 + 1];
+            _start = new int[(buckets + pad) * 2 + 1];
+            _end = new int[_start.Length];
             _lateHead = new int[buckets * 2];
             Array.Fill(_lateHead, -1);
         }
-        else Array.Clear(_start, 0, buckets + 1);
+        else Array.Clear(_start, 0, buckets + 1 + pad);
         if (_entryProxy.Length < entries)
         {
             int n = Math.Max(entries, _entryProxy.Length * 2);
@@ -212,56 +218,81 @@ internal sealed class Broadphase
             _eMinX = new float[n + Lanes]; _eMinY = new float[n + Lanes]; _eMinZ = new float[n + Lanes];
             _eMaxX = new float[n + Lanes]; _eMaxY = new float[n + Lanes]; _eMaxZ = new float[n + Lanes];
         }
-        // count per bucket (shifted by one), then running sums give each bucket's start. In the
-        // dense block a proxy's cells are rows of neighbouring buckets
+        // count per bucket, then running sums give each bucket's end; the fill walks the proxies
+        // backwards and each bucket from its end, so a bucket's entries come in proxy order and
+        // its starts are left where they belong. In the dense block a proxy's cells are rows of
+        // neighbouring buckets
         var start = _start;
-        int gw = _gw;
+        var end = _end;
+        int gw = _gw, gx0 = _gx0, gy0 = _gy0;
+        bool dense = _dense;
         for (int i = 0; i < _count; i++)
         {
             if (Skip(i)) continue;
-            int cx0 = _c0x[i], cx1 = _c1x[i];
-            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
+            int cx0 = _c0x[i], cx1 = _c1x[i], cy0 = _c0y[i], cy1 = _c1y[i];
+            int dx = cx1 - cx0, dy = cy1 - cy0;
+            if (dense && (dx | dy) <= 1)
             {
-                if (_dense)
+                // most proxies are smaller than a cell: one to four cells, in a square of two
+                int b = (cy0 - gy0) * gw + cx0 - gx0;
+                start[b]++;
+                start[b + 1] += dx;
+                start[b + gw] += dy;
+                start[b + gw + 1] += dx & dy;
+                continue;
+            }
+            for (int cy = cy0; cy <= cy1; cy++)
+            {
+                if (dense)
                 {
-                    int row = (cy - _gy0) * gw - _gx0 + 1;
+                    int row = (cy - gy0) * gw - gx0;
                     for (int cx = cx0; cx <= cx1; cx++) start[row + cx]++;
                 }
                 else
-                    for (int cx = cx0; cx <= cx1; cx++) start[Bucket(cx, cy) + 1]++;
+                    for (int cx = cx0; cx <= cx1; cx++) start[Bucket(cx, cy)]++;
             }
         }
-        for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
-        for (int i = 0; i < _count; i++)
+        for (int b = 1; b < buckets; b++) start[b] += start[b - 1];
+        start[buckets] = entries;
+        Array.Copy(start, end, buckets);
+        for (int i = _count - 1; i >= 0; i--)
         {
             if (Skip(i)) continue;
             ref var p = ref _proxies[i];
-            int cx0 = _c0x[i], cx1 = _c1x[i];
-            for (int cy = _c0y[i]; cy <= _c1y[i]; cy++)
+            int cx0 = _c0x[i], cx1 = _c1x[i], cy0 = _c0y[i], cy1 = _c1y[i];
+            for (int cy = cy1; cy >= cy0; cy--)
             {
-                int row = (cy - _gy0) * gw - _gx0;
-                for (int cx = cx0; cx <= cx1; cx++)
+                int row = (cy - gy0) * gw - gx0;
+                for (int cx = cx1; cx >= cx0; cx--)
                 {
-                    int e = start[_dense ? row + cx : Bucket(cx, cy)]++;
-                    _entryProxy[e] = i;
-                    _entryCell[e] = Key(cx, cy);
-                    _entryLayer[e] = p.LayerBit;
-                    _eMinX[e] = p.MinX; _eMinY[e] = p.MinY; _eMinZ[e] = p.MinZ;
-                    _eMaxX[e] = p.MaxX; _eMaxY[e] = p.MaxY; _eMaxZ[e] = p.MaxZ;
+                    int b;
+                    if (dense) b = row + cx;
+                    else
+                    {
+                        // a dense bucket is its cell; a hashed one needs the cell kept
+                        b = Bucket(cx, cy);
+                        _entryCell[start[b] - 1] = Key(cx, cy);
+                    }
+                    File(i, ref p, b);
                 }
             }
         }
-        // the fill moved every start to the next bucket's: shift them back
-        for (int b = buckets; b > 0; b--) _start[b] = _start[b - 1];
-        _start[0] = 0;
-        for (int b = 0; b < buckets; b++)
-        {
-            int from = _start[b], to = _start[b + 1];
-            for (int e = to - 1; e >= from; e--)
-                _runEnd[e] = e + 1 < to && _entryLayer[e + 1] == _entryLayer[e] ? _runEnd[e + 1] : e + 1;
-        }
         _built = _count;
         _collecting = false;
+    }
+
+    /// <summary>Files proxy <paramref name="i"/> at the end of what is left of bucket <paramref name="b"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void File(int i, ref Proxy p, int b)
+    {
+        int e = --_start[b];
+        _entryProxy[e] = i;
+        int layer = p.LayerBit;
+        _entryLayer[e] = layer;
+        // where the run on its layer ends: the entry after it in the bucket is filed already
+        _runEnd[e] = e + 1 < _end[b] && _entryLayer[e + 1] == layer ? _runEnd[e + 1] : e + 1;
+        _eMinX[e] = p.MinX; _eMinY[e] = p.MinY; _eMinZ[e] = p.MinZ;
+        _eMaxX[e] = p.MaxX; _eMaxY[e] = p.MaxY; _eMaxZ[e] = p.MaxZ;
     }
 
     bool Skip(int i) => (_proxies[i].Flags & ProxyFlags.Dead) != 0 || IsBig(i);
@@ -297,9 +328,12 @@ internal sealed class Broadphase
         for (int bk = 0; bk < buckets; bk++)
         {
             int from = _start[bk], to = _start[bk + 1];
+            if (to - from < 2) continue;
+            // a dense bucket is one cell, known by its place; a hashed one keeps each entry's
+            int dcx = dense ? _gx0 + bk % _gw : 0, dcy = dense ? _gy0 + bk / _gw : 0;
             for (int e = from; e < to - 1; e++)
             {
-                long cell = cells[e];
+                long cell = dense ? Key(dcx, dcy) : cells[e];
                 int ecx = (int)(cell >> 32), ecy = (int)cell;
                 int i = owners[e];
                 ref var a = ref ps[i];
@@ -397,7 +431,8 @@ internal sealed class Broadphase
         int b = Bucket(cx, cy);
         // a cell inside the dense block has a bucket of its own
         bool own = _dense && (uint)(cx - _gx0) < (uint)_gw && (uint)(cy - _gy0) < (uint)_gh;
-        if (_built > 0)
+        // the sorted entries all lie inside the dense block: a cell outside it has none
+        if (_built > 0 && (own || !_dense))
             for (int e = _start[b], to = _start[b + 1]; e < to; e++)
                 if (own || _entryCell[e] == key) Consider(_entryProxy[e], ref probe, into);
         for (int e = _lateHead[b]; e >= 0; e = _lateNext[e])

@@ -9,8 +9,8 @@ internal struct ColliderLife
     public int Slot;
     /// <summary>Its proxy in the broadphase, −1 without one.</summary>
     public int Proxy;
-    /// <summary>Moved, switched on or changed since its proxy was made.</summary>
-    public bool Moved;
+    /// <summary>The world's round in which it was listed as moved, switched on or changed since its proxy was made.</summary>
+    public int Listed;
 
     public static ColliderLife Outside => new() { Slot = -1, Proxy = -1 };
 }
@@ -36,6 +36,9 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     protected readonly List<int> Found = new(256);
     protected readonly TriggerPairs<T> TriggerPairs = new();
     readonly List<T> _moved = new(256);
+    // a collider is on the moved list while its mark is this round's: a sync empties the list by
+    // starting a new round, never touching the colliders it held
+    int _round = 1;
     protected T?[] Owners = new T?[256];
     protected TShape[] Shapes = new TShape[256];
     internal readonly LayerMatrix Matrix = new();
@@ -74,12 +77,23 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     protected virtual void Left(T c) { }
 
     /// <summary>The collider's proxy is out of date; it is made again before the next query or step.</summary>
-    public void MarkMoved(T c)
+    public void MarkMoved(T c) => MarkMoved(c, ref c.Life);
+
+    /// <summary>As <see cref="MarkMoved(T)"/>, from a caller that holds the collider's life (a crowd moves every step).</summary>
+    public void MarkMoved(T c, ref ColliderLife life)
     {
-        ref var life = ref c.Life;
-        if (life.Moved || life.Slot < 0) return;
-        life.Moved = true;
+        if (life.Listed == _round || life.Slot < 0) return;
+        life.Listed = _round;
         _moved.Add(c);
+    }
+
+    protected bool Listed(ref ColliderLife life) => life.Listed == _round;
+
+    void NewRound()
+    {
+        _moved.Clear();
+        // a wrapped count would never come back to a mark still on a collider in any step that matters
+        if (++_round == 0) _round = 1;
     }
 
     // ---- proxies ----
@@ -87,8 +101,8 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     /// <summary>Makes the collider's proxy and shape; calls <see cref="Reserve"/>, fills both, then <see cref="Commit"/>.</summary>
     protected abstract void Place(T c);
 
-    /// <summary>Whether the collider's proxy still says what it is, apart from moves (heard as they happen).</summary>
-    protected abstract bool StillSame(T c);
+    /// <summary>Marks every collider whose proxy no longer says what it is, apart from moves (heard as they happen).</summary>
+    protected abstract void MarkChanged();
 
     protected int Reserve()
     {
@@ -108,11 +122,12 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         Owners[proxy] = null;
     }
 
-    protected void Commit(T c, int i)
+    protected void Commit(T c, ref ColliderLife life, int i)
     {
         Broadphase.Commit(i);
-        Owners[i] = c;
-        c.Life.Proxy = i;
+        // a rebuild mostly finds its collider there already: no store, no type check
+        if (!ReferenceEquals(Owners[i], c)) Owners[i] = c;
+        life.Proxy = i;
     }
 
     /// <summary>
@@ -125,12 +140,15 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         int live = Colliders.Count;
         if (_moved.Count > live / 4 + 8 || Broadphase.Count > 2 * live + 64)
         {
-            foreach (var c in _moved) c.Life.Moved = false;
-            _moved.Clear();
-            Array.Clear(Owners, 0, Broadphase.Count);
+            NewRound();
+            // the colliders take the first proxies again, most of them in the same order: only
+            // the proxies past them are let go of here
+            int was = Broadphase.Count;
+            if (was > live) Array.Clear(Owners, live, was - live);
             Broadphase.Begin();
             for (int i = 0; i < live; i++) Place(Colliders[i]);
             Broadphase.Build();
+
         }
         else if (!forStep) PlaceMoved();
         else if (_moved.Count > 0 || Broadphase.HasLate)
@@ -150,22 +168,17 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         {
             var c = _moved[i];
             ref var life = ref c.Life;
-            life.Moved = false;
             if (life.Slot < 0) continue;
             if (life.Proxy >= 0) Kill(life.Proxy);
             Place(c);
         }
-        _moved.Clear();
+        NewRound();
     }
 
     /// <summary>The step's broadphase: every proxy checked, the grid brought up to date, the candidate pairs found.</summary>
     protected void FindCandidates()
     {
-        for (int i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (!c.Life.Moved && !StillSame(c)) MarkMoved(c);
-        }
+        MarkChanged();
         Sync(forStep: true);
         Candidates.Clear();
         Broadphase.FindPairs(Candidates);

@@ -69,7 +69,7 @@ public abstract class Collider2D : Behaviour, IWorldCollider<ITriggerHandler2D>,
 
     internal override void EngineEnable() => Physics2DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics2DWorld.Of(GameObject.World).Unregister(this);
-    internal override void TransformMoved() => Home?.MarkMoved(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this, ref Life);
 
     internal override void ParentChanged()
     {

@@ -84,10 +84,20 @@ internal sealed class Physics2DWorld : ColliderWorld<Collider2D, Shape2D, ITrigg
         var go = c.GameObject;
         Fill(i, go.Layer, go.Id, body?.GameObject.Id ?? 0, FlagsOf(c, body));
         c.Kept = c.Inputs();
-        Commit(c, i);
+        Commit(c, ref c.Life, i);
     }
 
-    protected override bool StillSame(Collider2D c)
+    protected override void MarkChanged()
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            ref var life = ref c.Life;
+            if (!Listed(ref life) && !StillSame(c)) MarkMoved(c, ref life);
+        }
+    }
+
+    bool StillSame(Collider2D c)
     {
         var body = BodyOf(c);
         return SameRules(c.Life.Proxy, c.GameObject.Layer, FlagsOf(c, body))

@@ -14,6 +14,13 @@ public sealed class BoxCollider : Collider
         b = new Vector4(size, 0f);
     }
 
+    internal override void PlaceShape(out Shape3D shape)
+    {
+        KeptA = new Vector4(center, 0f);
+        KeptB = new Vector4(size, 0f);
+        ComputeShape(out shape);
+    }
+
     internal override void ComputeShape(out Shape3D shape)
     {
         var m = WorldFrame(out var ax, out var ay, out var az, out var s);

@@ -16,6 +16,13 @@ public sealed class CapsuleCollider : Collider
         b = new Vector4(height, direction, 0f, 0f);
     }
 
+    internal override void PlaceShape(out Shape3D shape)
+    {
+        KeptA = new Vector4(center, radius);
+        KeptB = new Vector4(height, direction, 0f, 0f);
+        ComputeShape(out shape);
+    }
+
     internal override void ComputeShape(out Shape3D shape)
     {
         var m = WorldFrame(out var ax, out var ay, out var az, out var s);

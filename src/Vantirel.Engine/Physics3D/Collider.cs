@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Vantirel.Engine;
 
@@ -41,6 +43,13 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     /// <summary>The kind's own fields that size its shape.</summary>
     internal abstract void Inputs(out Vector4 a, out Vector4 b);
 
+    /// <summary>The shape as of now, written where it is kept, with the fields it was made from kept beside (a sync places hundreds a step: one call each).</summary>
+    internal abstract void PlaceShape(out Shape3D shape);
+
+    // its object never changes once attached, and the checked getter is a call on a path run hundreds of times a step
+    [NonSerialized] Transform? _transform;
+    internal Transform Frame => _transform ??= Transform;
+
     internal bool InputsSame()
     {
         Inputs(out var a, out var b);
@@ -78,7 +87,7 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     internal override void EngineEnable() => Physics3DWorld.Of(GameObject.World).Register(this);
     internal override void EngineDisable() => Physics3DWorld.Of(GameObject.World).Unregister(this);
-    internal override void TransformMoved() => Home?.MarkMoved(this);
+    internal override void TransformMoved() => Home?.MarkMoved(this, ref Life);
 
     internal override void AfterCopy()
     {
@@ -90,9 +99,10 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     }
 
     /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
     {
-        var t = Transform;
+        var t = Frame;
         var m = t.LocalToWorld;
         if (t.WorldIsPlain)
         {
@@ -101,11 +111,10 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
             return m;
         }
         // a unit's hurt box moves every step but keeps its turn: the axes of the last turn serve
-        var turn = new Turn(m);
-        if (!_turnKnown || !turn.Equals(_turn))
+        if (!_turnKnown || !SameTurn(m, _turn))
         {
             Axes(m, out _ax, out _ay, out _az, out _scale);
-            _turn = turn;
+            _turn = m;
             _turnKnown = true;
         }
         ax = _ax; ay = _ay; az = _az;
@@ -113,13 +122,17 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
         return m;
     }
 
-    // the turn and scale part of the world matrix the axes below were worked out from
-    readonly record struct Turn(float M11, float M12, float M13, float M21, float M22, float M23, float M31, float M32, float M33)
+    /// <summary>Whether the turn and scale parts (the first three rows, less their last column) are equal.</summary>
+    static bool SameTurn(in Matrix4x4 m, in Matrix4x4 kept)
     {
-        public Turn(in Matrix4x4 m) : this(m.M11, m.M12, m.M13, m.M21, m.M22, m.M23, m.M31, m.M32, m.M33) { }
+        var eq = Vector128.Equals(Vector128.LoadUnsafe(in m.M11), Vector128.LoadUnsafe(in kept.M11))
+            & Vector128.Equals(Vector128.LoadUnsafe(in m.M21), Vector128.LoadUnsafe(in kept.M21))
+            & Vector128.Equals(Vector128.LoadUnsafe(in m.M31), Vector128.LoadUnsafe(in kept.M31));
+        return (eq.ExtractMostSignificantBits() & 7) == 7;
     }
 
-    [NonSerialized] Turn _turn;
+    // the world matrix the axes below were worked out from (only its turn and scale count)
+    [NonSerialized] Matrix4x4 _turn;
     [NonSerialized] bool _turnKnown;
     [NonSerialized] Vector3 _ax, _ay, _az, _scale;
 

@@ -36,19 +36,29 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
     {
         int i = Reserve();
         ref var shape = ref Shapes[i];
-        c.ComputeShape(out shape);
+        c.PlaceShape(out shape);
         ref var p = ref Broadphase[i];
         p.MinX = shape.Min.X; p.MinY = shape.Min.Y; p.MinZ = shape.Min.Z;
         p.MaxX = shape.Max.X; p.MaxY = shape.Max.Y; p.MaxZ = shape.Max.Z;
-        var go = c.GameObject;
+        var go = c.Frame.GameObject;
         // only triggers raise events; two solid colliders have nothing to report
         Fill(i, go.Layer, go.Id, 0, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None);
-        c.Inputs(out c.KeptA, out c.KeptB);
-        Commit(c, i);
+        Commit(c, ref c.Life, i);
     }
 
-    protected override bool StillSame(Collider c) =>
-        SameRules(c.Life.Proxy, c.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
+    protected override void MarkChanged()
+    {
+        // the crowd's colliders are looked at here, where their kind is known: no call through the shared code per collider
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            ref var life = ref c.Life;
+            if (!Listed(ref life) && !StillSame(c, life.Proxy)) MarkMoved(c, ref life);
+        }
+    }
+
+    bool StillSame(Collider c, int proxy) =>
+        SameRules(proxy, c.Frame.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
 
     public override void FixedStep(float dt)
     {

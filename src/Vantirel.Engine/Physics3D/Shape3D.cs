@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantirel.Engine;
 
@@ -23,6 +24,7 @@ internal struct Shape3D
     }
 
     /// <summary>As <see cref="Sphere(Vector3, float)"/>, written straight where it is kept (a sync writes hundreds a step).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Sphere(out Shape3D s, Vector3 c, float r)
     {
         r = MathF.Abs(r);
@@ -37,6 +39,7 @@ internal struct Shape3D
     }
 
     /// <summary>As <see cref="Box(Vector3, Vector3, Vector3, Vector3, Vector3)"/>, written straight where it is kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Box(out Shape3D s, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
     {
         half = Vector3.Abs(half);

@@ -14,6 +14,13 @@ public sealed class SphereCollider : Collider
         b = default;
     }
 
+    internal override void PlaceShape(out Shape3D shape)
+    {
+        KeptA = new Vector4(center, radius);
+        KeptB = default;
+        ComputeShape(out shape);
+    }
+
     internal override void ComputeShape(out Shape3D shape)
     {
         var m = WorldFrame(out _, out _, out _, out var s);
