@@ -274,4 +274,34 @@ public class BroadphaseTests
         env.Step();
         AssertTouching(all, Touch3D);
     }
+
+    [Fact]
+    public void A_proxy_linked_after_a_sparse_build_that_follows_a_wide_dense_one_is_found()
+    {
+        // a wide dense block leaves long count arrays behind; a later sparse build with more
+        // buckets than the block had must still have a late list for each of them
+        var grid = new Broadphase { CellSize = 1f };
+        static void Put(Broadphase g, int i, float x, float y)
+        {
+            ref var p = ref g[i];
+            p = new Proxy { MinX = x, MinY = y, MinZ = 0, MaxX = x + 0.5f, MaxY = y + 0.5f, MaxZ = 0.5f, LayerBit = 1 };
+            g.Commit(i);
+        }
+        grid.Begin();
+        for (int i = 0; i < 200; i++) Put(grid, grid.Reserve(), i, 0);
+        grid.Build();
+
+        grid.Begin();
+        for (int i = 0; i < 200; i++) Put(grid, grid.Reserve(), i * 37 % 1000 * 10, i * 53 % 1000 * 10);
+        grid.Build();
+
+        var into = new List<int>();
+        for (int k = 0; k < 40; k++)
+        {
+            int late = grid.Reserve();
+            Put(grid, late, 5000 + k * 13.7f, -3000 - k * 7.3f);
+            grid.Region(5000 + k * 13.7f, -3000 - k * 7.3f, 0, 5000 + k * 13.7f + 0.5f, -3000 - k * 7.3f + 0.5f, 0.5f, -1, true, into);
+            Assert.Contains(late, into);
+        }
+    }
 }

@@ -204,10 +204,15 @@ internal sealed class Broadphase
             // room to spare, so a crowd that spreads a little does not make new arrays every step
             _start = new int[(buckets + pad) * 2 + 1];
             _end = new int[_start.Length];
+        }
+        else Array.Clear(_start, 0, buckets + 1 + pad);
+        // the count arrays carry the dense block's padding, the late lists do not: a sparse build
+        // after a wide dense one can have more buckets than the lists, so they are sized apart
+        if (_lateHead.Length < buckets)
+        {
             _lateHead = new int[buckets * 2];
             Array.Fill(_lateHead, -1);
         }
-        else Array.Clear(_start, 0, buckets + 1 + pad);
         if (_entryProxy.Length < entries)
         {
             int n = Math.Max(entries, _entryProxy.Length * 2);
