@@ -48,18 +48,15 @@ public static class PictureCache
     /// </summary>
     public static void KeepOnDisk(World world, string folder)
     {
-        lock (Made)
-        {
-            _folder = folder;
-            _store = null;
-        }
+        _folder = folder;
+        _store = null;
         world.Scenes.SceneLoaded += _ => Save();
     }
 
     /// <summary>Writes what was painted since the last write (on a worker); the task ends when it is on disk.</summary>
     public static Task Save()
     {
-        lock (Made) return _store?.Save() ?? Task.CompletedTask;
+        return _store?.Save() ?? Task.CompletedTask;
     }
 
     /// <summary>How many pictures this process has painted (not read from disk).</summary>
@@ -68,20 +65,17 @@ public static class PictureCache
     /// <summary>For tests: the pictures made so far, by key.</summary>
     internal static Dictionary<string, Texture2D> Snapshot()
     {
-        lock (Made) return new Dictionary<string, Texture2D>(Made);
+        return new Dictionary<string, Texture2D>(Made);
     }
 
     /// <summary>For tests: as at the start of a process, nothing painted and nothing kept on disk.</summary>
     internal static void Forget()
     {
-        lock (Made)
-        {
-            Made.Clear();
-            _folder = null;
-            _store = null;
-            _font = null;
-            Painted = 0;
-        }
+        Made.Clear();
+        _folder = null;
+        _store = null;
+        _font = null;
+        Painted = 0;
     }
 
     // opened at the first picture, when the font's stamper is in place
@@ -97,7 +91,7 @@ public static class PictureCache
     /// </summary>
     public static void StampsWith(string font)
     {
-        lock (Made) _font = font;
+        _font = font;
     }
 
     static string? _font;
