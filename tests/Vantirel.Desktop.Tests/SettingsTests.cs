@@ -153,7 +153,7 @@ public sealed class SettingsTests : IDisposable
             {
               // the program's defaults
               "display": { "MSAA": true, "width": "0x400", },
-              "Server": { "TimeoutSeconds": 2.5e1, "Url": null },
+              "Server": { "TimeoutSeconds": 2.5e1, "Url": null }, /* escapes */ "Launch": { "Scene": "A\\b\u0063\"" },
               "Extra": [ 1, { "Deep": "x" } ],
             }
             """);
@@ -167,6 +167,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(25, s.Server.TimeoutSeconds);
         Assert.Equal("", s.Server.Url);
         Assert.Equal("EngineUiDemo", s.Launch.Scene);
+        Assert.Equal("A\\bc\"", Load().Launch.Scene);
         Assert.Equal(AdsMode.Simulated, s.Ads.ParsedMode);
         Assert.Contains("duplicate key", AllLogged);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Vantirel.Engine;
 
 namespace Vantirel.Desktop.Settings;
@@ -65,52 +64,19 @@ public static class SettingsLoader
     /// <summary>Binds the layers; a broken file is logged and left out, the other layers still count.</summary>
     public static AppSettings Load(SettingsSources sources) => Bind(Build(sources));
 
-    static readonly JsonDocumentOptions FileOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>A settings file joins the layers only when it reads as a JSON object; a missing one is no error.</summary>
     static void AddFileIfReadable(SettingsLayers layers, string file)
     {
         string full = Path.GetFullPath(file);
         if (!File.Exists(full)) return;
-        var read = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
-        try
+        IReadOnlyDictionary<string, string?> read;
+        try { read = SettingsFile.Flatten(File.ReadAllText(full)); }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(full), FileOptions);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException($"Top-level JSON element must be an object. Instead, '{doc.RootElement.ValueKind}' was found.");
-            Flatten(doc.RootElement, "", read);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file {full} is unreadable and is left out: {e.GetBaseException().Message}");
+            Log.Warning($"Settings file {full} is unreadable and is left out: {e.Message}");
             return;
         }
         foreach (var (key, value) in read) layers.Set(key, value);
-    }
-
-    /// <summary>Nested objects become "Outer:Inner" keys, array items "Name:0", "Name:1"; null leaves a key unset.</summary>
-    static void Flatten(JsonElement e, string path, Dictionary<string, string?> into)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.Object:
-                foreach (var p in e.EnumerateObject())
-                {
-                    string key = path.Length == 0 ? p.Name : path + ":" + p.Name;
-                    if (p.Value.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array) && into.ContainsKey(key))
-                        throw new FormatException($"A duplicate key '{key}' was found.");
-                    Flatten(p.Value, key, into);
-                }
-                break;
-            case JsonValueKind.Array:
-                int i = 0;
-                foreach (var item in e.EnumerateArray()) Flatten(item, path + ":" + i++.ToString(CultureInfo.InvariantCulture), into);
-                break;
-            case JsonValueKind.String: into[path] = e.GetString(); break;
-            case JsonValueKind.True: into[path] = "True"; break;
-            case JsonValueKind.False: into[path] = "False"; break;
-            case JsonValueKind.Null: into[path] = null; break;
-            default: into[path] = e.GetRawText(); break;
-        }
     }
 
     /// <summary>One setting: its key, the text it is read from and how it is written to and read back from the settings.</summary>
