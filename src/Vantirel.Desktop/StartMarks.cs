@@ -6,12 +6,20 @@ namespace Vantirel.Desktop;
 internal static class StartMarks
 {
     public static readonly bool On = Environment.GetEnvironmentVariable("VANTIREL_START_MARKS") == "1";
-    static readonly List<(string Name, long At)> Marks = new();
+    // plain arrays: a list of tuples would itself be compiled at the start, marks off or on
+    static readonly string[] Names = new string[On ? 64 : 0];
+    static readonly long[] At = new long[On ? 64 : 0];
+    static int _count;
 
     public static void Mark(string name)
     {
         if (!On) return;
-        lock (Marks) Marks.Add((name, Stopwatch.GetTimestamp()));
+        lock (Names)
+        {
+            if (_count == Names.Length) return;
+            Names[_count] = name;
+            At[_count++] = Stopwatch.GetTimestamp();
+        }
     }
 
     public static void Print()
@@ -20,8 +28,8 @@ internal static class StartMarks
         using var self = Process.GetCurrentProcess();
         long now = Stopwatch.GetTimestamp();
         double sinceStart = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        lock (Marks)
-            foreach (var (name, at) in Marks)
-                Console.Error.WriteLine($"mark {sinceStart - Stopwatch.GetElapsedTime(at, now).TotalMilliseconds,7:0.0} {name}");
+        lock (Names)
+            for (int i = 0; i < _count; i++)
+                Console.Error.WriteLine($"mark {sinceStart - Stopwatch.GetElapsedTime(At[i], now).TotalMilliseconds,7:0.0} {Names[i]}");
     }
 }
