@@ -124,6 +124,8 @@ internal sealed class Boot
         {
             // the world is set up, and the sound device opened, on a thread of their own while the
             // window opens on this one; the first scene is built here, once the renderer's font is in
+            // (its pictures stamp glyphs with it). The library is quieted first, for both threads.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             RaylibAudio? audio = null;
             ExceptionDispatchInfo? failed = null;
             var setUp = new Thread(() =>
