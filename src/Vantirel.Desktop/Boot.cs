@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+using Vantirel.Desktop.Audio;
 using Vantirel.Desktop.Demos;
 using Vantirel.Desktop.Settings;
 using Vantirel.Engine;
@@ -11,36 +13,49 @@ namespace Vantirel.Desktop;
 internal sealed class Boot
 {
     readonly LaunchOptions _options;
-    readonly OnlineServices _online;
+    readonly string _dataDir;
     readonly FrameStats? _stats;
-    public World World { get; }
+    OnlineServices? _online;
+    World? _world;
+
+    /// <summary>The game's world, set up as the boot runs.</summary>
+    public World World => _world ?? throw new InvalidOperationException("The world is set up by RunHeadless or RunWindowed.");
     public AppSettings Settings { get; }
 
     public Boot(LaunchOptions options, string dataDir, FrameStats? stats = null)
     {
         _options = options;
+        _dataDir = dataDir;
         _stats = stats;
         Settings = SettingsLoader.Load(new SettingsSources { CommandLine = options.SettingArgs, ServerUrl = options.ServerUrl });
-        World = new World(options.Seed);
-        World.MakeCurrent();
-        World.Services.Data = new FileDataFolder(dataDir);
+        StartMarks.Mark("settings");
+    }
+
+    /// <summary>The world, its content, scenes and online services: nothing here needs the window.</summary>
+    void SetUp()
+    {
+        var world = new World(_options.Seed);
+        world.MakeCurrent();
+        world.Services.Data = new FileDataFolder(_dataDir);
         GameAssembly.Register();
-        Vantirel.Game.State.PlayerDateSaveMgr.HeadStart(World.Services.Resources);
-        SceneCatalog.Register(World);
+        Vantirel.Game.State.PlayerDateSaveMgr.HeadStart(world.Services.Resources);
+        SceneCatalog.Register(world);
         // the procedural pictures are painted once, then read from beside the saves
-        Vantirel.Game.Content.Art.PictureCache.KeepOnDisk(World, dataDir);
-        DemoScenes.Register(World);
-        Vantirel.Game.Content.Scenes.Demos.FloorDemos.Register(World);
-        Vantirel.Game.Content.Scenes.Demos.DemoCatalog.Register(World);
-        Log.Info($"Vantirel starting; data in {dataDir}");
+        Vantirel.Game.Content.Art.PictureCache.KeepOnDisk(world, _dataDir);
+        DemoScenes.Register(world);
+        Vantirel.Game.Content.Scenes.Demos.FloorDemos.Register(world);
+        Vantirel.Game.Content.Scenes.Demos.DemoCatalog.Register(world);
+        Log.Info($"Vantirel starting; data in {_dataDir}");
         Log.Info($"Settings: {Settings}");
-        _online = OnlineServices.Start(World, Settings, dataDir);
+        _online = OnlineServices.Start(world, Settings, _dataDir);
+        _world = world;
+        StartMarks.Mark("world set up");
     }
 
     /// <param name="waitForServer">False where the caller waits for the local server itself, before any scene can talk to it.</param>
     void LoadFirstScene(bool waitForServer = true)
     {
-        if (waitForServer) _online.Ready();
+        if (waitForServer) _online!.Ready();
         string scene = Settings.Launch.Scene.Trim();
         if (scene.Length > 0 && World.Scenes.IndexOf(scene) >= 0) World.Scenes.Load(scene);
         else
@@ -68,12 +83,19 @@ internal sealed class Boot
     /// <summary>The loop on a manual clock; a <paramref name="player"/> plays along until it is done (or the frame count runs out).</summary>
     public int RunHeadless(IFramePlayer? player = null)
     {
-        try { return Headless(player); }
-        finally
+        try
         {
-            _online.Dispose();
-            KeepPictures();
+            SetUp();
+            return Headless(player);
         }
+        finally { End(); }
+    }
+
+    /// <summary>The online services stop, and what was painted and not yet written reaches the disk.</summary>
+    void End()
+    {
+        _online?.Dispose();
+        KeepPictures();
     }
 
     int Headless(IFramePlayer? player)
@@ -100,17 +122,47 @@ internal sealed class Boot
     {
         try
         {
-            // the first scene only asks for the privacy prompt's answer: the local server finishes
-            // starting while its first frame is drawn, and is ready before the next tick can log in
-            using var host = new DesktopHost(World, _options, Settings, _stats, player, afterFirstFrame: () => _online.Ready());
-            Vantirel.Game.Content.Art.PictureCache.StampsWith(FontIdentity(host.FontPath));
-            LoadFirstScene(waitForServer: false);
-            return host.Run();
+            // the world is set up, and the sound device opened, on a thread of their own while the
+            // window opens on this one; the first scene is built here, once the renderer's font is in
+            // (its pictures stamp glyphs with it). The library is quieted first, for both threads.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            RaylibAudio? audio = null;
+            ExceptionDispatchInfo? failed = null;
+            var setUp = new Thread(() =>
+            {
+                try
+                {
+                    SetUp();
+                    DesktopHost.ProvideServices(_world!);
+                    audio = new RaylibAudio();
+                }
+                catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
+            }) { Name = "Set-up", IsBackground = true };
+            setUp.Start();
+            DesktopWindow window;
+            try { window = new DesktopWindow(Settings); }
+            finally { setUp.Join(); }
+            using var _ = window;
+            failed?.Throw();
+            World.MakeCurrent();
+            StartMarks.Mark("joined");
+            DesktopHost host;
+            try { host = new DesktopHost(window, World, audio!, _options, _stats, player, afterFirstFrame: () => _online!.Ready()); }
+            catch
+            {
+                audio?.Dispose();
+                throw;
+            }
+            using (host)
+            {
+                Vantirel.Game.Content.Art.PictureCache.StampsWith(FontIdentity(host.FontPath));
+                // the first scene only asks for the privacy prompt's answer: the local server finishes
+                // starting while its first frame is drawn, and is ready before the next tick can log in
+                LoadFirstScene(waitForServer: false);
+                StartMarks.Mark("first scene");
+                return host.Run();
+            }
         }
-        finally
-        {
-            _online.Dispose();
-            KeepPictures();
-        }
+        finally { End(); }
     }
 }

@@ -8,11 +8,55 @@ using Vantirel.Engine;
 
 namespace Vantirel.Desktop;
 
-/// <summary>The native window and the frame loop: input in, one world tick, one drawn frame.</summary>
+/// <summary>
+/// The native window, opened first thing, with the font found and read on a worker meanwhile:
+/// the world is set up on another thread while it opens, then a <see cref="DesktopHost"/> is built on both.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public int Width { get; }
+    public int Height { get; }
+    public int FrameCap { get; }
+    public Task<Fonts.FontStart> Font { get; }
+    bool _closed;
+
+    public DesktopWindow(AppSettings settings)
+    {
+        FrameCap = settings.Display.FrameCap;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        // no cap is for measuring: the swap must not wait for the screen either
+        if (FrameCap > 0) flags |= ConfigFlags.VSyncHint;
+        if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Width = settings.Display.Width;
+        Height = settings.Display.Height;
+        string fontPath = settings.Display.FontPath.Trim();
+        // finding and reading the font, and its first glyphs, need no window: they go on while it opens
+        Font = Fonts.FontStart.Begin(fontPath.Length > 0 ? fontPath : null);
+        StartMarks.Mark("font begun");
+        Raylib.InitWindow(Width, Height, "Vantirel");
+        // the loop paces itself, so the frame's own work can be told from the cap's wait
+        Raylib.SetTargetFPS(0);
+        // Esc belongs to the game (it closes the top panel), not to the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        StartMarks.Mark("window");
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Raylib.CloseWindow();
+    }
+}
+
+/// <summary>The frame loop in the window: input in, one world tick, one drawn frame.</summary>
 internal sealed class DesktopHost : IDisposable
 {
     readonly int _windowWidth, _windowHeight;
 
+    readonly DesktopWindow _window;
     readonly World _world;
     readonly LaunchOptions _options;
     readonly FrameRenderer _renderer;
@@ -27,46 +71,39 @@ internal sealed class DesktopHost : IDisposable
 
     static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
+    /// <param name="audio">The sound device, opened beside the window (it needs none); the host closes it.</param>
     /// <param name="afterFirstFrame">Run once the first frame is drawn, before the second tick.</param>
-    public DesktopHost(World world, LaunchOptions options, AppSettings settings, FrameStats? stats = null, IFramePlayer? player = null, Action? afterFirstFrame = null)
+    public DesktopHost(DesktopWindow window, World world, RaylibAudio audio, LaunchOptions options, FrameStats? stats = null, IFramePlayer? player = null, Action? afterFirstFrame = null)
     {
+        _window = window;
         _afterFirstFrame = afterFirstFrame;
         _world = world;
         _options = options;
         _stats = stats;
-        _frameCap = settings.Display.FrameCap;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        // no cap is for measuring: the swap must not wait for the screen either
-        if (_frameCap > 0) flags |= ConfigFlags.VSyncHint;
-        if (settings.Display.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        _windowWidth = settings.Display.Width;
-        _windowHeight = settings.Display.Height;
-        string fontPath = settings.Display.FontPath.Trim();
-        // finding and reading the font, and its first glyphs, need no window: they go on while it opens
-        var font = Fonts.FontStart.Begin(fontPath.Length > 0 ? fontPath : null);
-        Raylib.InitWindow(_windowWidth, _windowHeight, "Vantirel");
-        // the loop paces itself, so the frame's own work can be told from the cap's wait
-        Raylib.SetTargetFPS(0);
-        // Esc belongs to the game (it closes the top panel), not to the window
-        Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new FrameRenderer(world, font.Result) { Counting = stats != null };
-        IWindowInput window = new RaylibWindowInput();
+        _frameCap = window.FrameCap;
+        _windowWidth = window.Width;
+        _windowHeight = window.Height;
+        _audio = audio;
+        _renderer = new FrameRenderer(world, window.Font.Result) { Counting = stats != null };
+        StartMarks.Mark("renderer");
+        IWindowInput input = new RaylibWindowInput();
         if (player != null)
         {
             // a frame player presses through hands in the window's place, and so through the same input mapping as a person
-            var hands = new HandsInput(window);
-            window = hands;
+            var hands = new HandsInput(input);
+            input = hands;
             player = hands.Through(player);
         }
         _player = player;
-        _input = new DesktopInput(world, window);
-        // these need the window
+        _input = new DesktopInput(world, input);
+    }
+
+    /// <summary>What the world reaches the desktop through; none needs the window open to be made.</summary>
+    public static void ProvideServices(World world)
+    {
         world.Services.Clipboard = new RaylibClipboard();
         world.Services.Browser = new DesktopBrowser();
         world.Services.Application = new DesktopApplication();
-        _audio = new RaylibAudio();
     }
 
     public int Run()
@@ -94,6 +131,7 @@ internal sealed class DesktopHost : IDisposable
             long tickStart = Stopwatch.GetTimestamp();
             _world.Tick(Raylib.GetFrameTime());
             long tickEnd = Stopwatch.GetTimestamp();
+            if (frame == 0) StartMarks.Mark("tick 1");
 
             frame++;
             bool last = (_options.Frames is int n && frame >= n) || _player?.Done == true;
@@ -101,6 +139,7 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             long drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 1) StartMarks.Mark("draw 1");
             // the interface's batch goes out here rather than inside the swap, so the two are timed apart
             Rlgl.DrawRenderBatchActive();
             long flushEnd = Stopwatch.GetTimestamp();
@@ -115,6 +154,8 @@ internal sealed class DesktopHost : IDisposable
             }
             if (frame == 1)
             {
+                StartMarks.Mark("swap 1");
+                StartMarks.Print();
                 LogFirstFrame();
                 _afterFirstFrame?.Invoke();
                 _afterFirstFrame = null;
@@ -200,6 +241,6 @@ internal sealed class DesktopHost : IDisposable
     {
         _audio.Dispose();
         _renderer.Dispose();
-        Raylib.CloseWindow();
+        _window.Dispose();
     }
 }

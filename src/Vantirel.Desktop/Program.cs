@@ -7,6 +7,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartMarks.Mark("main");
+        // the usual command lines are read at once; help, errors and the rarer forms go to the full parser
+        return LaunchOptions.TryParse(args, out var options) ? Run(options) : Command(Run).Parse(args).Invoke();
+    }
+
+    /// <summary>The command line with its help and its errors; <paramref name="run"/> gets what it asked for.</summary>
+    internal static RootCommand Command(Func<LaunchOptions, int> run)
+    {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the per-user data folder)" };
         var serverUrl = new Option<string?>("--server-url") { Description = "Game server base address (default: a local stand-in server)" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source" };
@@ -18,26 +26,23 @@ public static class Program
         var root = new RootCommand("Vantirel: a roguelike auto-battler") { dataDir, serverUrl, seed, frames, screenshot, headless, frameStats };
         // --Section:Key=value pairs pass through to the settings
         root.TreatUnmatchedTokensAsErrors = false;
-        root.SetAction(parse =>
+        root.SetAction(parse => run(new LaunchOptions
         {
-            var options = new LaunchOptions
-            {
-                DataDir = parse.GetValue(dataDir),
-                ServerUrl = parse.GetValue(serverUrl),
-                Seed = parse.GetValue(seed),
-                Frames = parse.GetValue(frames),
-                Screenshot = parse.GetValue(screenshot),
-                Headless = parse.GetValue(headless),
-                FrameStats = parse.GetValue(frameStats),
-                SettingArgs = parse.UnmatchedTokens.ToArray(),
-            };
-            return Run(options);
-        });
-        return root.Parse(args).Invoke();
+            DataDir = parse.GetValue(dataDir),
+            ServerUrl = parse.GetValue(serverUrl),
+            Seed = parse.GetValue(seed),
+            Frames = parse.GetValue(frames),
+            Screenshot = parse.GetValue(screenshot),
+            Headless = parse.GetValue(headless),
+            FrameStats = parse.GetValue(frameStats),
+            SettingArgs = parse.UnmatchedTokens.ToArray(),
+        }));
+        return root;
     }
 
     static int Run(LaunchOptions options)
     {
+        StartMarks.Mark("parsed");
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
         FileLogSink? fileLog = null;
         try
@@ -52,6 +57,7 @@ public static class Program
             return 2;
         }
 
+        StartMarks.Mark("log");
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
         try
         {

@@ -136,4 +136,39 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["--Launch:Scene=EngineUiDemo", "--Display:FontPath", "/f.ttf"], tokens);
         Assert.Equal(3, _log.Lines.Count(l => l.Level == LogLevel.Warning));
     }
+
+    [Fact]
+    public void Every_setting_of_the_program_is_read()
+    {
+        var sections = typeof(AppSettings).GetProperties().Where(p => p.CanWrite);
+        var expected = sections.SelectMany(sec => sec.PropertyType.GetProperties().Where(p => p.CanWrite).Select(p => $"{sec.Name}:{p.Name}"));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), SettingsLoader.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Files_read_as_settings_files_always_have()
+    {
+        // comments, trailing commas, keys in any case, JSON's true, hexadecimal numbers, arrays and nulls beside
+        Write(Path.Combine(BaseDir, "appsettings.json"), """
+            {
+              // the program's defaults
+              "display": { "MSAA": true, "width": "0x400", },
+              "Server": { "TimeoutSeconds": 2.5e1, "Url": null }, /* escapes */ "Launch": { "Scene": "A\\b\u0063\"" },
+              "Extra": [ 1, { "Deep": "x" } ],
+            }
+            """);
+        // a key twice in one file: the file is left out whole, the others still count
+        Write(UserFile, """{ "Ads": { "Mode": "instant" }, "ads": { "mode": "never-ready" } }""");
+
+        var s = Load(["--LAUNCH:scene=EngineUiDemo"]);
+
+        Assert.True(s.Display.Msaa);
+        Assert.Equal(1024, s.Display.Width);
+        Assert.Equal(25, s.Server.TimeoutSeconds);
+        Assert.Equal("", s.Server.Url);
+        Assert.Equal("EngineUiDemo", s.Launch.Scene);
+        Assert.Equal("A\\bc\"", Load().Launch.Scene);
+        Assert.Equal(AdsMode.Simulated, s.Ads.ParsedMode);
+        Assert.Contains("duplicate key", AllLogged);
+    }
 }

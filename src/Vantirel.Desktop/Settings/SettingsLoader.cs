@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Extensions.Configuration;
 using Vantirel.Engine;
 
 namespace Vantirel.Desktop.Settings;
@@ -21,7 +20,8 @@ public sealed record SettingsSources
 /// Settings in layers, later ones winning: appsettings.json beside the program, the user's file
 /// in the per-user config folder, environment variables VANTIREL__Section__Key, then the command
 /// line. Bound to <see cref="AppSettings"/>; a value that does not fit its setting is logged and
-/// the default kept. Secrets never reach the log.
+/// the default kept. Secrets never reach the log. Read by hand rather than through a
+/// configuration library: it runs before the window opens, where every millisecond shows.
 /// </summary>
 public static class SettingsLoader
 {
@@ -36,49 +36,113 @@ public static class SettingsLoader
         return Path.Combine(root, "Vantirel", "settings.json");
     }
 
-    public static IConfigurationRoot Build(SettingsSources sources)
+    /// <summary>Every layer's values as "Section:Key" (any case) → text, later layers written over earlier ones.</summary>
+    public static SettingsLayers Build(SettingsSources sources)
     {
-        var builder = new ConfigurationBuilder();
-        AddFileIfReadable(builder, Path.Combine(sources.BaseDirectory, FileName));
-        AddFileIfReadable(builder, sources.UserFile);
-        builder.AddEnvironmentVariables(EnvironmentPrefix);
-        builder.AddCommandLine(SettingTokens(sources.CommandLine));
-        if (!string.IsNullOrWhiteSpace(sources.ServerUrl))
-            builder.AddInMemoryCollection([new KeyValuePair<string, string?>("Server:Url", sources.ServerUrl)]);
-        return builder.Build();
+        var layers = new SettingsLayers();
+        AddFileIfReadable(layers, Path.Combine(sources.BaseDirectory, FileName));
+        AddFileIfReadable(layers, sources.UserFile);
+        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables())
+        {
+            string name = (string)e.Key;
+            if (name.Length > EnvironmentPrefix.Length && name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase))
+                layers.Set(name[EnvironmentPrefix.Length..].Replace("__", ":", StringComparison.Ordinal), (string?)e.Value);
+        }
+        var tokens = SettingTokens(sources.CommandLine);
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            // "--Key=value", or "--Key" and its value as the next token
+            string t = tokens[i][2..];
+            int eq = t.IndexOf('=');
+            if (eq >= 0) layers.Set(t[..eq], t[(eq + 1)..]);
+            else if (i + 1 < tokens.Length) layers.Set(t, tokens[++i]);
+        }
+        if (!string.IsNullOrWhiteSpace(sources.ServerUrl)) layers.Set("Server:Url", sources.ServerUrl);
+        return layers;
     }
 
     /// <summary>Binds the layers; a broken file is logged and left out, the other layers still count.</summary>
     public static AppSettings Load(SettingsSources sources) => Bind(Build(sources));
 
-    /// <summary>A settings file joins the layers only when it reads as JSON; a missing one is no error.</summary>
-    static void AddFileIfReadable(ConfigurationBuilder builder, string file)
+    /// <summary>A settings file joins the layers only when it reads as a JSON object; a missing one is no error.</summary>
+    static void AddFileIfReadable(SettingsLayers layers, string file)
     {
         string full = Path.GetFullPath(file);
         if (!File.Exists(full)) return;
-        var provider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(Path.GetDirectoryName(full)!);
-        try
+        IReadOnlyDictionary<string, string?> read;
+        try { read = SettingsFile.Flatten(File.ReadAllText(full)); }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            new ConfigurationBuilder().AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false).Build();
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file {full} is unreadable and is left out: {e.GetBaseException().Message}");
-            provider.Dispose();
+            Log.Warning($"Settings file {full} is unreadable and is left out: {e.Message}");
             return;
         }
-        builder.AddJsonFile(provider, Path.GetFileName(full), optional: true, reloadOnChange: false);
+        foreach (var (key, value) in read) layers.Set(key, value);
     }
 
-    public static AppSettings Bind(IConfiguration config)
+    /// <summary>One setting: its key, the text it is read from and how it is written to and read back from the settings.</summary>
+    sealed record Entry(string Key, string TypeName, Func<AppSettings, string, bool> TrySet, Func<AppSettings, object> Get);
+
+    static Entry Text(string key, Action<AppSettings, string> set, Func<AppSettings, string> get) =>
+        new(key, nameof(String), (s, v) => { set(s, v); return true; }, get);
+
+    static Entry Number(string key, Action<AppSettings, int> set, Func<AppSettings, int> get) =>
+        new(key, nameof(Int32), (s, v) => { if (!TryInt(v, out int n)) return false; set(s, n); return true; }, s => get(s));
+
+    static Entry Real(string key, Action<AppSettings, double> set, Func<AppSettings, double> get) =>
+        new(key, nameof(Double), (s, v) => { if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) return false; set(s, d); return true; }, s => get(s));
+
+    static Entry Switch(string key, Action<AppSettings, bool> set, Func<AppSettings, bool> get) =>
+        new(key, nameof(Boolean), (s, v) => { if (!bool.TryParse(v, out bool b)) return false; set(s, b); return true; }, s => get(s));
+
+    /// <summary>A whole number as settings have always read them: decimal with a sign, or hexadecimal after "0x", "&amp;h" or "#".</summary>
+    static bool TryInt(string text, out int value)
+    {
+        string t = text.Trim();
+        if (t.StartsWith("0x", StringComparison.OrdinalIgnoreCase) || t.StartsWith("&h", StringComparison.OrdinalIgnoreCase))
+            return int.TryParse(t.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
+        if (t.StartsWith('#')) return int.TryParse(t.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
+        return int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>Every setting of <see cref="AppSettings"/>; a new one is added here too (a test checks that none is missing).</summary>
+    static readonly Entry[] Entries =
+    {
+        Text("Display:FontPath", (s, v) => s.Display.FontPath = v, s => s.Display.FontPath),
+        Number("Display:Width", (s, v) => s.Display.Width = v, s => s.Display.Width),
+        Number("Display:Height", (s, v) => s.Display.Height = v, s => s.Display.Height),
+        Switch("Display:Msaa", (s, v) => s.Display.Msaa = v, s => s.Display.Msaa),
+        Number("Display:FrameCap", (s, v) => s.Display.FrameCap = v, s => s.Display.FrameCap),
+        Text("Server:Url", (s, v) => s.Server.Url = v, s => s.Server.Url),
+        Number("Server:ProductId", (s, v) => s.Server.ProductId = v, s => s.Server.ProductId),
+        Text("Server:SigningKey", (s, v) => s.Server.SigningKey = v, s => s.Server.SigningKey),
+        Real("Server:TimeoutSeconds", (s, v) => s.Server.TimeoutSeconds = v, s => s.Server.TimeoutSeconds),
+        Text("Ads:Mode", (s, v) => s.Ads.Mode = v, s => s.Ads.Mode),
+        Real("Ads:CountdownSeconds", (s, v) => s.Ads.CountdownSeconds = v, s => s.Ads.CountdownSeconds),
+        Text("Ads:AppId", (s, v) => s.Ads.AppId = v, s => s.Ads.AppId),
+        Text("Ads:AppKey", (s, v) => s.Ads.AppKey = v, s => s.Ads.AppKey),
+        Text("Ads:PlacementId", (s, v) => s.Ads.PlacementId = v, s => s.Ads.PlacementId),
+        Text("Ads:Scenario", (s, v) => s.Ads.Scenario = v, s => s.Ads.Scenario),
+        Text("Store:ReviewUrl", (s, v) => s.Store.ReviewUrl = v, s => s.Store.ReviewUrl),
+        Text("Store:AppId", (s, v) => s.Store.AppId = v, s => s.Store.AppId),
+        Text("Host:GroupKey", (s, v) => s.Host.GroupKey = v, s => s.Host.GroupKey),
+        Number("Host:AgeCheckCode", (s, v) => s.Host.AgeCheckCode = v, s => s.Host.AgeCheckCode),
+        Text("Launch:Scene", (s, v) => s.Launch.Scene = v, s => s.Launch.Scene),
+    };
+
+    /// <summary>The keys the settings are bound from, for the test that none is missing.</summary>
+    internal static IEnumerable<string> Keys => Entries.Select(e => e.Key);
+
+    public static AppSettings Bind(SettingsLayers layers)
     {
         var s = new AppSettings();
-        BindSection(config, "Display", s.Display);
-        BindSection(config, "Server", s.Server);
-        BindSection(config, "Ads", s.Ads);
-        BindSection(config, "Store", s.Store);
-        BindSection(config, "Host", s.Host);
-        BindSection(config, "Launch", s.Launch);
+        // one setting at a time, so one bad value costs only itself
+        foreach (var entry in Entries)
+        {
+            string? value = layers[entry.Key];
+            if (value == null || entry.TrySet(s, value)) continue;
+            bool secret = Redaction.IsSecret(entry.Key);
+            Log.Warning($"Setting {entry.Key} = {(secret ? "(hidden)" : $"'{value}'")} is not a valid {entry.TypeName}; the default {(secret ? "(hidden)" : entry.Get(s))} is kept.");
+        }
         s.Server.Url = s.Server.Url.Trim().TrimEnd('/');
         if (!AdsOptions.TryParseMode(s.Ads.Mode, out _))
         {
@@ -111,28 +175,6 @@ public static class SettingsLoader
 
     static int InRange(string key, int value, int min, int max, int fallback) =>
         value >= min && value <= max ? value : (int)InRange(key, (double)value, min, max, fallback);
-
-    /// <summary>Binds one setting at a time, so one bad value costs only itself.</summary>
-    static void BindSection(IConfiguration config, string name, object target)
-    {
-        var section = config.GetSection(name);
-        foreach (var prop in target.GetType().GetProperties())
-        {
-            if (!prop.CanWrite) continue;
-            var item = section.GetSection(prop.Name);
-            if (item.Value == null) continue;
-            try
-            {
-                var value = item.Get(prop.PropertyType);
-                if (value != null) prop.SetValue(target, value);
-            }
-            catch (InvalidOperationException)
-            {
-                string shown = Redaction.IsSecret(item.Path) ? "(hidden)" : $"'{item.Value}'";
-                Log.Warning($"Setting {item.Path} = {shown} is not a valid {prop.PropertyType.Name}; the default {(Redaction.IsSecret(item.Path) ? "(hidden)" : prop.GetValue(target))} is kept.");
-            }
-        }
-    }
 
     /// <summary>Only "--Section:Key" tokens go to the configuration; anything else is logged and left out.</summary>
     public static string[] SettingTokens(IReadOnlyList<string> tokens)
@@ -171,9 +213,9 @@ public static class SettingsLoader
     }
 
     /// <summary>Every effective setting as "Key = value" lines, secrets masked; for the log.</summary>
-    public static IEnumerable<string> Describe(IConfiguration config)
+    public static IEnumerable<string> Describe(SettingsLayers layers)
     {
-        foreach (var kv in config.AsEnumerable().Where(kv => kv.Value != null).OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var kv in layers.All.Where(kv => kv.Value != null).OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             if (!IsOurs(kv.Key)) continue;
             yield return $"{kv.Key} = {(Redaction.IsSecret(kv.Key) ? Redaction.Mask(kv.Value) : kv.Value)}";
@@ -185,5 +227,22 @@ public static class SettingsLoader
         int c = key.IndexOf(':');
         string section = c < 0 ? key : key[..c];
         return section is "Display" or "Server" or "Ads" or "Store" or "Host" or "Launch";
+    }
+}
+
+/// <summary>The settings' layers flattened: "Section:Key" in any case → its text, the last layer that set it winning.</summary>
+public sealed class SettingsLayers
+{
+    readonly Dictionary<string, string?> _values = new(StringComparer.OrdinalIgnoreCase);
+
+    public string? this[string key] => _values.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>Every key with its value; a key keeps the spelling of the layer that set it first.</summary>
+    public IEnumerable<KeyValuePair<string, string?>> All => _values;
+
+    internal void Set(string key, string? value)
+    {
+        if (_values.ContainsKey(key)) _values[key] = value;
+        else _values.Add(key, value);
     }
 }

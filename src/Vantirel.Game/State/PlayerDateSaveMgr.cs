@@ -145,6 +145,14 @@ public partial class PlayerDateSaveMgr : Behaviour
         Task.Run(() =>
         {
             if (resources.Load(Names.Resources.NpcDate) is { } text) Json.TryParse<DuiWuQiZiList>(text, out _, out _);
+            // the other tables and saves the wake reads: each type's reading made once, on nothing
+            Json.TryParse<QiZiRawardList>("{}", out _, out _);
+            Json.TryParse<QiZiFuseList>("{}", out _, out _);
+            Json.TryParse<EnemyFuseList>("{}", out _, out _);
+            Json.TryParse<RougeLikeList>("{}", out _, out _);
+            Json.TryParse<LiBaoList>("{}", out _, out _);
+            Json.TryParse<QiZiJieSuoList>("{}", out _, out _);
+            Json.TryParse<QiziCunDangList>("{}", out _, out _);
         });
     }
 
