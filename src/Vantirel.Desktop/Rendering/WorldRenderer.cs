@@ -114,9 +114,10 @@ internal sealed class WorldRenderer : IDisposable
         var renderers = WorldDrawing.Renderers(_world);
         WorldDrawing.Cameras(_world, _cameras);
         var firstCamera = _cameras.Count > 0 ? _cameras[0] : null;
-        Raylib.ClearBackground(firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background);
+        var clearTo = firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background;
         if (_cameras.Count == 0)
         {
+            Raylib.ClearBackground(clearTo);
             if (renderers.Count > 0 && !_warnedNoCamera)
             {
                 Log.Warning("The scene has world renderers but no enabled camera; nothing of the world is drawn.");
@@ -167,6 +168,10 @@ internal sealed class WorldRenderer : IDisposable
         _glyphQuads = 0;
 
         Rlgl.DrawRenderBatchActive();
+        // cleared here, just before the quads, not at the frame's top: with the frame's collecting
+        // and other GL calls between the two, the software GL ran the clear as a pass of its own,
+        // 0.6 ms a frame at 1280x720, where here it costs next to nothing
+        Raylib.ClearBackground(clearTo);
         _batch.Upload();
         Rlgl.DisableBackfaceCulling(); // flips and the camera's handedness turn quads either way
         Rlgl.DisableDepthTest();
