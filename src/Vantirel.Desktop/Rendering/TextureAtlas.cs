@@ -63,8 +63,29 @@ internal sealed class TextureAtlas : IDisposable
         public bool MipsStale;
         /// <summary>The page's pixels as written and its smaller copies, made here; null where the system's GL cannot be called.</summary>
         public byte[]?[]? Levels;
-        /// <summary>The pixels written since the last smaller copies.</summary>
-        public int DirtyX0 = int.MaxValue, DirtyY0 = int.MaxValue, DirtyX1, DirtyY1;
+        /// <summary>The rectangles written since the last smaller copies (ends exclusive); a few, each remade apart.</summary>
+        public readonly List<(int X0, int Y0, int X1, int Y1)> Dirty = new();
+
+        public void Touch(int x0, int y0, int x1, int y1)
+        {
+            // pictures placed far apart are remade apart, not as the page between them
+            if (Dirty.Count == MaxDirty)
+            {
+                var all = Bounds();
+                Dirty.Clear();
+                Dirty.Add(all);
+            }
+            Dirty.Add((x0, y0, x1, y1));
+        }
+
+        public (int X0, int Y0, int X1, int Y1) Bounds()
+        {
+            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = 0, y1 = 0;
+            foreach (var d in Dirty) { x0 = Math.Min(x0, d.X0); y0 = Math.Min(y0, d.Y0); x1 = Math.Max(x1, d.X1); y1 = Math.Max(y1, d.Y1); }
+            return (x0, y0, x1, y1);
+        }
+
+        const int MaxDirty = 16;
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -173,24 +194,31 @@ internal sealed class TextureAtlas : IDisposable
         }
     }
 
+    byte[] _mipRows = [];
+
     /// <summary>
     /// The smaller copies of what changed on a page since its last ones, averaged here from the
-    /// pixels written (see <see cref="Mix"/>) and sent level by level, only the changed rectangle
+    /// pixels written (see <see cref="Mix"/>) and sent level by level, only the changed rectangles
     /// of each: a picture first shown in the middle of a wave costs its own few texels, where the
     /// GPU would remake every level of the whole page (about 5 ms for a 2048 page).
     /// </summary>
-
-    byte[] _mipRows = [];
-
     unsafe void CpuMips(Page p)
     {
         var levels = p.Levels!;
-        bool first = levels[1] == null;
-        int x0 = p.DirtyX0, y0 = p.DirtyY0, x1 = p.DirtyX1, y1 = p.DirtyY1;
-        p.DirtyX0 = p.DirtyY0 = int.MaxValue;
-        p.DirtyX1 = p.DirtyY1 = 0;
         // the first time, what lies outside the pictures is clear at every level, as the new levels are
-        if (x1 <= x0 || y1 <= y0) return;
+        if (levels[1] == null)
+        {
+            var (x0, y0, x1, y1) = p.Bounds();
+            if (x1 > x0 && y1 > y0) CpuMips(p, x0, y0, x1, y1, first: true);
+        }
+        else
+            foreach (var (x0, y0, x1, y1) in p.Dirty) CpuMips(p, x0, y0, x1, y1, first: false);
+        p.Dirty.Clear();
+    }
+
+    unsafe void CpuMips(Page p, int x0, int y0, int x1, int y1, bool first)
+    {
+        var levels = p.Levels!;
         Rlgl.EnableTexture(p.Gpu.Id);
         int size = PageSize;
         for (int k = 1; size > 1; k++)
@@ -273,8 +301,7 @@ internal sealed class TextureAtlas : IDisposable
         {
             for (int row = 0; row < h; row++)
                 Buffer.BlockCopy(_scratch, row * w * 4, page.Levels[0]!, ((y + row) * PageSize + x) * 4, w * 4);
-            page.DirtyX0 = Math.Min(page.DirtyX0, x); page.DirtyY0 = Math.Min(page.DirtyY0, y);
-            page.DirtyX1 = Math.Max(page.DirtyX1, x + w); page.DirtyY1 = Math.Max(page.DirtyY1, y + h);
+            page.Touch(x, y, x + w, y + h);
         }
         page.MipsStale = true;
     }
