@@ -63,29 +63,8 @@ internal sealed class TextureAtlas : IDisposable
         public bool MipsStale;
         /// <summary>The page's pixels as written and its smaller copies, made here; null where the system's GL cannot be called.</summary>
         public byte[]?[]? Levels;
-        /// <summary>The rectangles written since the last smaller copies (ends exclusive); a few, each remade apart.</summary>
-        public readonly List<(int X0, int Y0, int X1, int Y1)> Dirty = new();
-
-        public void Touch(int x0, int y0, int x1, int y1)
-        {
-            // pictures placed far apart are remade apart, not as the page between them
-            if (Dirty.Count == MaxDirty)
-            {
-                var all = Bounds();
-                Dirty.Clear();
-                Dirty.Add(all);
-            }
-            Dirty.Add((x0, y0, x1, y1));
-        }
-
-        public (int X0, int Y0, int X1, int Y1) Bounds()
-        {
-            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = 0, y1 = 0;
-            foreach (var d in Dirty) { x0 = Math.Min(x0, d.X0); y0 = Math.Min(y0, d.Y0); x1 = Math.Max(x1, d.X1); y1 = Math.Max(y1, d.Y1); }
-            return (x0, y0, x1, y1);
-        }
-
-        const int MaxDirty = 16;
+        /// <summary>The rectangles written since the last smaller copies.</summary>
+        public readonly DirtyRects Dirty = new();
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -208,11 +187,11 @@ internal sealed class TextureAtlas : IDisposable
         // the first time, what lies outside the pictures is clear at every level, as the new levels are
         if (levels[1] == null)
         {
-            var (x0, y0, x1, y1) = p.Bounds();
+            var (x0, y0, x1, y1) = p.Dirty.Bounds();
             if (x1 > x0 && y1 > y0) CpuMips(p, x0, y0, x1, y1, first: true);
         }
         else
-            foreach (var (x0, y0, x1, y1) in p.Dirty) CpuMips(p, x0, y0, x1, y1, first: false);
+            foreach (var (x0, y0, x1, y1) in p.Dirty.Items) CpuMips(p, x0, y0, x1, y1, first: false);
         p.Dirty.Clear();
     }
 
@@ -301,7 +280,7 @@ internal sealed class TextureAtlas : IDisposable
         {
             for (int row = 0; row < h; row++)
                 Buffer.BlockCopy(_scratch, row * w * 4, page.Levels[0]!, ((y + row) * PageSize + x) * 4, w * 4);
-            page.Touch(x, y, x + w, y + h);
+            page.Dirty.Touch(x, y, x + w, y + h);
         }
         page.MipsStale = true;
     }
@@ -336,4 +315,38 @@ internal sealed class TextureAtlas : IDisposable
         _entries.Clear();
         _pages.Clear();
     }
+}
+
+/// <summary>
+/// The rectangles of a page written since its smaller copies were last made (ends exclusive): a
+/// few kept apart, so pictures placed far apart are remade apart, not with the page between them.
+/// </summary>
+internal sealed class DirtyRects
+{
+    public const int Max = 16;
+    readonly List<(int X0, int Y0, int X1, int Y1)> _rects = new(Max);
+
+    public IReadOnlyList<(int X0, int Y0, int X1, int Y1)> Items => _rects;
+
+    public void Touch(int x0, int y0, int x1, int y1)
+    {
+        // past a few, one rectangle round them all: many small uploads cost more than a larger one
+        if (_rects.Count == Max)
+        {
+            var all = Bounds();
+            _rects.Clear();
+            _rects.Add(all);
+        }
+        _rects.Add((x0, y0, x1, y1));
+    }
+
+    /// <summary>The rectangle round all of them; empty (ends not past starts) when none.</summary>
+    public (int X0, int Y0, int X1, int Y1) Bounds()
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = 0, y1 = 0;
+        foreach (var d in _rects) { x0 = Math.Min(x0, d.X0); y0 = Math.Min(y0, d.Y0); x1 = Math.Max(x1, d.X1); y1 = Math.Max(y1, d.Y1); }
+        return (x0, y0, x1, y1);
+    }
+
+    public void Clear() => _rects.Clear();
 }
