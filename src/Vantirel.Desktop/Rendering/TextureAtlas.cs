@@ -191,7 +191,11 @@ internal sealed class TextureAtlas : IDisposable
             if (x1 > x0 && y1 > y0) CpuMips(p, x0, y0, x1, y1, first: true);
         }
         else
-            foreach (var (x0, y0, x1, y1) in p.Dirty.Items) CpuMips(p, x0, y0, x1, y1, first: false);
+            for (int i = 0; i < p.Dirty.Items.Count; i++)
+            {
+                var (x0, y0, x1, y1) = p.Dirty.Items[i];
+                CpuMips(p, x0, y0, x1, y1, first: false);
+            }
         p.Dirty.Clear();
     }
 
