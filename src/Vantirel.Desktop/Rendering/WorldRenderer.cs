@@ -190,9 +190,10 @@ internal sealed class WorldRenderer : IDisposable
     int _placedFor = -1;
 
     /// <summary>
-    /// Puts the pictures of every renderer there is, shown or waiting in a pool, on the GPU when the
-    /// renderers change (a scene built, a pool grown): a page's smaller copies are then made once
-    /// there, not in the middle of a wave when a pooled monster first shows.
+    /// Puts the pictures of every enabled renderer on the GPU when the list of them changes, those
+    /// out of sight or faded out too, so they are there before they are first drawn. A pooled
+    /// renderer is listed only once enabled: its picture goes on then, costing its own texels and
+    /// their smaller copies, not the page's (see <see cref="TextureAtlas"/>).
     /// </summary>
     void PlacePictures(IReadOnlyList<Renderer> renderers)
     {
