@@ -55,6 +55,51 @@ public sealed class TextureAtlasMipsTests
     }
 
     [Fact]
+    public void Pictures_written_far_apart_are_remade_apart_and_give_the_levels_a_full_remake_gives()
+    {
+        var random = new Random(5);
+        var level0 = new byte[Size * Size * 4];
+        random.NextBytes(level0);
+        var levels = Chain(level0);
+        var dirty = new DirtyRects();
+        foreach (var (x, y) in new[] { (0, 0), (48, 48) })
+        {
+            for (int row = y; row < y + 16; row++)
+                for (int col = x; col < x + 16; col++)
+                    for (int c = 0; c < 4; c++)
+                        level0[(row * Size + col) * 4 + c] = (byte)random.Next(256);
+            dirty.Touch(x, y, x + 16, y + 16);
+        }
+
+        int reached = 0;
+        foreach (var rect in dirty.Items)
+        {
+            var r = rect;
+            for (int k = 1, size = Size; size > 1; k++, size /= 2)
+            {
+                r = TextureAtlas.Halve(levels[k - 1], size, levels[k], r.X0, r.Y0, r.X1, r.Y1);
+                if (k == 1) reached += (r.X1 - r.X0) * (r.Y1 - r.Y0);
+            }
+        }
+
+        var expected = Chain((byte[])level0.Clone());
+        for (int k = 0; k < levels.Length; k++) Assert.True(expected[k].AsSpan().SequenceEqual(levels[k]), $"level {k} differs from a full remake");
+        // the two pictures' own texels of the first smaller copy, not the 32x32 between them
+        Assert.Equal(2 * 8 * 8, reached);
+    }
+
+    [Fact]
+    public void Past_the_limit_the_written_rectangles_fold_into_one_round_them_all()
+    {
+        var dirty = new DirtyRects();
+        for (int i = 0; i <= DirtyRects.Max; i++) dirty.Touch(i * 4, 0, i * 4 + 2, 2);
+        Assert.Equal(2, dirty.Items.Count);
+        Assert.Equal((0, 0, (DirtyRects.Max - 1) * 4 + 2, 2), dirty.Items[0]);
+        Assert.Equal((DirtyRects.Max * 4, 0, DirtyRects.Max * 4 + 2, 2), dirty.Items[1]);
+        Assert.Equal((0, 0, DirtyRects.Max * 4 + 2, 2), dirty.Bounds());
+    }
+
+    [Fact]
     public void A_smaller_texel_rounds_each_half_up_as_the_software_GL_does()
     {
         // one lit texel of four: a plain rounded mean gives 0, the GPU's two halvings 1, and the

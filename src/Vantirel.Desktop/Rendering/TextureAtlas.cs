@@ -37,7 +37,7 @@ internal readonly struct TexturePlacement
 /// pictures draw in one call; a texture that repeats, is point-filtered, is large, or keeps changing
 /// its pixels gets a texture of its own. Each region carries a gutter of its own edge pixels, so
 /// filtering sees what clamping at the picture's edge would show, never a neighbour. A page's
-/// smaller copies are made again in one go, before the first draw that needs them.
+/// smaller copies are made here where the page changed, before the first draw that needs them.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -61,10 +61,10 @@ internal sealed class TextureAtlas : IDisposable
         public RlTexture Gpu;
         public readonly ShelfPacker Packer = new(PageSize, Step);
         public bool MipsStale;
-        /// <summary>The page's pixels as written and its smaller copies, while they are made here; null once the GPU makes them.</summary>
+        /// <summary>The page's pixels as written and its smaller copies, made here; null where the system's GL cannot be called.</summary>
         public byte[]?[]? Levels;
-        /// <summary>The pixels written since the last smaller copies.</summary>
-        public int DirtyX0 = int.MaxValue, DirtyY0 = int.MaxValue, DirtyX1, DirtyY1;
+        /// <summary>The rectangles written since the last smaller copies.</summary>
+        public readonly DirtyRects Dirty = new();
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -120,16 +120,15 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>
-    /// Hands the pages' smaller copies back to the GPU, whose first making of them costs the
-    /// driver a one-time set-up of tens of milliseconds however small the texture: paid here, once,
-    /// on one tiny texture, in a frame after the first, rather than in the first frame or when a
-    /// later scene adds pictures.
+    /// The GPU's first making of smaller copies (for the textures of their own) costs the driver a
+    /// one-time set-up of tens of milliseconds however small the texture: paid here, once, on one
+    /// tiny texture, in a frame after the first, rather than in the first frame or when a later
+    /// scene adds pictures.
     /// </summary>
     public unsafe void WarmMipmaps()
     {
         if (_mipsWarm) return;
         _mipsWarm = true;
-        foreach (var p in _pages) p.Levels = null;
         var pixels = stackalloc byte[4 * 4 * 4];
         uint id = Rlgl.LoadTexture(pixels, 4, 4, PixelFormat.UncompressedR8G8B8A8, 1);
         var tiny = new RlTexture { Id = id, Width = 4, Height = 4, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -143,10 +142,6 @@ internal sealed class TextureAtlas : IDisposable
     static byte Mix(int a, int b, int c, int d) => (byte)((((a + b + 1) >> 1) + ((c + d + 1) >> 1) + 1) >> 1);
 
     /// <summary>
-    /// The smaller copies of what changed on a page since its last ones, averaged here from the
-    /// pixels written and sent level by level (see <see cref="Mix"/>). Done so until <see cref="WarmMipmaps"/>.
-    /// </summary>
-    /// <summary>
     /// Remakes the texels of the next smaller copy (<paramref name="dst"/>, half the side of the
     /// square RGBA <paramref name="src"/>) that a changed rectangle of it (ends exclusive) reaches;
     /// returns that rectangle of the smaller copy.
@@ -155,29 +150,58 @@ internal sealed class TextureAtlas : IDisposable
     {
         int half = srcSize / 2;
         x0 /= 2; y0 /= 2; x1 = Math.Min(half, (x1 + 1) / 2); y1 = Math.Min(half, (y1 + 1) / 2);
-        int rx0 = x0, rx1 = x1;
-        Parallel.For(y0, y1, y =>
+        // a whole page is worth the workers; one new picture's few rows are not
+        if ((long)(x1 - x0) * (y1 - y0) >= 1 << 16)
         {
-            int r0 = 2 * y * srcSize * 4, r1 = r0 + srcSize * 4, o = y * half * 4;
-            for (int x = rx0 * 4; x < rx1 * 4; x += 4)
-            {
-                int a = r0 + 2 * x, b = r1 + 2 * x;
-                for (int c = 0; c < 4; c++)
-                    dst[o + x + c] = Mix(src[a + c], src[a + 4 + c], src[b + c], src[b + 4 + c]);
-            }
-        });
+            int rx0 = x0, rx1 = x1;
+            Parallel.For(y0, y1, y => HalveRow(src, srcSize, dst, y, rx0, rx1));
+        }
+        else
+            for (int y = y0; y < y1; y++) HalveRow(src, srcSize, dst, y, x0, x1);
         return (x0, y0, x1, y1);
     }
 
+    static void HalveRow(byte[] src, int srcSize, byte[] dst, int y, int x0, int x1)
+    {
+        int half = srcSize / 2;
+        int r0 = 2 * y * srcSize * 4, r1 = r0 + srcSize * 4, o = y * half * 4;
+        for (int x = x0 * 4; x < x1 * 4; x += 4)
+        {
+            int a = r0 + 2 * x, b = r1 + 2 * x;
+            for (int c = 0; c < 4; c++)
+                dst[o + x + c] = Mix(src[a + c], src[a + 4 + c], src[b + c], src[b + 4 + c]);
+        }
+    }
+
+    byte[] _mipRows = [];
+
+    /// <summary>
+    /// The smaller copies of what changed on a page since its last ones, averaged here from the
+    /// pixels written (see <see cref="Mix"/>) and sent level by level, only the changed rectangles
+    /// of each: a picture first shown in the middle of a wave costs its own few texels, where the
+    /// GPU would remake every level of the whole page (about 5 ms for a 2048 page).
+    /// </summary>
     unsafe void CpuMips(Page p)
     {
         var levels = p.Levels!;
-        bool first = levels[1] == null;
-        int x0 = p.DirtyX0, y0 = p.DirtyY0, x1 = p.DirtyX1, y1 = p.DirtyY1;
-        p.DirtyX0 = p.DirtyY0 = int.MaxValue;
-        p.DirtyX1 = p.DirtyY1 = 0;
         // the first time, what lies outside the pictures is clear at every level, as the new levels are
-        if (x1 <= x0 || y1 <= y0) return;
+        if (levels[1] == null)
+        {
+            var (x0, y0, x1, y1) = p.Dirty.Bounds();
+            if (x1 > x0 && y1 > y0) CpuMips(p, x0, y0, x1, y1, first: true);
+        }
+        else
+            for (int i = 0; i < p.Dirty.Items.Count; i++)
+            {
+                var (x0, y0, x1, y1) = p.Dirty.Items[i];
+                CpuMips(p, x0, y0, x1, y1, first: false);
+            }
+        p.Dirty.Clear();
+    }
+
+    unsafe void CpuMips(Page p, int x0, int y0, int x1, int y1, bool first)
+    {
+        var levels = p.Levels!;
         Rlgl.EnableTexture(p.Gpu.Id);
         int size = PageSize;
         for (int k = 1; size > 1; k++)
@@ -190,7 +214,8 @@ internal sealed class TextureAtlas : IDisposable
             else
             {
                 int w = x1 - x0, h = y1 - y0;
-                var rows = new byte[w * h * 4];
+                if (_mipRows.Length < w * h * 4) _mipRows = new byte[w * h * 4];
+                var rows = _mipRows;
                 for (int row = 0; row < h; row++) Buffer.BlockCopy(dst, ((y0 + row) * half + x0) * 4, rows, row * w * 4, w * 4);
                 fixed (byte* d = rows) Gl.TexSubImage2D(Gl.Texture2D, k, x0, y0, w, h, Gl.Rgba, Gl.UnsignedByte, d);
             }
@@ -226,7 +251,7 @@ internal sealed class TextureAtlas : IDisposable
         fixed (byte* p = blank) id = Rlgl.LoadTexture(p, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return new Page { Gpu = gpu, MipsStale = true, Levels = Gl.Available && !_mipsWarm ? NewLevels(blank) : null };
+        return new Page { Gpu = gpu, MipsStale = true, Levels = Gl.Available ? NewLevels(blank) : null };
     }
 
     static byte[]?[] NewLevels(byte[] pixels)
@@ -259,8 +284,7 @@ internal sealed class TextureAtlas : IDisposable
         {
             for (int row = 0; row < h; row++)
                 Buffer.BlockCopy(_scratch, row * w * 4, page.Levels[0]!, ((y + row) * PageSize + x) * 4, w * 4);
-            page.DirtyX0 = Math.Min(page.DirtyX0, x); page.DirtyY0 = Math.Min(page.DirtyY0, y);
-            page.DirtyX1 = Math.Max(page.DirtyX1, x + w); page.DirtyY1 = Math.Max(page.DirtyY1, y + h);
+            page.Dirty.Touch(x, y, x + w, y + h);
         }
         page.MipsStale = true;
     }
@@ -295,4 +319,38 @@ internal sealed class TextureAtlas : IDisposable
         _entries.Clear();
         _pages.Clear();
     }
+}
+
+/// <summary>
+/// The rectangles of a page written since its smaller copies were last made (ends exclusive): a
+/// few kept apart, so pictures placed far apart are remade apart, not with the page between them.
+/// </summary>
+internal sealed class DirtyRects
+{
+    public const int Max = 16;
+    readonly List<(int X0, int Y0, int X1, int Y1)> _rects = new(Max);
+
+    public IReadOnlyList<(int X0, int Y0, int X1, int Y1)> Items => _rects;
+
+    public void Touch(int x0, int y0, int x1, int y1)
+    {
+        // past a few, one rectangle round them all: many small uploads cost more than a larger one
+        if (_rects.Count == Max)
+        {
+            var all = Bounds();
+            _rects.Clear();
+            _rects.Add(all);
+        }
+        _rects.Add((x0, y0, x1, y1));
+    }
+
+    /// <summary>The rectangle round all of them; empty (ends not past starts) when none.</summary>
+    public (int X0, int Y0, int X1, int Y1) Bounds()
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = 0, y1 = 0;
+        foreach (var d in _rects) { x0 = Math.Min(x0, d.X0); y0 = Math.Min(y0, d.Y0); x1 = Math.Max(x1, d.X1); y1 = Math.Max(y1, d.Y1); }
+        return (x0, y0, x1, y1);
+    }
+
+    public void Clear() => _rects.Clear();
 }

@@ -114,9 +114,10 @@ internal sealed class WorldRenderer : IDisposable
         var renderers = WorldDrawing.Renderers(_world);
         WorldDrawing.Cameras(_world, _cameras);
         var firstCamera = _cameras.Count > 0 ? _cameras[0] : null;
-        Raylib.ClearBackground(firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background);
+        var clearTo = firstCamera is { clearColor: true } ? FrameRenderer.ToRl(firstCamera.backgroundColor) : background;
         if (_cameras.Count == 0)
         {
+            Raylib.ClearBackground(clearTo);
             if (renderers.Count > 0 && !_warnedNoCamera)
             {
                 Log.Warning("The scene has world renderers but no enabled camera; nothing of the world is drawn.");
@@ -167,6 +168,10 @@ internal sealed class WorldRenderer : IDisposable
         _glyphQuads = 0;
 
         Rlgl.DrawRenderBatchActive();
+        // cleared here, just before the quads, not at the frame's top: with the frame's collecting
+        // and other GL calls between the two, the software GL ran the clear as a pass of its own,
+        // 0.6 ms a frame at 1280x720, where here it costs next to nothing
+        Raylib.ClearBackground(clearTo);
         _batch.Upload();
         Rlgl.DisableBackfaceCulling(); // flips and the camera's handedness turn quads either way
         Rlgl.DisableDepthTest();
@@ -185,9 +190,10 @@ internal sealed class WorldRenderer : IDisposable
     int _placedFor = -1;
 
     /// <summary>
-    /// Puts the pictures of every renderer there is, shown or waiting in a pool, on the GPU when the
-    /// renderers change (a scene built, a pool grown): a page's smaller copies are then made once
-    /// there, not in the middle of a wave when a pooled monster first shows.
+    /// Puts the pictures of every enabled renderer on the GPU when the list of them changes, those
+    /// out of sight or faded out too, so they are there before they are first drawn. A pooled
+    /// renderer is listed only once enabled: its picture goes on then, costing its own texels and
+    /// their smaller copies, not the page's (see <see cref="TextureAtlas"/>).
     /// </summary>
     void PlacePictures(IReadOnlyList<Renderer> renderers)
     {
