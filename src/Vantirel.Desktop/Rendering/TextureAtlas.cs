@@ -114,7 +114,7 @@ internal sealed class TextureAtlas : IDisposable
             if (!p.MipsStale) continue;
             if (p.Levels != null) CpuMips(p);
             else Raylib.GenTextureMipmaps(ref p.Gpu);
-            Raylib.SetTextureFilter(p.Gpu, TextureFilter.Trilinear);
+            Smooth(p.Gpu);
             p.MipsStale = false;
         }
     }
@@ -137,6 +137,19 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     bool _mipsWarm;
+
+    const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;
+
+    /// <summary>
+    /// Filtered within the nearest smaller copy, not between two: a sprite keeps its size on screen,
+    /// so the blend of two copies shows nowhere, and the software GL samples half the texels (about
+    /// a sixth of a heavy wave's frame).
+    /// </summary>
+    static void Smooth(RlTexture t)
+    {
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(t.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+    }
 
     /// <summary>Rows halved first, then the two halves, each rounding up at the half: the texels the software GL makes, to the bit.</summary>
     static byte Mix(int a, int b, int c, int d) => (byte)((((a + b + 1) >> 1) + ((c + d + 1) >> 1) + 1) >> 1);
@@ -300,7 +313,8 @@ internal sealed class TextureAtlas : IDisposable
         bool smooth = t.filterMode != FilterMode.Point;
         // floors and far sprites shimmer when shrunk without smaller copies
         if (smooth) Raylib.GenTextureMipmaps(ref e.Own);
-        Raylib.SetTextureFilter(e.Own, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        if (smooth) Smooth(e.Own);
+        else Raylib.SetTextureFilter(e.Own, TextureFilter.Point);
         Raylib.SetTextureWrap(e.Own, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Repeat = repeat;
     }
