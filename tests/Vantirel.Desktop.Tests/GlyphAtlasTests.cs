@@ -198,4 +198,42 @@ public sealed class GlyphAtlasTests
             TextMeasure.Current = new ApproximateTextMeasurer();
         }
     }
+    [Fact]
+    public void A_nearly_full_page_has_its_successor_made_ahead_and_the_glyph_that_overflows_lands_on_it_without_a_page_being_made()
+    {
+        string? fontPath = Fonts.Discover(null);
+        if (fontPath == null) return;
+        var pages = new MemoryPages();
+        using var fonts = new Fonts(fontPath, pages);
+        var atlas = fonts.Atlas!;
+        // a half-empty page waits
+        atlas.OpenAheadIfNearlyFull();
+        Assert.Equal(1, pages.Created);
+
+        int cp = 0x4E00;
+        uint first = atlas.Box(cp).Texture;
+        while (atlas.Pages == 1 && !NearlyFull())
+        {
+            for (int k = 0; k < 50; k++) atlas.Want(++cp);
+            atlas.Grow();
+        }
+        Assert.Equal(1, atlas.Pages);
+        atlas.OpenAheadIfNearlyFull();
+        atlas.OpenAheadIfNearlyFull();
+        Assert.Equal(2, pages.Created);
+
+        while (atlas.Pages == 1) atlas.Box(++cp);
+        Assert.Equal(2, pages.Created);
+        var spilled = atlas.Box(cp);
+        Assert.NotEqual(first, spilled.Texture);
+        Assert.True(pages.Pages.ContainsKey(spilled.Texture));
+        Assert.Equal(0, pages.Released);
+
+        bool NearlyFull()
+        {
+            int before = pages.Created;
+            atlas.OpenAheadIfNearlyFull();
+            return pages.Created > before;
+        }
+    }
 }

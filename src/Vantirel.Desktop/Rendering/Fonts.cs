@@ -335,7 +335,8 @@ internal sealed class Fonts : IDisposable
             taps[k] = (iy * pw + ix, (1 - fx) * (1 - fy), fx * (1 - fy), (1 - fx) * fy, fx * fy);
         }
         var result = new byte[w * h];
-        Parallel.For(0, h, y =>
+        // one glyph is a few thousand pixels: the workers share out glyphs, not one glyph's rows
+        for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
@@ -349,7 +350,7 @@ internal sealed class Fonts : IDisposable
                 }
                 result[y * w + x] = (byte)Math.Clamp((int)((1f - clear) * 255f + 0.5f), 0, 255);
             }
-        });
+        }
         return result;
     }
 

@@ -22,6 +22,8 @@ internal sealed class FrameRenderer : IDisposable
         Fonts = new Fonts(font);
         _worldRenderer = new WorldRenderer(world, Fonts, _textures);
         _uiRenderer = new UiRenderer(world, Fonts, _textures);
+        // a scene coming in is the quiet moment to make the font's next page, should it be needed soon
+        world.Scenes.SceneLoaded += _ => Fonts.Atlas?.OpenAheadIfNearlyFull();
     }
 
     /// <summary>Whether each frame counts what it draws (for the frame figures; it costs a little).</summary>

@@ -169,43 +169,94 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     internal static RasterisedGlyphs Rasterise(byte[] fontData, int size, int[] cps, float outlineReach, float outlineAlpha)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = fontData)
-        fixed (int* p = cps)
-            glyphs = Raylib.LoadFontData(data, fontData.Length, size, p, cps.Length, FontType.Default);
-        var r = new RasterisedGlyphs { Codepoints = cps, Glyphs = glyphs, Cells = new byte[]?[cps.Length], Outlines = new byte[]?[cps.Length] };
-        if (glyphs == null) return r;
-        for (int i = 0; i < cps.Length; i++)
+        var r = new RasterisedGlyphs { Codepoints = cps, Cells = new byte[]?[cps.Length], Outlines = new byte[]?[cps.Length] };
+        // a screen of new text is a hundred glyphs or more, each outline a few thousand pixels of
+        // eight taps: shared out over the workers in runs, a new screen's text takes a fraction of a frame
+        int runs = Math.Min(Environment.ProcessorCount, cps.Length / GlyphsPerRun);
+        if (runs <= 1)
         {
-            var g = glyphs[i];
-            int w = g.Image.Width, h = g.Image.Height;
-            if (w <= 0 || h <= 0 || g.Image.Data == null) continue;
-            // the glyph white with its coverage as alpha, its padding and border clear
-            int bw = w + 2 * Padding + 2, bh = h + 2 * Padding + 2;
-            var cell = new byte[bw * bh * 4];
-            var src = (byte*)g.Image.Data;
-            for (int row = 0; row < h; row++)
-                for (int col = 0; col < w; col++)
-                {
-                    int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
-                    cell[at] = cell[at + 1] = cell[at + 2] = 255;
-                    cell[at + 3] = src[row * w + col];
-                }
-            r.Cells[i] = cell;
-            if (outlineReach > 0f)
+            r.Glyphs = Load(fontData, size, cps, 0, cps.Length);
+            if (r.Glyphs == null) return r;
+            for (int i = 0; i < cps.Length; i++) Box(r, i, outlineReach, outlineAlpha);
+            return r;
+        }
+        var parts = new nint[runs];
+        Parallel.For(0, runs, k =>
+        {
+            int from = k * cps.Length / runs, to = (k + 1) * cps.Length / runs;
+            parts[k] = (nint)Load(fontData, size, cps, from, to - from);
+        });
+        bool all = true;
+        foreach (var part in parts) all &= part != 0;
+        if (all)
+        {
+            // one array of glyphs, as one load would have made it; the images stay where they are
+            r.Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(cps.Length * sizeof(GlyphInfo)));
+            for (int k = 0; k < runs; k++)
             {
-                // the border is wider than the outline reaches past the padding: none of it lands there
-                var alpha = Fonts.OutlineAlpha(cell, bw, bh, outlineReach, outlineAlpha);
-                var outline = new byte[cell.Length];
-                for (int k = 0; k < bw * bh; k++)
-                {
-                    outline[k * 4] = outline[k * 4 + 1] = outline[k * 4 + 2] = 255;
-                    outline[k * 4 + 3] = alpha[k];
-                }
-                r.Outlines[i] = outline;
+                int from = k * cps.Length / runs, to = (k + 1) * cps.Length / runs;
+                Buffer.MemoryCopy((void*)parts[k], r.Glyphs + from, (to - from) * sizeof(GlyphInfo), (to - from) * sizeof(GlyphInfo));
             }
         }
+        else
+            for (int k = 0; k < runs; k++)
+            {
+                if (parts[k] == 0) continue;
+                int from = k * cps.Length / runs, to = (k + 1) * cps.Length / runs;
+                var g = (GlyphInfo*)parts[k];
+                for (int i = 0; i < to - from; i++)
+                    if (g[i].Image.Data != null) Raylib.MemFree(g[i].Image.Data);
+            }
+        foreach (var part in parts)
+            if (part != 0) Raylib.MemFree((void*)part);
+        if (r.Glyphs == null) return r;
+        Parallel.For(0, runs, k =>
+        {
+            int from = k * cps.Length / runs, to = (k + 1) * cps.Length / runs;
+            for (int i = from; i < to; i++) Box(r, i, outlineReach, outlineAlpha);
+        });
         return r;
+    }
+
+    static GlyphInfo* Load(byte[] fontData, int size, int[] cps, int from, int count)
+    {
+        fixed (byte* data = fontData)
+        fixed (int* p = cps)
+            return Raylib.LoadFontData(data, fontData.Length, size, p + from, count, FontType.Default);
+    }
+
+    const int GlyphsPerRun = 8;
+
+    /// <summary>The bordered box of glyph <paramref name="i"/> and its outline's.</summary>
+    static void Box(RasterisedGlyphs r, int i, float outlineReach, float outlineAlpha)
+    {
+        var g = r.Glyphs[i];
+        int w = g.Image.Width, h = g.Image.Height;
+        if (w <= 0 || h <= 0 || g.Image.Data == null) return;
+        // the glyph white with its coverage as alpha, its padding and border clear
+        int bw = w + 2 * Padding + 2, bh = h + 2 * Padding + 2;
+        var cell = new byte[bw * bh * 4];
+        var src = (byte*)g.Image.Data;
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+            {
+                int at = ((row + Padding + 1) * bw + col + Padding + 1) * 4;
+                cell[at] = cell[at + 1] = cell[at + 2] = 255;
+                cell[at + 3] = src[row * w + col];
+            }
+        r.Cells[i] = cell;
+        if (outlineReach > 0f)
+        {
+            // the border is wider than the outline reaches past the padding: none of it lands there
+            var alpha = Fonts.OutlineAlpha(cell, bw, bh, outlineReach, outlineAlpha);
+            var outline = new byte[cell.Length];
+            for (int k = 0; k < bw * bh; k++)
+            {
+                outline[k * 4] = outline[k * 4 + 1] = outline[k * 4 + 2] = 255;
+                outline[k * 4 + 3] = alpha[k];
+            }
+            r.Outlines[i] = outline;
+        }
     }
 
     /// <summary>Places glyphs rasterised for this atlas's font and size; on the window's thread.</summary>
@@ -274,9 +325,24 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     void OpenPage()
     {
-        uint id = _gpu.Create(PageWidth, 2 * GlyphHalf);
+        uint id = _spare ?? _gpu.Create(PageWidth, 2 * GlyphHalf);
+        _spare = null;
         _pages.Add((id, new ShelfPacker(PageWidth, 1, GlyphHalf)));
         if (_pages.Count > 1) Log.Info($"Glyph atlas: page {_pages.Count} opened ({_boxes.Count} glyphs so far)");
+    }
+
+    // a page made before it is needed: making one costs the software GL a frame's worth of clearing
+    uint? _spare;
+    const float NearlyFull = 0.85f;
+
+    /// <summary>
+    /// Makes the next page now if the last one is nearly full, so that the glyph that does not fit
+    /// it never pays for a page in the middle of a fight; called while a new scene comes in.
+    /// </summary>
+    public void OpenAheadIfNearlyFull()
+    {
+        if (_spare != null || _pages.Count == 0 || _pages[^1].Packer.Taken < NearlyFull) return;
+        _spare = _gpu.Create(PageWidth, 2 * GlyphHalf);
     }
 
     public void Dispose()
@@ -287,6 +353,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _native.Clear();
         foreach (var (id, _) in _pages) _gpu.Release(id);
         _pages.Clear();
+        if (_spare is { } spare) _gpu.Release(spare);
+        _spare = null;
     }
 }
 

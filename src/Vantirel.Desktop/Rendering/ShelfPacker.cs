@@ -44,5 +44,8 @@ internal sealed class ShelfPacker
         return true;
     }
 
+    /// <summary>How much of the page's height the shelves have taken, 0 to 1.</summary>
+    public float Taken => _top / (float)_height;
+
     int RoundUp(int v) => (Math.Max(1, v) + _step - 1) / _step * _step;
 }
