@@ -21,6 +21,8 @@ public sealed class Transform
     Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true, _localDirty = true;
+    // the turn or scale changed since the local matrix was built (a move alone only rewrites its last row)
+    bool _turnDirty = true;
     // set when a child's matrix was read since this one was last marked: only then may a child be
     // clean, and a move walks the children. A crowd's units move several times a step, and most of
     // their parts are read once a frame if at all
@@ -85,69 +87,79 @@ public sealed class Transform
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkLocalDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkLocalDirty(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkTurnDirty(); } }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkLocalDirty(); }
+        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkTurnDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkLocalDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkTurnDirty(); }
     }
 
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => WorldMatrix;
+
+    /// <summary>The world matrix where it is kept, brought up to date first: the physics reads hundreds a step, and each copy is 64 bytes.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
-            if (_dirty)
-            {
-                if (_localDirty)
-                {
-                    // a unit facing left is only scaled: no turn to build (the identity is what it would give)
-                    bool unturned = _localRotation == Quaternion.Identity;
-                    _localPlain = unturned && _localScale == Vector3.One;
-                    var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
-                    if (!_localPlain)
-                    {
-                        // scale, then turn, then move, built in one go
-                        var s = _localScale;
-                        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
-                        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
-                        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
-                    }
-                    m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
-                    _local = m;
-                    _localDirty = false;
-                }
-                if (_parent == null)
-                {
-                    _world = _local;
-                    _worldPlain = _localPlain;
-                }
-                else
-                {
-                    var p = _parent.LocalToWorld;
-                    if (_parent._worldPlain)
-                    {
-                        _world = _local;
-                        _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
-                        _worldPlain = _localPlain;
-                    }
-                    else
-                    {
-                        _world = _local * p;
-                        _worldPlain = false;
-                    }
-                }
-                _dirty = false;
-                if (_parent != null) _parent._childRead = true;
-            }
-            return _world;
+            if (_dirty) Refresh();
+            return ref _world;
         }
+    }
+
+    void Refresh()
+    {
+        if (_localDirty)
+        {
+            if (_turnDirty)
+            {
+                // a unit facing left is only scaled: no turn to build (the identity is what it would give)
+                bool unturned = _localRotation == Quaternion.Identity;
+                _localPlain = unturned && _localScale == Vector3.One;
+                var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                if (!_localPlain)
+                {
+                    // scale, then turn, then move, built in one go
+                    var s = _localScale;
+                    m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+                    m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+                    m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+                }
+                _local = m;
+                _turnDirty = false;
+            }
+            // most moves leave the turn and scale as they were: only the last row changes
+            _local.M41 = _localPosition.X; _local.M42 = _localPosition.Y; _local.M43 = _localPosition.Z;
+            _localDirty = false;
+        }
+        if (_parent == null)
+        {
+            _world = _local;
+            _worldPlain = _localPlain;
+        }
+        else
+        {
+            ref readonly var p = ref _parent.WorldMatrix;
+            if (_parent._worldPlain)
+            {
+                _world = _local;
+                _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
+                _worldPlain = _localPlain;
+            }
+            else
+            {
+                _world = _local * p;
+                _worldPlain = false;
+            }
+            _parent._childRead = true;
+        }
+        _dirty = false;
     }
 
     public Vector3 Position
@@ -205,6 +217,12 @@ public sealed class Transform
     {
         Position = position;
         Rotation = rotation;
+    }
+
+    void MarkTurnDirty()
+    {
+        _turnDirty = true;
+        MarkLocalDirty();
     }
 
     void MarkLocalDirty()
@@ -328,7 +346,7 @@ public sealed class Transform
         _localEuler = src._localEuler;
         _localRotation = src._localRotation;
         _localScale = src._localScale;
-        _dirty = _localDirty = true;
+        _dirty = _localDirty = _turnDirty = true;
     }
 
     internal void AttachRaw(Transform parent)
