@@ -303,4 +303,29 @@ public class Physics3DTests
         Assert.Equal(3, stays.Count);
         Assert.Equal(6, twice.Count);
     }
+
+    // a copy of a collider already in the physics: the original's transform must not come with it
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_copy_of_a_live_collider_meets_where_the_copy_stands(string kind)
+    {
+        using var env = new PhysicsEnv();
+        var unit = Shape(env, kind, "unit", Vector3.Zero, Vector3.Zero);
+        var near = Shape(env, "sphere", "near", Vector3.Zero, Vector3.Zero, trigger: true);
+        env.Probe(near);
+        var far = Shape(env, "sphere", "far", new Vector3(20, 0, 0), Vector3.Zero, trigger: true);
+        env.Probe(far);
+        Assert.Equal("near:enter:unit", env.StepHeard());
+        var copy = GameObject.Instantiate(unit);
+        copy.Name = "copy";
+        copy.Transform.Position = new Vector3(20, 0, 0);
+        Assert.Equal("far:enter:copy near:stay:unit", env.StepHeard());
+        Assert.Equal([copy.GetComponent<Collider>()], Physics.OverlapSphere(new Vector3(20, 0, 0), 0.1f).Where(c => c.Name == "copy"));
+        Assert.Equal(new Vector3(20, 0, 0), copy.GetComponent<Collider>()!.Bounds.Center);
+        // and moving it again is heard by the copy, not by the original
+        copy.Transform.Position = new Vector3(40, 0, 0);
+        Assert.Equal("far:exit:copy near:stay:unit", env.StepHeard());
+    }
 }

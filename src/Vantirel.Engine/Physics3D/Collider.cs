@@ -93,6 +93,10 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     {
         Life = ColliderLife.Outside;
         Home = null;
+        // the original's frame: the copy has a transform of its own
+        _transform = null;
+        _frameKind = FrameNone;
+        _keptEpoch = -1;
         Handlers = default;
         // gathered with the copy, so a pooled copy's first contact in a fight allocates nothing
         Handlers.Refresh(GameObject, out _, out _, out _);
@@ -100,27 +104,55 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
+    internal ref readonly Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
     {
         var t = Frame;
-        var m = t.LocalToWorld;
+        ref readonly var m = ref t.WorldMatrix;
         if (t.WorldIsPlain)
         {
             ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
             scale = Vector3.One;
-            return m;
+            if (_frameKind != FramePlain) NewFrame(FramePlain);
+            return ref m;
         }
         // a unit's hurt box moves every step but keeps its turn: the axes of the last turn serve
-        if (!_turnKnown || !SameTurn(m, _turn))
+        if (_frameKind != FrameTurned || !SameTurn(m, _turn))
         {
             Axes(m, out _ax, out _ay, out _az, out _scale);
             _turn = m;
-            _turnKnown = true;
+            NewFrame(FrameTurned);
         }
         ax = _ax; ay = _ay; az = _az;
         scale = _scale;
-        return m;
+        return ref m;
     }
+
+    void NewFrame(byte kind)
+    {
+        _frameKind = kind;
+        _frameEpoch++;
+    }
+
+    /// <summary>Whether the shape kept beside the proxy was made in the frame of now (turn and scale) and from these fields.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool KeptStill(Vector4 a, Vector4 b) => _keptEpoch == _frameEpoch && a == KeptA && b == KeptB;
+
+    /// <summary>The kind's fields and the frame the kept shape was made from.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Keep(Vector4 a, Vector4 b)
+    {
+        KeptA = a;
+        KeptB = b;
+        _keptEpoch = _frameEpoch;
+    }
+
+    /// <summary>A point of the collider's own space turned and scaled into the world, before the move is added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector3 Turned(Vector3 p, in Matrix4x4 m) =>
+        new Vector3(m.M11, m.M12, m.M13) * p.X + new Vector3(m.M21, m.M22, m.M23) * p.Y + new Vector3(m.M31, m.M32, m.M33) * p.Z;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector3 Moved(in Matrix4x4 m) => new(m.M41, m.M42, m.M43);
 
     /// <summary>Whether the turn and scale parts (the first three rows, less their last column) are equal.</summary>
     static bool SameTurn(in Matrix4x4 m, in Matrix4x4 kept)
@@ -133,8 +165,12 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     // the world matrix the axes below were worked out from (only its turn and scale count)
     [NonSerialized] Matrix4x4 _turn;
-    [NonSerialized] bool _turnKnown;
     [NonSerialized] Vector3 _ax, _ay, _az, _scale;
+    // which frame the axes are of, and a count of the frames seen: a shape kept from an older
+    // frame (a turn since, or a query that worked out a new one) is made again
+    const byte FrameNone = 0, FramePlain = 1, FrameTurned = 2;
+    [NonSerialized] byte _frameKind;
+    [NonSerialized] int _frameEpoch, _keptEpoch = -1;
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>
     internal static void Axes(in Matrix4x4 m, out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
