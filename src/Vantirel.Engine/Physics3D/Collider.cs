@@ -52,8 +52,17 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     internal bool InputsSame()
     {
-        Inputs(out var a, out var b);
-        return a == KeptA && b == KeptB;
+        // asked of every collider each step: the crowd's two kinds are read without a call
+        switch (this)
+        {
+            case BoxCollider box:
+                return new Vector4(box.center, 0f) == KeptA && new Vector4(box.size, 0f) == KeptB;
+            case SphereCollider ball:
+                return new Vector4(ball.center, ball.radius) == KeptA && KeptB == default;
+            default:
+                Inputs(out var a, out var b);
+                return a == KeptA && b == KeptB;
+        }
     }
 
     internal Shape3D ComputeShape()

@@ -58,7 +58,7 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
     }
 
     bool StillSame(Collider c, int proxy) =>
-        SameRules(proxy, c.Frame.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
+        SameRules(proxy, c.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
 
     public override void FixedStep(float dt)
     {
