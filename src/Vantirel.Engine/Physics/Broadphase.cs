@@ -292,6 +292,20 @@ internal sealed class Broadphase
             int i = filedAt[k];
             ref var p = ref ps[i];
             int cx0 = c0x[i], cx1 = c1x[i], cy0 = c0y[i], cy1 = c1y[i];
+            int dx = cx1 - cx0, dy = cy1 - cy0;
+            if (dense && (dx | dy) <= 1)
+            {
+                // as counted: one to four neighbouring buckets, filed from the last cell back
+                int b = (cy0 - gy0) * gw + cx0 - gx0;
+                if (dy != 0)
+                {
+                    if (dx != 0) File(i, ref p, b + gw + 1);
+                    File(i, ref p, b + gw);
+                }
+                if (dx != 0) File(i, ref p, b + 1);
+                File(i, ref p, b);
+                continue;
+            }
             for (int cy = cy1; cy >= cy0; cy--)
             {
                 int row = (cy - gy0) * gw - gx0;

@@ -23,6 +23,8 @@ public sealed class Transform
     bool _dirty = true, _localDirty = true;
     // the turn or scale changed since the local matrix was built (a move alone only rewrites its last row)
     bool _turnDirty = true;
+    // the world matrix's turn and scale are the local matrix's as last built (no turned parent)
+    bool _worldTurnIsLocal;
     // set when a child's matrix was read since this one was last marked: only then may a child be
     // clean, and a move walks the children. A crowd's units move several times a step, and most of
     // their parts are read once a frame if at all
@@ -115,10 +117,12 @@ public sealed class Transform
 
     void Refresh()
     {
+        bool turned = false;
         if (_localDirty)
         {
             if (_turnDirty)
             {
+                turned = true;
                 // a unit facing left is only scaled: no turn to build (the identity is what it would give)
                 bool unturned = _localRotation == Quaternion.Identity;
                 _localPlain = unturned && _localScale == Vector3.One;
@@ -138,27 +142,32 @@ public sealed class Transform
             _local.M41 = _localPosition.X; _local.M42 = _localPosition.Y; _local.M43 = _localPosition.Z;
             _localDirty = false;
         }
-        if (_parent == null)
+        if (_parent == null || _parent.PlainWorld())
         {
-            _world = _local;
+            // the world's turn is the local one: copied only when that changed, or was not copied last time
+            if (turned || !_worldTurnIsLocal)
+            {
+                _world = _local;
+                _worldTurnIsLocal = true;
+            }
+            else
+            {
+                _world.M41 = _local.M41; _world.M42 = _local.M42; _world.M43 = _local.M43;
+            }
+            if (_parent != null)
+            {
+                ref readonly var p = ref _parent._world;
+                _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
+            }
             _worldPlain = _localPlain;
         }
         else
         {
-            ref readonly var p = ref _parent.WorldMatrix;
-            if (_parent._worldPlain)
-            {
-                _world = _local;
-                _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
-                _worldPlain = _localPlain;
-            }
-            else
-            {
-                _world = _local * p;
-                _worldPlain = false;
-            }
-            _parent._childRead = true;
+            _world = _local * _parent._world;
+            _worldTurnIsLocal = false;
+            _worldPlain = false;
         }
+        if (_parent != null) _parent._childRead = true;
         _dirty = false;
     }
 
@@ -196,6 +205,13 @@ public sealed class Transform
         var m = LocalToWorld;
         if (_worldPlain) return world - m.Translation;
         return Matrix4x4.Invert(m, out var inv) ? Vector3.Transform(world, inv) : world - m.Translation;
+    }
+
+    /// <summary>Brings the world matrix up to date and tells whether it only moves.</summary>
+    bool PlainWorld()
+    {
+        if (_dirty) Refresh();
+        return _worldPlain;
     }
 
     /// <summary>True when the world matrix only moves: no turn, unit scale (read after <see cref="LocalToWorld"/>).</summary>
