@@ -328,4 +328,26 @@ public class Physics3DTests
         copy.Transform.Position = new Vector3(40, 0, 0);
         Assert.Equal("far:exit:copy near:stay:unit", env.StepHeard());
     }
+
+    [Fact]
+    public void Still_colliders_in_a_moving_crowd_are_found_and_their_changes_heard_at_the_step()
+    {
+        using var env = new PhysicsEnv();
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 40; i++) crowd.Add(Shape(env, "sphere", $"c{i}", new Vector3(100 + i, 0, 0), Vector3.Zero));
+        var zone = Shape(env, "sphere", "zone", Vector3.Zero, Vector3.Zero, trigger: true);
+        env.Probe(zone);
+        var still = Shape(env, "sphere", "still", new Vector3(1, 0, 0), Vector3.Zero);
+        Assert.Equal("", env.StepHeard());
+        for (int step = 0; step < 4; step++)
+        {
+            // the whole crowd moves, so the broadphase is sorted anew around the two that stand still
+            foreach (var c in crowd) c.Transform.Position += new Vector3(0, 1, 0);
+            Assert.Contains(still.GetComponent<Collider>(), Physics.OverlapSphere(new Vector3(1, 0, 0), 0.1f));
+            // grown where it stands, after the query
+            if (step == 1) still.GetComponent<SphereCollider>()!.radius = 1f;
+            if (step == 3) still.GetComponent<SphereCollider>()!.radius = 0.2f;
+            Assert.Equal(step switch { 1 => "zone:enter:still", 2 => "zone:stay:still", 3 => "zone:exit:still", _ => "" }, env.StepHeard());
+        }
+    }
 }

@@ -140,13 +140,26 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         int live = Colliders.Count;
         if (_moved.Count > live / 4 + 8 || Broadphase.Count > 2 * live + 64)
         {
+            int listed = _round;
             NewRound();
             // the colliders take the first proxies again, most of them in the same order: only
             // the proxies past them are let go of here
             int was = Broadphase.Count;
             if (was > live) Array.Clear(Owners, live, was - live);
             Broadphase.Begin();
-            for (int i = 0; i < live; i++) Place(Colliders[i]);
+            for (int i = 0; i < live; i++)
+            {
+                var c = Colliders[i];
+                ref var life = ref c.Life;
+                // one that stood still and keeps its place keeps its proxy and shape as they are
+                // (a change of its fields is found at the step, as between rebuilds)
+                if (life.Proxy == i && life.Listed != listed)
+                {
+                    Reserve();
+                    Commit(c, ref life, i);
+                }
+                else Place(c);
+            }
             Broadphase.Build();
 
         }
