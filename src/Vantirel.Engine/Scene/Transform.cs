@@ -138,10 +138,11 @@ public sealed class Transform
                 _local = m;
                 _turnDirty = false;
             }
-            // most moves leave the turn and scale as they were: only the last row changes
-            _local.M41 = _localPosition.X; _local.M42 = _localPosition.Y; _local.M43 = _localPosition.Z;
             _localDirty = false;
         }
+        // most moves leave the turn and scale as they were: only the last row changes, and the
+        // local matrix's last row is only written where a turned parent multiplies it
+        var at = _localPosition;
         if (_parent == null || _parent.PlainWorld())
         {
             // the world's turn is the local one: copied only when that changed, or was not copied last time
@@ -150,19 +151,17 @@ public sealed class Transform
                 _world = _local;
                 _worldTurnIsLocal = true;
             }
-            else
-            {
-                _world.M41 = _local.M41; _world.M42 = _local.M42; _world.M43 = _local.M43;
-            }
             if (_parent != null)
             {
                 ref readonly var p = ref _parent._world;
-                _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
+                at.X += p.M41; at.Y += p.M42; at.Z += p.M43;
             }
+            _world.M41 = at.X; _world.M42 = at.Y; _world.M43 = at.Z;
             _worldPlain = _localPlain;
         }
         else
         {
+            _local.M41 = at.X; _local.M42 = at.Y; _local.M43 = at.Z;
             _world = _local * _parent._world;
             _worldTurnIsLocal = false;
             _worldPlain = false;
