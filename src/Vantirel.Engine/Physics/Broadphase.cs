@@ -104,6 +104,9 @@ internal sealed class Broadphase
 
     public void Kill(int index) => _proxies[index].Flags |= ProxyFlags.Dead;
 
+    /// <summary>Whether no bucket holds a late proxy (so after a build: a head left behind would chain into entries written over since).</summary>
+    internal bool NoLateLinks => Array.TrueForAll(_lateHead, h => h < 0);
+
     /// <summary>Proxies were made since the last <see cref="Build"/>, so the sorted grid does not hold them all.</summary>
     public bool HasLate => _count > _built;
 
@@ -166,11 +169,14 @@ internal sealed class Broadphase
     public void Build()
     {
         _big.Clear();
-        if (_lateCount > 0)
+        // only the buckets the late entries were linked into are emptied: the heads are sized for
+        // the widest build seen, far more than a step links into
+        for (int e = 0; e < _lateCount; e++)
         {
-            Array.Fill(_lateHead, -1);
-            _lateCount = 0;
+            long key = _lateCell[e];
+            _lateHead[Bucket((int)(key >> 32), (int)key)] = -1;
         }
+        _lateCount = 0;
         // the cells and the bounds of everything, worked out in locals: the sort's first pass
         // over every proxy, run hundreds of times a step
         float minX = float.MaxValue, minY = float.MaxValue, minZ = float.MaxValue;
