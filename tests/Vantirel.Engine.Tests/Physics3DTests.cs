@@ -350,4 +350,28 @@ public class Physics3DTests
             Assert.Equal(step switch { 1 => "zone:enter:still", 2 => "zone:stay:still", 3 => "zone:exit:still", _ => "" }, env.StepHeard());
         }
     }
+
+    [Fact]
+    public void A_part_under_a_unit_that_turns_about_meets_by_the_unit_s_new_facing()
+    {
+        using var env = new PhysicsEnv();
+        var unit = env.Obj("unit");
+        var part = env.Obj("part");
+        part.Transform.SetParent(unit.Transform, false);
+        part.Add(new BoxCollider { size = new Vector3(0.4f, 0.4f, 0.4f), center = new Vector3(1, 0, 0) });
+        env.Probe(Shape(env, "sphere", "left", new Vector3(-1, 0, 0), Vector3.Zero, trigger: true));
+        env.Probe(Shape(env, "sphere", "right", new Vector3(1, 0, 0), Vector3.Zero, trigger: true));
+        Assert.Equal("right:enter:part", env.StepHeard());
+        // the unit faces left: its part goes with it, and keeps that side as the unit walks on
+        unit.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal("left:enter:part right:exit:part", env.StepHeard());
+        unit.Transform.Position = new Vector3(0, 0.1f, 0);
+        Assert.Equal("left:stay:part", env.StepHeard());
+        // turned a quarter about the view, then back to facing right
+        unit.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal("left:exit:part", env.StepHeard());
+        unit.Transform.LocalEulerAngles = Vector3.Zero;
+        unit.Transform.LocalScale = Vector3.One;
+        Assert.Equal("right:enter:part", env.StepHeard());
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
 
 namespace Vantirel.Engine;
 
@@ -104,8 +103,7 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
         Home = null;
         // the original's frame: the copy has a transform of its own
         _transform = null;
-        _frameKind = FrameNone;
-        _keptEpoch = -1;
+        _axesStamp = _keptStamp = 0;
         Handlers = default;
         // gathered with the copy, so a pooled copy's first contact in a fight allocates nothing
         Handlers.Refresh(GameObject, out _, out _, out _);
@@ -117,34 +115,27 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     {
         var t = Frame;
         ref readonly var m = ref t.WorldMatrix;
-        if (t.WorldIsPlain)
-        {
-            ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
-            scale = Vector3.One;
-            if (_frameKind != FramePlain) NewFrame(FramePlain);
-            return ref m;
-        }
         // a unit's hurt box moves every step but keeps its turn: the axes of the last turn serve
-        if (_frameKind != FrameTurned || !SameTurn(m, _turn))
+        // until the transform's turn stamp changes
+        int stamp = t.TurnStamp;
+        if (stamp != _axesStamp)
         {
-            Axes(m, out _ax, out _ay, out _az, out _scale);
-            _turn = m;
-            NewFrame(FrameTurned);
+            if (t.WorldIsPlain)
+            {
+                _ax = Vector3.UnitX; _ay = Vector3.UnitY; _az = Vector3.UnitZ;
+                _scale = Vector3.One;
+            }
+            else Axes(m, out _ax, out _ay, out _az, out _scale);
+            _axesStamp = stamp;
         }
         ax = _ax; ay = _ay; az = _az;
         scale = _scale;
         return ref m;
     }
 
-    void NewFrame(byte kind)
-    {
-        _frameKind = kind;
-        _frameEpoch++;
-    }
-
     /// <summary>Whether the shape kept beside the proxy was made in the frame of now (turn and scale) and from these fields.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal bool KeptStill(Vector4 a, Vector4 b) => _keptEpoch == _frameEpoch && a == KeptA && b == KeptB;
+    internal bool KeptStill(Vector4 a, Vector4 b) => _keptStamp == _axesStamp && a == KeptA && b == KeptB;
 
     /// <summary>The kind's fields and the frame the kept shape was made from.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -152,7 +143,7 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     {
         KeptA = a;
         KeptB = b;
-        _keptEpoch = _frameEpoch;
+        _keptStamp = _axesStamp;
     }
 
     /// <summary>A point of the collider's own space turned and scaled into the world, before the move is added.</summary>
@@ -163,23 +154,10 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Vector3 Moved(in Matrix4x4 m) => new(m.M41, m.M42, m.M43);
 
-    /// <summary>Whether the turn and scale parts (the first three rows, less their last column) are equal.</summary>
-    static bool SameTurn(in Matrix4x4 m, in Matrix4x4 kept)
-    {
-        var eq = Vector128.Equals(Vector128.LoadUnsafe(in m.M11), Vector128.LoadUnsafe(in kept.M11))
-            & Vector128.Equals(Vector128.LoadUnsafe(in m.M21), Vector128.LoadUnsafe(in kept.M21))
-            & Vector128.Equals(Vector128.LoadUnsafe(in m.M31), Vector128.LoadUnsafe(in kept.M31));
-        return (eq.ExtractMostSignificantBits() & 7) == 7;
-    }
-
-    // the world matrix the axes below were worked out from (only its turn and scale count)
-    [NonSerialized] Matrix4x4 _turn;
+    // the transform's turn stamp the axes below were worked out at, and the one the kind's kept
+    // shape was made at (0: none yet)
+    [NonSerialized] int _axesStamp, _keptStamp;
     [NonSerialized] Vector3 _ax, _ay, _az, _scale;
-    // which frame the axes are of, and a count of the frames seen: a shape kept from an older
-    // frame (a turn since, or a query that worked out a new one) is made again
-    const byte FrameNone = 0, FramePlain = 1, FrameTurned = 2;
-    [NonSerialized] byte _frameKind;
-    [NonSerialized] int _frameEpoch, _keptEpoch = -1;
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>
     internal static void Axes(in Matrix4x4 m, out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)

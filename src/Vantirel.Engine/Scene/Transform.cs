@@ -25,6 +25,12 @@ public sealed class Transform
     bool _turnDirty = true;
     // the world matrix's turn and scale are the local matrix's as last built (no turned parent)
     bool _worldTurnIsLocal;
+    // taken afresh, unique over the process, whenever the world matrix's turn or scale may have
+    // changed; with the parent's as it was then. A collider keeps its axes while it stays
+    int _turnStamp, _parentTurnStamp;
+    static int s_turnStamps;
+
+    static int NewTurnStamp() => Interlocked.Increment(ref s_turnStamps);
     // set when a child's matrix was read since this one was last marked: only then may a child be
     // clean, and a move walks the children. A crowd's units move several times a step, and most of
     // their parts are read once a frame if at all
@@ -150,6 +156,7 @@ public sealed class Transform
             {
                 _world = _local;
                 _worldTurnIsLocal = true;
+                _turnStamp = NewTurnStamp();
             }
             if (_parent != null)
             {
@@ -163,6 +170,12 @@ public sealed class Transform
         {
             _local.M41 = at.X; _local.M42 = at.Y; _local.M43 = at.Z;
             _world = _local * _parent._world;
+            // the product's turn is the two turns': new only when one of them is
+            if (turned || _worldTurnIsLocal || _parentTurnStamp != _parent._turnStamp)
+            {
+                _turnStamp = NewTurnStamp();
+                _parentTurnStamp = _parent._turnStamp;
+            }
             _worldTurnIsLocal = false;
             _worldPlain = false;
         }
@@ -212,6 +225,9 @@ public sealed class Transform
         if (_dirty) Refresh();
         return _worldPlain;
     }
+
+    /// <summary>Changes whenever the world matrix's turn or scale may have (read after <see cref="WorldMatrix"/>).</summary>
+    internal int TurnStamp => _turnStamp;
 
     /// <summary>True when the world matrix only moves: no turn, unit scale (read after <see cref="LocalToWorld"/>).</summary>
     internal bool WorldIsPlain => _worldPlain;
