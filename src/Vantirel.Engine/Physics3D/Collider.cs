@@ -25,10 +25,12 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     // its life in the physics world, as for the 2D colliders
     [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    // (declared beside the life: the step reads both of every collider, and the handlers only
+    // of those in contact)
+    [NonSerialized] internal Vector4 KeptA, KeptB;
     [NonSerialized] internal Physics3DWorld? Home;
     [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
-    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
-    [NonSerialized] internal Vector4 KeptA, KeptB;
 
     ref int ISlotted.Slot => ref Life.Slot;
     ref ColliderLife IWorldCollider<ITriggerHandler>.Life => ref Life;
