@@ -75,19 +75,18 @@ public sealed class PhysicsRace
         var physics = Physics3DWorld.Of(world);
         var found = new Collider[64];
         int mask = 1 << StressWorld.BulletLayer;
-        var stepTimes = new double[steps];
-        var queryTimes = new double[steps];
-        var syncTimes = new double[steps];
-        // warm up for 300 steps and a second and a half at least, so the runtime has finished
-        // optimising the hot code
-        int warm = 300;
+
+        // the plain grid, on its own copy of the arena
+        var plainArena = makeArena();
+        var grid = new GridBaseline(plainArena, cell);
+        var results = new int[64];
+
+        var engineTimes = new Times(steps);
+        var gridTimes = new Times(steps);
         long bytes = 0;
-        long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
-        for (int s = -warm; s < steps; s++)
+
+        void EngineStep(int s)
         {
-            // hold at the last warm-up step until the time is up
-            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
-            if (s == 0) foreach (var b in bullets) b.Hits = 0;
             arena.Advance(World.FixedStepLength);
             for (int i = 0; i < arena.Count; i++) roots[i].Position = new Vector3(arena.X[i], arena.Y[i], 0);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -99,27 +98,13 @@ public sealed class PhysicsRace
             long t2 = Stopwatch.GetTimestamp();
             physics.FixedStep(World.FixedStepLength);
             long t3 = Stopwatch.GetTimestamp();
-            if (s < 0) continue;
+            if (s < 0) return;
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            syncTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
-            queryTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
-            stepTimes[s] = Stopwatch.GetElapsedTime(t2, t3).TotalMicroseconds;
+            engineTimes.Note(s, t0, t1, t2, t3);
         }
-        int engineHits = 0;
-        foreach (var b in bullets) engineHits += b.Hits;
-        var engine = new Side(Median(syncTimes), Median(stepTimes), Median(queryTimes), engineHits);
 
-        // the plain grid
-        var plainArena = makeArena();
-        var grid = new GridBaseline(plainArena, cell);
-        var results = new int[64];
-        int gridHits = 0;
-        warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
-        for (int s = -warm; s < steps; s++)
+        void GridStep(int s)
         {
-            // hold at the last warm-up step until the time is up
-            if (s == -1 && Stopwatch.GetTimestamp() < warmUntil) s = -2;
-            if (s == 0) gridHits = grid.Hits;
             plainArena.Advance(World.FixedStepLength);
             long t0 = Stopwatch.GetTimestamp();
             grid.SyncForQueries();
@@ -130,13 +115,45 @@ public sealed class PhysicsRace
             // nothing moved since the sync, as on the engine's side
             grid.Step(sort: false);
             long t3 = Stopwatch.GetTimestamp();
-            if (s < 0) continue;
-            syncTimes[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
-            queryTimes[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
-            stepTimes[s] = Stopwatch.GetElapsedTime(t2, t3).TotalMicroseconds;
+            if (s >= 0) gridTimes.Note(s, t0, t1, t2, t3);
         }
-        var plain = new Side(Median(syncTimes), Median(stepTimes), Median(queryTimes), grid.Hits - gridHits);
-        return new Figures(arena.Count, engine, plain, bytes / steps);
+
+        // warm up for 300 steps and a second and a half at least on each side, so the runtime
+        // has finished optimising the hot code
+        foreach (var side in new Action<int>[] { EngineStep, GridStep })
+        {
+            long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+            for (int s = 0; s < 300 || Stopwatch.GetTimestamp() < warmUntil; s++) side(-1);
+        }
+        foreach (var b in bullets) b.Hits = 0;
+        int gridHits = grid.Hits;
+        // the two sides take turns in short runs, so a load on the machine that comes and goes
+        // weighs on both alike, and each run is long enough to find its data in the caches
+        const int Run = 25;
+        for (int s = 0; s < steps; s += Run)
+        {
+            int to = Math.Min(steps, s + Run);
+            for (int k = s; k < to; k++) EngineStep(k);
+            for (int k = s; k < to; k++) GridStep(k);
+        }
+        int engineHits = 0;
+        foreach (var b in bullets) engineHits += b.Hits;
+        return new Figures(arena.Count, engineTimes.Side(engineHits), gridTimes.Side(grid.Hits - gridHits), bytes / steps);
+    }
+
+    /// <summary>Each measured step's three parts.</summary>
+    sealed class Times(int steps)
+    {
+        readonly double[] _sync = new double[steps], _queries = new double[steps], _step = new double[steps];
+
+        public void Note(int s, long t0, long t1, long t2, long t3)
+        {
+            _sync[s] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            _queries[s] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+            _step[s] = Stopwatch.GetElapsedTime(t2, t3).TotalMicroseconds;
+        }
+
+        public Side Side(int hits) => new(Median(_sync), Median(_step), Median(_queries), hits);
     }
 
     static double Median(double[] xs)

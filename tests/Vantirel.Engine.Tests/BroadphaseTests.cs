@@ -304,4 +304,46 @@ public class BroadphaseTests
             Assert.Contains(late, into);
         }
     }
+
+    [Fact]
+    public void Late_proxies_of_one_build_leave_nothing_behind_for_the_next()
+    {
+        // late proxies linked inside and outside a dense block, then builds over other blocks:
+        // each query between builds finds exactly the live proxies its box meets
+        var grid = new Broadphase { CellSize = 1f };
+        var r = new RandomSource(7);
+        void Put(int i, float x, float y)
+        {
+            ref var p = ref grid[i];
+            p = new Proxy { MinX = x, MinY = y, MinZ = 0, MaxX = x + 0.8f, MaxY = y + 0.8f, MaxZ = 0.5f, LayerBit = 1 };
+            grid.Commit(i);
+        }
+        var into = new List<int>();
+        for (int round = 0; round < 6; round++)
+        {
+            float ox = round * 11f, oy = -round * 7f;
+            grid.Begin();
+            for (int i = 0; i < 150; i++) Put(grid.Reserve(), ox + r.Range(0f, 20f), oy + r.Range(0f, 10f));
+            grid.Build();
+            Assert.True(grid.NoLateLinks);
+            for (int k = 0; k < 60; k++)
+            {
+                // most near the crowd, some far outside its block
+                bool far = k % 4 == 0;
+                Put(grid.Reserve(), far ? r.Range(-500f, 500f) : ox + r.Range(-3f, 23f), far ? r.Range(-500f, 500f) : oy + r.Range(-3f, 13f));
+                if (k % 3 == 0) grid.Kill(r.Range(0, grid.Count));
+            }
+            for (int q = 0; q < 30; q++)
+            {
+                float x = q % 5 == 0 ? r.Range(-500f, 500f) : ox + r.Range(-3f, 23f), y = q % 5 == 0 ? r.Range(-500f, 500f) : oy + r.Range(-3f, 13f);
+                grid.Region(x, y, 0, x + 2f, y + 2f, 0.5f, -1, true, into);
+                var expected = Enumerable.Range(0, grid.Count).Where(i =>
+                {
+                    ref var p = ref grid[i];
+                    return (p.Flags & ProxyFlags.Dead) == 0 && p.MinX <= x + 2f && x <= p.MaxX && p.MinY <= y + 2f && y <= p.MaxY;
+                });
+                Assert.Equal(expected, into.Order());
+            }
+        }
+    }
 }

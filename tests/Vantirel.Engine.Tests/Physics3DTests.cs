@@ -303,4 +303,75 @@ public class Physics3DTests
         Assert.Equal(3, stays.Count);
         Assert.Equal(6, twice.Count);
     }
+
+    // a copy of a collider already in the physics: the original's transform must not come with it
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_copy_of_a_live_collider_meets_where_the_copy_stands(string kind)
+    {
+        using var env = new PhysicsEnv();
+        var unit = Shape(env, kind, "unit", Vector3.Zero, Vector3.Zero);
+        var near = Shape(env, "sphere", "near", Vector3.Zero, Vector3.Zero, trigger: true);
+        env.Probe(near);
+        var far = Shape(env, "sphere", "far", new Vector3(20, 0, 0), Vector3.Zero, trigger: true);
+        env.Probe(far);
+        Assert.Equal("near:enter:unit", env.StepHeard());
+        var copy = GameObject.Instantiate(unit);
+        copy.Name = "copy";
+        copy.Transform.Position = new Vector3(20, 0, 0);
+        Assert.Equal("far:enter:copy near:stay:unit", env.StepHeard());
+        Assert.Equal([copy.GetComponent<Collider>()], Physics.OverlapSphere(new Vector3(20, 0, 0), 0.1f).Where(c => c.Name == "copy"));
+        Assert.Equal(new Vector3(20, 0, 0), copy.GetComponent<Collider>()!.Bounds.Center);
+        // and moving it again is heard by the copy, not by the original
+        copy.Transform.Position = new Vector3(40, 0, 0);
+        Assert.Equal("far:exit:copy near:stay:unit", env.StepHeard());
+    }
+
+    [Fact]
+    public void Still_colliders_in_a_moving_crowd_are_found_and_their_changes_heard_at_the_step()
+    {
+        using var env = new PhysicsEnv();
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 40; i++) crowd.Add(Shape(env, "sphere", $"c{i}", new Vector3(100 + i, 0, 0), Vector3.Zero));
+        var zone = Shape(env, "sphere", "zone", Vector3.Zero, Vector3.Zero, trigger: true);
+        env.Probe(zone);
+        var still = Shape(env, "sphere", "still", new Vector3(1, 0, 0), Vector3.Zero);
+        Assert.Equal("", env.StepHeard());
+        for (int step = 0; step < 4; step++)
+        {
+            // the whole crowd moves, so the broadphase is sorted anew around the two that stand still
+            foreach (var c in crowd) c.Transform.Position += new Vector3(0, 1, 0);
+            Assert.Contains(still.GetComponent<Collider>(), Physics.OverlapSphere(new Vector3(1, 0, 0), 0.1f));
+            // grown where it stands, after the query
+            if (step == 1) still.GetComponent<SphereCollider>()!.radius = 1f;
+            if (step == 3) still.GetComponent<SphereCollider>()!.radius = 0.2f;
+            Assert.Equal(step switch { 1 => "zone:enter:still", 2 => "zone:stay:still", 3 => "zone:exit:still", _ => "" }, env.StepHeard());
+        }
+    }
+
+    [Fact]
+    public void A_part_under_a_unit_that_turns_about_meets_by_the_unit_s_new_facing()
+    {
+        using var env = new PhysicsEnv();
+        var unit = env.Obj("unit");
+        var part = env.Obj("part");
+        part.Transform.SetParent(unit.Transform, false);
+        part.Add(new BoxCollider { size = new Vector3(0.4f, 0.4f, 0.4f), center = new Vector3(1, 0, 0) });
+        env.Probe(Shape(env, "sphere", "left", new Vector3(-1, 0, 0), Vector3.Zero, trigger: true));
+        env.Probe(Shape(env, "sphere", "right", new Vector3(1, 0, 0), Vector3.Zero, trigger: true));
+        Assert.Equal("right:enter:part", env.StepHeard());
+        // the unit faces left: its part goes with it, and keeps that side as the unit walks on
+        unit.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal("left:enter:part right:exit:part", env.StepHeard());
+        unit.Transform.Position = new Vector3(0, 0.1f, 0);
+        Assert.Equal("left:stay:part", env.StepHeard());
+        // turned a quarter about the view, then back to facing right
+        unit.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal("left:exit:part", env.StepHeard());
+        unit.Transform.LocalEulerAngles = Vector3.Zero;
+        unit.Transform.LocalScale = Vector3.One;
+        Assert.Equal("right:enter:part", env.StepHeard());
+    }
 }

@@ -53,6 +53,8 @@ internal sealed class Broadphase
     Proxy[] _proxies = new Proxy[256];
     int[] _c0x = new int[256], _c0y = new int[256], _c1x = new int[256], _c1y = new int[256];
     int[] _seen = new int[256];
+    // the proxies a sort files, in order: the live ones no wider than the limit
+    int[] _filed = new int[256];
     int _count, _built;
     bool _collecting;
     int _stamp;
@@ -101,6 +103,9 @@ internal sealed class Broadphase
     public ref Proxy this[int index] => ref _proxies[index];
 
     public void Kill(int index) => _proxies[index].Flags |= ProxyFlags.Dead;
+
+    /// <summary>Whether no bucket holds a late proxy (so after a build: a head left behind would chain into entries written over since).</summary>
+    internal bool NoLateLinks => Array.TrueForAll(_lateHead, h => h < 0);
 
     /// <summary>Proxies were made since the last <see cref="Build"/>, so the sorted grid does not hold them all.</summary>
     public bool HasLate => _count > _built;
@@ -164,24 +169,52 @@ internal sealed class Broadphase
     public void Build()
     {
         _big.Clear();
-        if (_lateCount > 0)
+        // only the buckets the late entries were linked into are emptied: the heads are sized for
+        // the widest build seen, far more than a step links into
+        for (int e = 0; e < _lateCount; e++)
         {
-            Array.Fill(_lateHead, -1);
-            _lateCount = 0;
+            long key = _lateCell[e];
+            _lateHead[Bucket((int)(key >> 32), (int)key)] = -1;
         }
-        _minX = _minY = _minZ = float.MaxValue;
-        _maxX = _maxY = _maxZ = float.MinValue;
-        int entries = 0;
+        _lateCount = 0;
+        // the cells and the bounds of everything, worked out in locals: the sort's first pass
+        // over every proxy, run hundreds of times a step
+        float minX = float.MaxValue, minY = float.MaxValue, minZ = float.MaxValue;
+        float maxX = float.MinValue, maxY = float.MinValue, maxZ = float.MinValue;
+        int entries = 0, filed = 0;
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        if (_filed.Length < _count) _filed = new int[_proxies.Length];
+        var ps = _proxies;
+        var c0x = _c0x; var c0y = _c0y; var c1x = _c1x; var c1y = _c1y;
+        var filedAt = _filed;
         for (int i = 0; i < _count; i++)
         {
-            if ((_proxies[i].Flags & ProxyFlags.Dead) != 0 || !Cells(i)) continue;
-            entries += (_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1);
-            if (_c0x[i] < x0) x0 = _c0x[i];
-            if (_c0y[i] < y0) y0 = _c0y[i];
-            if (_c1x[i] > x1) x1 = _c1x[i];
-            if (_c1y[i] > y1) y1 = _c1y[i];
+            ref var p = ref ps[i];
+            if ((p.Flags & ProxyFlags.Dead) != 0) continue;
+            if (p.MinX < minX) minX = p.MinX;
+            if (p.MinY < minY) minY = p.MinY;
+            if (p.MinZ < minZ) minZ = p.MinZ;
+            if (p.MaxX > maxX) maxX = p.MaxX;
+            if (p.MaxY > maxY) maxY = p.MaxY;
+            if (p.MaxZ > maxZ) maxZ = p.MaxZ;
+            int ax = Cell(p.MinX), ay = Cell(p.MinY), bx = Cell(p.MaxX), by = Cell(p.MaxY);
+            c0x[i] = ax; c0y[i] = ay; c1x[i] = bx; c1y[i] = by;
+            p.C0X = ax; p.C0Y = ay;
+            long covers = (long)(bx - ax + 1) * (by - ay + 1);
+            if (covers > MaxCellsPerProxy)
+            {
+                _big.Add(i);
+                continue;
+            }
+            filedAt[filed++] = i;
+            entries += (int)covers;
+            if (ax < x0) x0 = ax;
+            if (ay < y0) y0 = ay;
+            if (bx > x1) x1 = bx;
+            if (by > y1) y1 = by;
         }
+        _minX = minX; _minY = minY; _minZ = minZ;
+        _maxX = maxX; _maxY = maxY; _maxZ = maxZ;
         long area = entries == 0 ? 0 : (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         _dense = entries > 0 && area <= Math.Max(256, entries * 2L);
         int buckets;
@@ -231,10 +264,10 @@ internal sealed class Broadphase
         var end = _end;
         int gw = _gw, gx0 = _gx0, gy0 = _gy0;
         bool dense = _dense;
-        for (int i = 0; i < _count; i++)
+        for (int k = 0; k < filed; k++)
         {
-            if (Skip(i)) continue;
-            int cx0 = _c0x[i], cx1 = _c1x[i], cy0 = _c0y[i], cy1 = _c1y[i];
+            int i = filedAt[k];
+            int cx0 = c0x[i], cx1 = c1x[i], cy0 = c0y[i], cy1 = c1y[i];
             int dx = cx1 - cx0, dy = cy1 - cy0;
             if (dense && (dx | dy) <= 1)
             {
@@ -260,11 +293,25 @@ internal sealed class Broadphase
         for (int b = 1; b < buckets; b++) start[b] += start[b - 1];
         start[buckets] = entries;
         Array.Copy(start, end, buckets);
-        for (int i = _count - 1; i >= 0; i--)
+        for (int k = filed - 1; k >= 0; k--)
         {
-            if (Skip(i)) continue;
-            ref var p = ref _proxies[i];
-            int cx0 = _c0x[i], cx1 = _c1x[i], cy0 = _c0y[i], cy1 = _c1y[i];
+            int i = filedAt[k];
+            ref var p = ref ps[i];
+            int cx0 = c0x[i], cx1 = c1x[i], cy0 = c0y[i], cy1 = c1y[i];
+            int dx = cx1 - cx0, dy = cy1 - cy0;
+            if (dense && (dx | dy) <= 1)
+            {
+                // as counted: one to four neighbouring buckets, filed from the last cell back
+                int b = (cy0 - gy0) * gw + cx0 - gx0;
+                if (dy != 0)
+                {
+                    if (dx != 0) File(i, ref p, b + gw + 1);
+                    File(i, ref p, b + gw);
+                }
+                if (dx != 0) File(i, ref p, b + 1);
+                File(i, ref p, b);
+                continue;
+            }
             for (int cy = cy1; cy >= cy0; cy--)
             {
                 int row = (cy - gy0) * gw - gx0;
@@ -299,8 +346,6 @@ internal sealed class Broadphase
         _eMinX[e] = p.MinX; _eMinY[e] = p.MinY; _eMinZ[e] = p.MinZ;
         _eMaxX[e] = p.MaxX; _eMaxY[e] = p.MaxY; _eMaxZ[e] = p.MaxZ;
     }
-
-    bool Skip(int i) => (_proxies[i].Flags & ProxyFlags.Dead) != 0 || IsBig(i);
 
     bool IsBig(int i) => (long)(_c1x[i] - _c0x[i] + 1) * (_c1y[i] - _c0y[i] + 1) > MaxCellsPerProxy;
 

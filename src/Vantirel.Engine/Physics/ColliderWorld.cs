@@ -101,6 +101,36 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
     /// <summary>Makes the collider's proxy and shape; calls <see cref="Reserve"/>, fills both, then <see cref="Commit"/>.</summary>
     protected abstract void Place(T c);
 
+    /// <summary>
+    /// Places every collider again, in order, for a full sort; <paramref name="listed"/> is the
+    /// round whose mark the colliders moved, switched on or changed since carry. A world may
+    /// repeat the loop with its own kind, so that no call per collider goes through this class.
+    /// </summary>
+    protected virtual void PlaceAll(int listed)
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            ref var life = ref c.Life;
+            if (StoodStill(ref life, i, listed)) Keep(c, ref life, i);
+            else Place(c);
+        }
+    }
+
+    /// <summary>
+    /// Whether the collider at place <paramref name="i"/> stood still and has its proxy there: it
+    /// keeps its proxy and shape as they are (a change of its fields is found at the step, as
+    /// between full sorts).
+    /// </summary>
+    protected static bool StoodStill(ref ColliderLife life, int i, int listed) => life.Proxy == i && life.Listed != listed;
+
+    /// <summary>Keeps a collider that stood still in its proxy.</summary>
+    protected void Keep(T c, ref ColliderLife life, int i)
+    {
+        Reserve();
+        Commit(c, ref life, i);
+    }
+
     /// <summary>Marks every collider whose proxy no longer says what it is, apart from moves (heard as they happen).</summary>
     protected abstract void MarkChanged();
 
@@ -140,13 +170,14 @@ internal abstract class ColliderWorld<T, TShape, THandler> : EngineSystem
         int live = Colliders.Count;
         if (_moved.Count > live / 4 + 8 || Broadphase.Count > 2 * live + 64)
         {
+            int listed = _round;
             NewRound();
             // the colliders take the first proxies again, most of them in the same order: only
             // the proxies past them are let go of here
             int was = Broadphase.Count;
             if (was > live) Array.Clear(Owners, live, was - live);
             Broadphase.Begin();
-            for (int i = 0; i < live; i++) Place(Colliders[i]);
+            PlaceAll(listed);
             Broadphase.Build();
 
         }

@@ -25,7 +25,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void ComputeShape(out Shape3D shape)
     {
-        var m = WorldFrame(out var ax, out var ay, out var az, out var s);
+        ref readonly var m = ref WorldFrame(out var ax, out var ay, out var az, out var s);
         Vector3 axis; float along, across;
         switch (direction)
         {
@@ -33,7 +33,7 @@ public sealed class CapsuleCollider : Collider
             case 2: axis = az; along = s.Z; across = MathF.Max(s.X, s.Y); break;
             default: axis = ay; along = s.Y; across = MathF.Max(s.X, s.Z); break;
         }
-        var c = Vector3.Transform(center, m);
+        var c = Moved(m) + Turned(center, m);
         float r = radius * across;
         float half = MathF.Max(0f, height * along * 0.5f - r);
         shape = Shape3D.Capsule(c - axis * half, c + axis * half, r);

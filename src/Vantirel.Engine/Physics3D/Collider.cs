@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
 
 namespace Vantirel.Engine;
 
@@ -26,10 +25,12 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     // its life in the physics world, as for the 2D colliders
     [NonSerialized] internal ColliderLife Life = ColliderLife.Outside;
+    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
+    // (declared beside the life: the step reads both of every collider, and the handlers only
+    // of those in contact)
+    [NonSerialized] internal Vector4 KeptA, KeptB;
     [NonSerialized] internal Physics3DWorld? Home;
     [NonSerialized] internal TriggerHandlers<ITriggerHandler> Handlers;
-    // the kind's own fields as of its proxy, so a change made without a move is seen at the step
-    [NonSerialized] internal Vector4 KeptA, KeptB;
 
     ref int ISlotted.Slot => ref Life.Slot;
     ref ColliderLife IWorldCollider<ITriggerHandler>.Life => ref Life;
@@ -52,8 +53,17 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     internal bool InputsSame()
     {
-        Inputs(out var a, out var b);
-        return a == KeptA && b == KeptB;
+        // asked of every collider each step: the crowd's two kinds are read without a call
+        switch (this)
+        {
+            case BoxCollider box:
+                return new Vector4(box.center, 0f) == KeptA && new Vector4(box.size, 0f) == KeptB;
+            case SphereCollider ball:
+                return new Vector4(ball.center, ball.radius) == KeptA && KeptB == default;
+            default:
+                Inputs(out var a, out var b);
+                return a == KeptA && b == KeptB;
+        }
     }
 
     internal Shape3D ComputeShape()
@@ -93,6 +103,9 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
     {
         Life = ColliderLife.Outside;
         Home = null;
+        // the original's frame: the copy has a transform of its own
+        _transform = null;
+        _axesStamp = _keptStamp = 0;
         Handlers = default;
         // gathered with the copy, so a pooled copy's first contact in a fight allocates nothing
         Handlers.Refresh(GameObject, out _, out _, out _);
@@ -100,40 +113,52 @@ public abstract class Collider : Behaviour, IWorldCollider<ITriggerHandler>, IAn
 
     /// <summary>The world matrix with its axes: unit directions and their scale.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
+    internal ref readonly Matrix4x4 WorldFrame(out Vector3 ax, out Vector3 ay, out Vector3 az, out Vector3 scale)
     {
         var t = Frame;
-        var m = t.LocalToWorld;
-        if (t.WorldIsPlain)
-        {
-            ax = Vector3.UnitX; ay = Vector3.UnitY; az = Vector3.UnitZ;
-            scale = Vector3.One;
-            return m;
-        }
+        ref readonly var m = ref t.WorldMatrix;
         // a unit's hurt box moves every step but keeps its turn: the axes of the last turn serve
-        if (!_turnKnown || !SameTurn(m, _turn))
+        // until the transform's turn stamp changes
+        int stamp = t.TurnStamp;
+        if (stamp != _axesStamp)
         {
-            Axes(m, out _ax, out _ay, out _az, out _scale);
-            _turn = m;
-            _turnKnown = true;
+            if (t.WorldIsPlain)
+            {
+                _ax = Vector3.UnitX; _ay = Vector3.UnitY; _az = Vector3.UnitZ;
+                _scale = Vector3.One;
+            }
+            else Axes(m, out _ax, out _ay, out _az, out _scale);
+            _axesStamp = stamp;
         }
         ax = _ax; ay = _ay; az = _az;
         scale = _scale;
-        return m;
+        return ref m;
     }
 
-    /// <summary>Whether the turn and scale parts (the first three rows, less their last column) are equal.</summary>
-    static bool SameTurn(in Matrix4x4 m, in Matrix4x4 kept)
+    /// <summary>Whether the shape kept beside the proxy was made in the frame of now (turn and scale) and from these fields.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool KeptStill(Vector4 a, Vector4 b) => _keptStamp == _axesStamp && a == KeptA && b == KeptB;
+
+    /// <summary>The kind's fields and the frame the kept shape was made from.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Keep(Vector4 a, Vector4 b)
     {
-        var eq = Vector128.Equals(Vector128.LoadUnsafe(in m.M11), Vector128.LoadUnsafe(in kept.M11))
-            & Vector128.Equals(Vector128.LoadUnsafe(in m.M21), Vector128.LoadUnsafe(in kept.M21))
-            & Vector128.Equals(Vector128.LoadUnsafe(in m.M31), Vector128.LoadUnsafe(in kept.M31));
-        return (eq.ExtractMostSignificantBits() & 7) == 7;
+        KeptA = a;
+        KeptB = b;
+        _keptStamp = _axesStamp;
     }
 
-    // the world matrix the axes below were worked out from (only its turn and scale count)
-    [NonSerialized] Matrix4x4 _turn;
-    [NonSerialized] bool _turnKnown;
+    /// <summary>A point of the collider's own space turned and scaled into the world, before the move is added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector3 Turned(Vector3 p, in Matrix4x4 m) =>
+        new Vector3(m.M11, m.M12, m.M13) * p.X + new Vector3(m.M21, m.M22, m.M23) * p.Y + new Vector3(m.M31, m.M32, m.M33) * p.Z;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector3 Moved(in Matrix4x4 m) => new(m.M41, m.M42, m.M43);
+
+    // the transform's turn stamp the axes below were worked out at, and the one the kind's kept
+    // shape was made at (0: none yet)
+    [NonSerialized] int _axesStamp, _keptStamp;
     [NonSerialized] Vector3 _ax, _ay, _az, _scale;
 
     /// <summary>The world matrix's axes: unit directions and their scale.</summary>

@@ -32,11 +32,29 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
 
     public void UnregisterBody(Rigidbody b) => _bodies.Remove(b);
 
+    // the loop of the shared code, where the calls per collider go straight to this world and its kinds
+    protected override void PlaceAll(int listed)
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            ref var life = ref c.Life;
+            if (StoodStill(ref life, i, listed)) Keep(c, ref life, i);
+            else Place(c);
+        }
+    }
+
     protected override void Place(Collider c)
     {
         int i = Reserve();
         ref var shape = ref Shapes[i];
-        c.PlaceShape(out shape);
+        // the crowd's two kinds without a call through the base
+        switch (c)
+        {
+            case BoxCollider box: box.PlaceShape(out shape); break;
+            case SphereCollider ball: ball.PlaceShape(out shape); break;
+            default: c.PlaceShape(out shape); break;
+        }
         ref var p = ref Broadphase[i];
         p.MinX = shape.Min.X; p.MinY = shape.Min.Y; p.MinZ = shape.Min.Z;
         p.MaxX = shape.Max.X; p.MaxY = shape.Max.Y; p.MaxZ = shape.Max.Z;
@@ -58,7 +76,7 @@ internal sealed class Physics3DWorld : ColliderWorld<Collider, Shape3D, ITrigger
     }
 
     bool StillSame(Collider c, int proxy) =>
-        SameRules(proxy, c.Frame.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
+        SameRules(proxy, c.GameObject.Layer, c.isTrigger ? ProxyFlags.Trigger : ProxyFlags.None) && c.InputsSame();
 
     public override void FixedStep(float dt)
     {

@@ -43,7 +43,7 @@ internal struct Shape3D
     public static void Box(out Shape3D s, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
     {
         half = Vector3.Abs(half);
-        var ext = Vector3.Abs(ax) * half.X + Vector3.Abs(ay) * half.Y + Vector3.Abs(az) * half.Z;
+        var ext = BoxExtent(ax, ay, az, half);
         s.Kind = Shape3DKind.Box;
         s.Center = c;
         s.P0 = s.P1 = default;
@@ -53,6 +53,11 @@ internal struct Shape3D
         s.Min = c - ext;
         s.Max = c + ext;
     }
+
+    /// <summary>How far a turned box reaches along the world's axes from its centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector3 BoxExtent(Vector3 ax, Vector3 ay, Vector3 az, Vector3 half) =>
+        Vector3.Abs(ax) * half.X + Vector3.Abs(ay) * half.Y + Vector3.Abs(az) * half.Z;
 
     public static Shape3D Capsule(Vector3 p0, Vector3 p1, float r)
     {

@@ -8,6 +8,10 @@ public sealed class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
+    // the centre less the move and the scaled radius, kept while the turn, scale and fields stay
+    [NonSerialized] Vector3 _offset;
+    [NonSerialized] float _radius;
+
     internal override void Inputs(out Vector4 a, out Vector4 b)
     {
         a = new Vector4(center, radius);
@@ -16,14 +20,28 @@ public sealed class SphereCollider : Collider
 
     internal override void PlaceShape(out Shape3D shape)
     {
-        KeptA = new Vector4(center, radius);
-        KeptB = default;
-        ComputeShape(out shape);
+        var a = new Vector4(center, radius);
+        ref readonly var m = ref WorldFrame(out _, out _, out _, out var s);
+        if (!KeptStill(a, default))
+        {
+            _offset = Turned(center, m);
+            _radius = MathF.Abs(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+            Keep(a, default);
+        }
+        var c = Moved(m) + _offset;
+        var e = new Vector3(_radius);
+        shape.Kind = Shape3DKind.Sphere;
+        shape.Center = c;
+        shape.P0 = shape.P1 = default;
+        shape.Radius = _radius;
+        shape.AX = shape.AY = shape.AZ = shape.Half = default;
+        shape.Min = c - e;
+        shape.Max = c + e;
     }
 
     internal override void ComputeShape(out Shape3D shape)
     {
-        var m = WorldFrame(out _, out _, out _, out var s);
-        Shape3D.Sphere(out shape, Vector3.Transform(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        ref readonly var m = ref WorldFrame(out _, out _, out _, out var s);
+        Shape3D.Sphere(out shape, Moved(m) + Turned(center, m), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

@@ -6,7 +6,10 @@ public abstract class Component
     GameObject? _gameObject;
     bool _destroyed;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    // the throw sits in a method of its own, so the getter is inlined where the physics reads it for every collider a step
+    public GameObject GameObject => _gameObject ?? NotAttached();
+
+    GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }

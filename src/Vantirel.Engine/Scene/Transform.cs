@@ -21,6 +21,16 @@ public sealed class Transform
     Matrix4x4 _local = Matrix4x4.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true, _localDirty = true;
+    // the turn or scale changed since the local matrix was built (a move alone only rewrites its last row)
+    bool _turnDirty = true;
+    // the world matrix's turn and scale are the local matrix's as last built (no turned parent)
+    bool _worldTurnIsLocal;
+    // taken afresh, unique over the process, whenever the world matrix's turn or scale may have
+    // changed; with the parent's as it was then. A collider keeps its axes while it stays
+    int _turnStamp, _parentTurnStamp;
+    static int s_turnStamps;
+
+    static int NewTurnStamp() => Interlocked.Increment(ref s_turnStamps);
     // set when a child's matrix was read since this one was last marked: only then may a child be
     // clean, and a move walks the children. A crowd's units move several times a step, and most of
     // their parts are read once a frame if at all
@@ -85,69 +95,92 @@ public sealed class Transform
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkLocalDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkLocalDirty(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkTurnDirty(); } }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkLocalDirty(); }
+        set { _localEuler = value; _localRotation = Rotations.FromEuler(value); MarkTurnDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkLocalDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); _localEuler = Rotations.ToEuler(_localRotation); MarkTurnDirty(); }
     }
 
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => WorldMatrix;
+
+    /// <summary>The world matrix where it is kept, brought up to date first: the physics reads hundreds a step, and each copy is 64 bytes.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
-            if (_dirty)
-            {
-                if (_localDirty)
-                {
-                    // a unit facing left is only scaled: no turn to build (the identity is what it would give)
-                    bool unturned = _localRotation == Quaternion.Identity;
-                    _localPlain = unturned && _localScale == Vector3.One;
-                    var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
-                    if (!_localPlain)
-                    {
-                        // scale, then turn, then move, built in one go
-                        var s = _localScale;
-                        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
-                        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
-                        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
-                    }
-                    m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
-                    _local = m;
-                    _localDirty = false;
-                }
-                if (_parent == null)
-                {
-                    _world = _local;
-                    _worldPlain = _localPlain;
-                }
-                else
-                {
-                    var p = _parent.LocalToWorld;
-                    if (_parent._worldPlain)
-                    {
-                        _world = _local;
-                        _world.M41 += p.M41; _world.M42 += p.M42; _world.M43 += p.M43;
-                        _worldPlain = _localPlain;
-                    }
-                    else
-                    {
-                        _world = _local * p;
-                        _worldPlain = false;
-                    }
-                }
-                _dirty = false;
-                if (_parent != null) _parent._childRead = true;
-            }
-            return _world;
+            if (_dirty) Refresh();
+            return ref _world;
         }
+    }
+
+    void Refresh()
+    {
+        bool turned = false;
+        if (_localDirty)
+        {
+            if (_turnDirty)
+            {
+                turned = true;
+                // a unit facing left is only scaled: no turn to build (the identity is what it would give)
+                bool unturned = _localRotation == Quaternion.Identity;
+                _localPlain = unturned && _localScale == Vector3.One;
+                var m = unturned ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(_localRotation);
+                if (!_localPlain)
+                {
+                    // scale, then turn, then move, built in one go
+                    var s = _localScale;
+                    m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+                    m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+                    m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+                }
+                _local = m;
+                _turnDirty = false;
+            }
+            _localDirty = false;
+        }
+        // most moves leave the turn and scale as they were: only the last row changes, and the
+        // local matrix's last row is only written where a turned parent multiplies it
+        var at = _localPosition;
+        if (_parent == null || _parent.PlainWorld())
+        {
+            // the world's turn is the local one: copied only when that changed, or was not copied last time
+            if (turned || !_worldTurnIsLocal)
+            {
+                _world = _local;
+                _worldTurnIsLocal = true;
+                _turnStamp = NewTurnStamp();
+            }
+            if (_parent != null)
+            {
+                ref readonly var p = ref _parent._world;
+                at.X += p.M41; at.Y += p.M42; at.Z += p.M43;
+            }
+            _world.M41 = at.X; _world.M42 = at.Y; _world.M43 = at.Z;
+            _worldPlain = _localPlain;
+        }
+        else
+        {
+            _local.M41 = at.X; _local.M42 = at.Y; _local.M43 = at.Z;
+            _world = _local * _parent._world;
+            // the product's turn is the two turns': new only when one of them is
+            if (turned || _worldTurnIsLocal || _parentTurnStamp != _parent._turnStamp)
+            {
+                _turnStamp = NewTurnStamp();
+                _parentTurnStamp = _parent._turnStamp;
+            }
+            _worldTurnIsLocal = false;
+            _worldPlain = false;
+        }
+        if (_parent != null) _parent._childRead = true;
+        _dirty = false;
     }
 
     public Vector3 Position
@@ -186,6 +219,16 @@ public sealed class Transform
         return Matrix4x4.Invert(m, out var inv) ? Vector3.Transform(world, inv) : world - m.Translation;
     }
 
+    /// <summary>Brings the world matrix up to date and tells whether it only moves.</summary>
+    bool PlainWorld()
+    {
+        if (_dirty) Refresh();
+        return _worldPlain;
+    }
+
+    /// <summary>Changes whenever the world matrix's turn or scale may have (read after <see cref="WorldMatrix"/>).</summary>
+    internal int TurnStamp => _turnStamp;
+
     /// <summary>True when the world matrix only moves: no turn, unit scale (read after <see cref="LocalToWorld"/>).</summary>
     internal bool WorldIsPlain => _worldPlain;
 
@@ -205,6 +248,12 @@ public sealed class Transform
     {
         Position = position;
         Rotation = rotation;
+    }
+
+    void MarkTurnDirty()
+    {
+        _turnDirty = true;
+        MarkLocalDirty();
     }
 
     void MarkLocalDirty()
@@ -328,7 +377,7 @@ public sealed class Transform
         _localEuler = src._localEuler;
         _localRotation = src._localRotation;
         _localScale = src._localScale;
-        _dirty = _localDirty = true;
+        _dirty = _localDirty = _turnDirty = true;
     }
 
     internal void AttachRaw(Transform parent)
