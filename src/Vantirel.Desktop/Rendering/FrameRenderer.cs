@@ -22,8 +22,12 @@ internal sealed class FrameRenderer : IDisposable
         Fonts = new Fonts(font);
         _worldRenderer = new WorldRenderer(world, Fonts, _textures);
         _uiRenderer = new UiRenderer(world, Fonts, _textures);
-        // a scene coming in is the quiet moment to make the font's next page, should it be needed soon
-        world.Scenes.SceneLoaded += _ => Fonts.Atlas?.OpenAheadIfNearlyFull();
+        // a scene coming in is the quiet moment to make the next glyph or picture page, should one be needed soon
+        world.Scenes.SceneLoaded += _ =>
+        {
+            Fonts.Atlas?.OpenAheadIfNearlyFull();
+            _textures.OpenAheadIfNearlyFull();
+        };
     }
 
     /// <summary>Whether each frame counts what it draws (for the frame figures; it costs a little).</summary>

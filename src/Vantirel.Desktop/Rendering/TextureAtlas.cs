@@ -246,7 +246,8 @@ internal sealed class TextureAtlas : IDisposable
             if (_pages[i].Packer.TryPlace(w, h, out e.X, out e.Y)) { e.Page = i; break; }
         if (e.Page < 0)
         {
-            var page = NewPage();
+            var page = _spare ?? NewPage();
+            _spare = null;
             _pages.Add(page);
             if (!page.Packer.TryPlace(w, h, out e.X, out e.Y)) return false;
             e.Page = _pages.Count - 1;
@@ -254,6 +255,39 @@ internal sealed class TextureAtlas : IDisposable
         }
         Upload(_pages[e.Page], e.X, e.Y, t);
         return true;
+    }
+
+    // a page made before it is needed: a new page is a large allocation, its upload and its first smaller copies
+    Page? _spare;
+    const float NearlyFull = 0.85f;
+
+    /// <summary>
+    /// Makes the next page now if the last one is nearly full, so that the picture that does not
+    /// fit it never pays for a page in the middle of a fight; called while a new scene comes in.
+    /// </summary>
+    public void OpenAheadIfNearlyFull()
+    {
+        if (_spare != null || _pages.Count == 0 || _pages[^1].Packer.Taken < NearlyFull) return;
+        _spare = NewPage();
+        if (_spare.Levels != null) ClearLevels(_spare);
+    }
+
+    /// <summary>An empty page's smaller copies, all clear, made and sent now rather than with its first picture.</summary>
+    unsafe void ClearLevels(Page p)
+    {
+        var levels = p.Levels!;
+        Rlgl.EnableTexture(p.Gpu.Id);
+        int size = PageSize;
+        for (int k = 1; size > 1; k++)
+        {
+            int half = size / 2;
+            var dst = levels[k] = new byte[half * half * 4];
+            fixed (byte* d = dst) Gl.TexImage2D(Gl.Texture2D, k, Gl.Rgba8, half, half, 0, Gl.Rgba, Gl.UnsignedByte, d);
+            size = half;
+            p.Gpu.Mipmaps = k + 1;
+        }
+        Rlgl.DisableTexture();
+        Smooth(p.Gpu);
     }
 
     unsafe Page NewPage()
@@ -330,6 +364,8 @@ internal sealed class TextureAtlas : IDisposable
         foreach (var e in _entries.Values)
             if (e.Own.Id != 0) Raylib.UnloadTexture(e.Own);
         foreach (var p in _pages) Raylib.UnloadTexture(p.Gpu);
+        if (_spare != null) Raylib.UnloadTexture(_spare.Gpu);
+        _spare = null;
         _entries.Clear();
         _pages.Clear();
     }
