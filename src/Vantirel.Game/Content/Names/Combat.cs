@@ -23,6 +23,8 @@ public static partial class Names
         public const string Ground = "Ground";
         /// <summary>The pools' pictures, shown out of sight for the game scene's first frames.</summary>
         public const string PictureShelf = "PictureShelf";
+        /// <summary>Compiles the pools' code and collects once, on the game scene's first frames.</summary>
+        public const string FightWarmUp = "FightWarmUp";
     }
 
     /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>

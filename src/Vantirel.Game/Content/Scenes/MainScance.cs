@@ -160,6 +160,7 @@ public static class MainScance
         AudioManager.currut?.backgroundAudio();
         // last, so it sees every template and pool
         PictureShelf.Build();
+        FightWarmUp.Build();
     }
 
     /// <summary>The tutorial and its guide, told the parts of the run they lead the player through.</summary>
