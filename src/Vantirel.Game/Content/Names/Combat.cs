@@ -21,8 +21,6 @@ public static partial class Names
         public const string AttackGameObject = "AttackGameObject";
         /// <summary>The slab under the battle floor, tagged "floor".</summary>
         public const string Ground = "Ground";
-        /// <summary>The pools' pictures, shown out of sight for the game scene's first frames.</summary>
-        public const string PictureShelf = "PictureShelf";
         /// <summary>Compiles the pools' code and collects once, on the game scene's first frames.</summary>
         public const string FightWarmUp = "FightWarmUp";
     }

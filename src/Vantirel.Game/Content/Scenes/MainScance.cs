@@ -158,8 +158,7 @@ public static class MainScance
         start.waiYuanOb = stage.Controls.Transform.Find(Names.Controls.WaiYuan)?.GameObject;
         start.jiaoCheng = Tutorial(stage, camp, choose, spawner, canvas.Transform).GameObject;
         AudioManager.currut?.backgroundAudio();
-        // last, so it sees every template and pool
-        PictureShelf.Build();
+        // last, so it finds every pool
         FightWarmUp.Build();
     }
 
