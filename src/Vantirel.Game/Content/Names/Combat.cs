@@ -21,6 +21,8 @@ public static partial class Names
         public const string AttackGameObject = "AttackGameObject";
         /// <summary>The slab under the battle floor, tagged "floor".</summary>
         public const string Ground = "Ground";
+        /// <summary>Compiles the pools' code and collects once, on the game scene's first frames.</summary>
+        public const string FightWarmUp = "FightWarmUp";
     }
 
     /// <summary>Child names inside unit templates, looked up by the code that handles them.</summary>

@@ -158,6 +158,8 @@ public static class MainScance
         start.waiYuanOb = stage.Controls.Transform.Find(Names.Controls.WaiYuan)?.GameObject;
         start.jiaoCheng = Tutorial(stage, camp, choose, spawner, canvas.Transform).GameObject;
         AudioManager.currut?.backgroundAudio();
+        // last, so it finds every pool
+        FightWarmUp.Build();
     }
 
     /// <summary>The tutorial and its guide, told the parts of the run they lead the player through.</summary>
