@@ -109,15 +109,16 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         long frame = 0;
-        long frameStart = 0, workEnd = 0;
+        long frameStart = 0, workEnd = 0, choosing = 0;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
             // a frame runs from one loop top to the next: input, tick, drawing, swap and the cap's wait;
-            // its work is all of that but the wait
+            // its work is all of that but the wait, and but an autoplayer's choosing what to press,
+            // which a player's hands do outside the program
             long now = Stopwatch.GetTimestamp();
             if (frame > 0 && _stats != null)
             {
-                _stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalSeconds);
+                _stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds, Stopwatch.GetElapsedTime(frameStart, workEnd - choosing).TotalSeconds);
                 var p = _lastParts;
                 if (FrameStats.TimesParts) _stats.AddParts(Seconds(p.Tick), Seconds(p.World), Seconds(p.Ui), Seconds(p.Flush), Seconds(p.Swap), Seconds(p.Other));
                 _stats.AddDrawn(_lastDrawn.Quads, _lastDrawn.Glyphs, _lastDrawn.Pixels, _lastDrawn.Draws);
@@ -126,6 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
             // the player's hands act first; the frame's input then carries what they did
             _player?.BeforeTick(_world);
+            choosing = Stopwatch.GetTimestamp() - now;
             _input.Poll();
             if (_input.FullscreenPressed) ToggleFullscreen();
             long tickStart = Stopwatch.GetTimestamp();
@@ -149,7 +151,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 // kept for the next turn, where this frame is added once its wait is known
                 long world = _renderer.WorldTicks, ui = _renderer.UiTicks;
-                _lastParts = (tickEnd - tickStart, world, ui, flushEnd - drawEnd, workEnd - flushEnd, (workEnd - frameStart) - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
+                _lastParts = (tickEnd - tickStart, world, ui, flushEnd - drawEnd, workEnd - flushEnd, (workEnd - frameStart) - choosing - (tickEnd - tickStart) - (workEnd - drawEnd) - world - ui);
                 _lastDrawn = _renderer.Drawn;
             }
             if (frame == 1)
