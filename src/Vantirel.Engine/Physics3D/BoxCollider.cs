@@ -30,15 +30,7 @@ public sealed class BoxCollider : Collider
             _extent = Shape3D.BoxExtent(ax, ay, az, _half);
             Keep(a, b);
         }
-        var c = Moved(m) + _offset;
-        shape.Kind = Shape3DKind.Box;
-        shape.Center = c;
-        shape.P0 = shape.P1 = default;
-        shape.Radius = 0f;
-        shape.AX = ax; shape.AY = ay; shape.AZ = az;
-        shape.Half = _half;
-        shape.Min = c - _extent;
-        shape.Max = c + _extent;
+        Shape3D.Box(out shape, Moved(m) + _offset, ax, ay, az, _half, _extent);
     }
 
     internal override void ComputeShape(out Shape3D shape)

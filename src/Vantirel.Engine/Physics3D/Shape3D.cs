@@ -43,7 +43,13 @@ internal struct Shape3D
     public static void Box(out Shape3D s, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
     {
         half = Vector3.Abs(half);
-        var ext = BoxExtent(ax, ay, az, half);
+        Box(out s, c, ax, ay, az, half, BoxExtent(ax, ay, az, half));
+    }
+
+    /// <summary>As above, for a box whose half sizes are not negative and whose extent along the world's axes is known.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Box(out Shape3D s, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half, Vector3 ext)
+    {
         s.Kind = Shape3DKind.Box;
         s.Center = c;
         s.P0 = s.P1 = default;

@@ -28,15 +28,7 @@ public sealed class SphereCollider : Collider
             _radius = MathF.Abs(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
             Keep(a, default);
         }
-        var c = Moved(m) + _offset;
-        var e = new Vector3(_radius);
-        shape.Kind = Shape3DKind.Sphere;
-        shape.Center = c;
-        shape.P0 = shape.P1 = default;
-        shape.Radius = _radius;
-        shape.AX = shape.AY = shape.AZ = shape.Half = default;
-        shape.Min = c - e;
-        shape.Max = c + e;
+        Shape3D.Sphere(out shape, Moved(m) + _offset, _radius);
     }
 
     internal override void ComputeShape(out Shape3D shape)
