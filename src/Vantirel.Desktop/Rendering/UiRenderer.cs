@@ -26,8 +26,15 @@ internal sealed class UiRenderer
     readonly List<Image> _sceneImages = new();
     bool _sceneLoaded = true;
 
+    // what is drawn in a flat colour samples white from an atlas page, so it shares the draw of the pictures beside it
+    readonly Sprite _white;
+
     public UiRenderer(World world, Fonts fonts, TextureAtlas textures)
     {
+        var white = new Vantirel.Engine.Texture2D(4, 4, "interface white");
+        white.Fill(Vantirel.Engine.Color.White);
+        white.Apply();
+        _white = new Sprite(white, 0, 0, 4, 4, name: "interface white");
         _world = world;
         _fonts = fonts;
         _textures = textures;
@@ -155,12 +162,9 @@ internal sealed class UiRenderer
         }
         var dest = ToWindow(map.Apply(rect));
         _counts?.Rect(dest, _width, _height, glyph: false);
-        if (sprite == null) Raylib.DrawRectangleRec(dest, tint);
-        else
-        {
-            var gpu = _textures.Get(sprite.texture);
-            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(gpu.X + sprite.x, gpu.Y + sprite.y, sprite.width, sprite.height), dest, Vector2.Zero, 0, tint);
-        }
+        sprite ??= _white;
+        var gpu = _textures.Get(sprite.texture);
+        Raylib.DrawTexturePro(gpu.Texture, new Rectangle(gpu.X + sprite.x, gpu.Y + sprite.y, sprite.width, sprite.height), dest, Vector2.Zero, 0, tint);
     }
 
     void DrawSliced(Image image, Sprite sprite, UiRect rect, UiMap map, RlColor tint)
@@ -189,19 +193,16 @@ internal sealed class UiRenderer
     void DrawFan(Sprite? sprite, UiRect rect, UiMap map, RlColor tint)
     {
         if (_polygon.Count < 3) return;
-        uint texId;
-        float tw = 1, th = 1;
-        int ox = 0, oy = 0;
-        if (sprite != null)
+        sprite ??= _white;
+        var gpu = _textures.Get(sprite.texture);
+        uint texId = gpu.Id;
+        float tw = gpu.Texture.Width, th = gpu.Texture.Height;
+        int ox = gpu.X, oy = gpu.Y;
+        if (_polygon.Count == 4)
         {
-            var gpu = _textures.Get(sprite.texture);
-            texId = gpu.Id;
-            tw = gpu.Texture.Width;
-            th = gpu.Texture.Height;
-            ox = gpu.X;
-            oy = gpu.Y;
+            DrawQuad(sprite, rect, map, tint, texId, ox, oy, tw, th);
+            return;
         }
-        else texId = Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(3 * (_polygon.Count - 2));
         // in this order: starting triangles after quads resets the batch's texture to the default one
         Rlgl.Begin(DrawMode.Triangles);
@@ -232,14 +233,36 @@ internal sealed class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(Sprite? sprite, UiRect rect, Vector2 local, Vector2 window, int ox, int oy, float tw, float th)
+    /// <summary>
+    /// A filled part of four corners (a bar filled along its length) as one quad: the same two
+    /// triangles as its fan, in the batch's quads, so a crowd's bars and their frames stay in one
+    /// draw instead of switching between triangles and quads at every bar.
+    /// </summary>
+    void DrawQuad(Sprite sprite, UiRect rect, UiMap map, RlColor tint, uint texId, int ox, int oy, float tw, float th)
     {
-        if (sprite != null)
+        Span<Vector2> local = [_polygon[0], _polygon[1], _polygon[2], _polygon[3]];
+        Span<Vector2> window = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++) window[i] = ToWindow(map.Apply(local[i]));
+        // front faces turn counter-clockwise as seen: a negative cross product with y down
+        if ((window[1].X - window[0].X) * (window[2].Y - window[0].Y) - (window[1].Y - window[0].Y) * (window[2].X - window[0].X) > 0)
         {
-            float u = (local.X - rect.X) / rect.Width, v = 1 - (local.Y - rect.Y) / rect.Height;
-            Rlgl.TexCoord2f((ox + sprite.x + u * sprite.width) / tw, (oy + sprite.y + v * sprite.height) / th);
+            (local[1], local[3]) = (local[3], local[1]);
+            (window[1], window[3]) = (window[3], window[1]);
         }
-        else Rlgl.TexCoord2f(0, 0);
+        _counts?.Quad(window[0], window[1], window[2], window[3], _width, _height, glyph: false);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < 4; i++) Vertex(sprite, rect, local[i], window[i], ox, oy, tw, th);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Sprite sprite, UiRect rect, Vector2 local, Vector2 window, int ox, int oy, float tw, float th)
+    {
+        float u = (local.X - rect.X) / rect.Width, v = 1 - (local.Y - rect.Y) / rect.Height;
+        Rlgl.TexCoord2f((ox + sprite.x + u * sprite.width) / tw, (oy + sprite.y + v * sprite.height) / th);
         Rlgl.Vertex2f(window.X, window.Y);
     }
 
