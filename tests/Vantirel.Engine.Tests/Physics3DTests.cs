@@ -374,4 +374,31 @@ public class Physics3DTests
         unit.Transform.LocalScale = Vector3.One;
         Assert.Equal("right:enter:part", env.StepHeard());
     }
+    [Fact]
+    public void A_pooled_box_moved_while_off_meets_only_where_it_is_switched_on_again()
+    {
+        using var env = new PhysicsEnv();
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 40; i++) crowd.Add(Shape(env, "sphere", $"c{i}", new Vector3(100 + i, 0, 0), Vector3.Zero));
+        env.Probe(Shape(env, "sphere", "here", Vector3.Zero, Vector3.Zero, trigger: true));
+        env.Probe(Shape(env, "sphere", "there", new Vector3(20, 0, 0), Vector3.Zero, trigger: true));
+        var bullet = Shape(env, "box", "bullet", Vector3.Zero, Vector3.Zero);
+        Assert.Equal("here:enter:bullet", env.StepHeard());
+        for (int life = 0; life < 2; life++)
+        {
+            // back to its pool, placed for its next use while off, then shown with the crowd on the move
+            bullet.SetActive(false);
+            Assert.Equal("here:exit:bullet", env.StepHeard());
+            bullet.Transform.Position = new Vector3(20, 0, 0);
+            foreach (var c in crowd) c.Transform.Position += new Vector3(0, 1, 0);
+            bullet.SetActive(true);
+            Assert.Equal("there:enter:bullet", env.StepHeard());
+            bullet.SetActive(false);
+            Assert.Equal("there:exit:bullet", env.StepHeard());
+            bullet.Transform.Position = Vector3.Zero;
+            foreach (var c in crowd) c.Transform.Position += new Vector3(0, 1, 0);
+            bullet.SetActive(true);
+            Assert.Equal("here:enter:bullet", env.StepHeard());
+        }
+    }
 }
